@@ -1,0 +1,6 @@
+namespace Facetrail.Engine.Audio;
+
+public interface IAudioDevice
+{
+    IAudioOutput CreateOutput();
+}

@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using Facetrail.Engine.Audio;
+using Facetrail.Engine.Logging;
+using Facetrail.Engine.Platform;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Sequences;
+using Facetrail.Engine.Storage;
+using Facetrail.Engine.Time;
+
+namespace Facetrail.Engine.Hosting;
+
+/// <summary>
+/// One running game (one "device"): scene, clocks, timed sequences, main-thread queue and services.
+/// Several hosts can live in one process; the game's single instances resolve through
+/// <see cref="Current"/>, which is set while a host runs a frame or inside <see cref="Enter"/>.
+/// </summary>
+public sealed partial class GameHost
+{
+    [ThreadStatic]
+    private static GameHost? current;
+
+    private readonly List<SceneObject> roots = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<(SceneObject Target, double At)> pendingDestroys = [];
+    private readonly Dictionary<Type, Behaviour> instances = [];
+    private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private readonly Dictionary<int, Action<GameHost>> sceneBuilders = [];
+    private readonly List<Action> layoutPhases = [];
+
+    public GameHost(HostServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Utc = services.Utc;
+        Store = services.Store;
+        Log = services.Log;
+        Random = services.Random;
+        Network = services.Network;
+        Audio = services.Audio;
+        SystemLanguage = services.SystemLanguage;
+    }
+
+    public static GameHost Current =>
+        current ?? throw new InvalidOperationException("No game host is running on this thread.");
+
+    public static GameHost? CurrentOrNull => current;
+
+    public GameClock Clock { get; } = new();
+
+    public IUtcClock Utc { get; }
+
+    public DateTime UtcNow => Utc.UtcNow;
+
+    public IKeyValueStore Store { get; }
+
+    public ILog Log { get; }
+
+    public IRandomSource Random { get; }
+
+    public INetworkReachability Network { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public SystemLanguage SystemLanguage { get; set; }
+
+    /// <summary>Window or screen size in pixels; the desktop keeps it up to date.</summary>
+    public ScreenSize Screen { get; set; } = new(1280, 800);
+
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    public bool HasFocus { get; private set; } = true;
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal List<Sequence> Sequences { get; } = [];
+
+    /// <summary>Raised after a scene was built, with its build index.</summary>
+    public event Action<int>? SceneLoaded;
+
+    /// <summary>Makes this host current until disposed, for set-up and assertions outside a frame.</summary>
+    public IDisposable Enter()
+    {
+        var previous = current;
+        current = this;
+        return new Restore(previous);
+    }
+
+    /// <summary>Thread-safe: runs <paramref name="action"/> on the main thread at the top of the next frame.</summary>
+    public void Post(Action action) => mainThreadQueue.Enqueue(action);
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name);
+        roots.Add(created);
+        if (parent is not null)
+        {
+            created.SetParent(parent);
+        }
+
+        return created;
+    }
+
+    public T? TryGet<T>()
+        where T : Behaviour =>
+        instances.TryGetValue(typeof(T), out var found) && !found.IsDestroyed ? (T)found : null;
+
+    public T Get<T>()
+        where T : Behaviour =>
+        TryGet<T>() ?? throw new InvalidOperationException($"No live {typeof(T).Name} in this game.");
+
+    public IEnumerable<SceneObject> FindObjectsWithTag(string tag) =>
+        AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public IEnumerable<SceneObject> AllObjects() => roots.ToArray().SelectMany(Flatten);
+
+    public void RegisterScene(int buildIndex, Action<GameHost> build) => sceneBuilders[buildIndex] = build;
+
+    /// <summary>Destroys every object not kept across loads, builds the scene, then tells listeners.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        using var _ = Enter();
+        if (!sceneBuilders.TryGetValue(buildIndex, out var build))
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene with that build index.");
+        }
+
+        foreach (var root in roots.ToArray().Where(r => !r.IsPersistent))
+        {
+            root.Destroy();
+        }
+
+        ActiveSceneIndex = buildIndex;
+        build(this);
+        SceneLoaded?.Invoke(buildIndex);
+    }
+
+    /// <summary>Registers work that runs after the frame's late updates, such as laying out widgets.</summary>
+    public void AddLayoutPhase(Action phase) => layoutPhases.Add(phase);
+
+    internal void Register<T>(T instance)
+        where T : Behaviour => instances[typeof(T)] = instance;
+
+    internal void Unregister(Behaviour behaviour)
+    {
+        if (instances.TryGetValue(behaviour.GetType(), out var found) && ReferenceEquals(found, behaviour))
+        {
+            instances.Remove(behaviour.GetType());
+        }
+    }
+
+    internal void Track(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviours.Add(behaviour);
+        }
+    }
+
+    internal void AddRoot(SceneObject root) => roots.Add(root);
+
+    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
+
+    internal void DestroyLater(SceneObject target, double seconds) =>
+        pendingDestroys.Add((target, Clock.Time + seconds));
+
+    private static IEnumerable<SceneObject> Flatten(SceneObject node) =>
+        new[] { node }.Concat(node.Children.ToArray().SelectMany(Flatten));
+
+    private sealed class Restore(GameHost? previous) : IDisposable
+    {
+        public void Dispose() => current = previous;
+    }
+}

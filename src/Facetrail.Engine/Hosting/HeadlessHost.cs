@@ -1,0 +1,72 @@
+using Facetrail.Engine.Audio;
+using Facetrail.Engine.Logging;
+using Facetrail.Engine.Platform;
+using Facetrail.Engine.Storage;
+using Facetrail.Engine.Time;
+
+namespace Facetrail.Engine.Hosting;
+
+/// <summary>A host with a manual clock and in-memory services, stepped by tests and benchmarks.</summary>
+public static class HeadlessHost
+{
+    public const double FrameSeconds = 1.0 / 60;
+
+    public static readonly DateTime DefaultStart = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public static GameHost Create(
+        int seed = 1,
+        IKeyValueStore? store = null,
+        DateTime? start = null,
+        SystemLanguage language = SystemLanguage.English)
+    {
+        var services = new HostServices(
+            new ManualUtcClock(start ?? DefaultStart),
+            store ?? new MemoryKeyValueStore(),
+            new MemoryLog(),
+            new SeededRandom(seed),
+            new ManualNetwork(),
+            new SimulatedAudioDevice(),
+            language);
+        var host = new GameHost(services);
+        ((SimulatedAudioDevice)host.Audio).Attach(host.Clock);
+        return host;
+    }
+
+    public static MemoryLog MemoryLog(this GameHost host) => (MemoryLog)host.Log;
+
+    public static ManualNetwork ManualNetwork(this GameHost host) => (ManualNetwork)host.Network;
+
+    public static ManualUtcClock ManualUtc(this GameHost host) => (ManualUtcClock)host.Utc;
+
+    /// <summary>Runs frames of <see cref="FrameSeconds"/> real time until <paramref name="seconds"/> have passed.</summary>
+    public static void Run(this GameHost host, double seconds)
+    {
+        var frames = (int)Math.Ceiling((seconds / FrameSeconds) - 1e-6);
+        for (var i = 0; i < frames; i++)
+        {
+            host.Frame(FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within the bound.</summary>
+    public static bool RunUntil(this GameHost host, Func<bool> condition, double maxSeconds = 120)
+    {
+        for (double t = 0; t <= maxSeconds; t += FrameSeconds)
+        {
+            using (host.Enter())
+            {
+                if (condition())
+                {
+                    return true;
+                }
+            }
+
+            host.Frame(FrameSeconds);
+        }
+
+        using (host.Enter())
+        {
+            return condition();
+        }
+    }
+}

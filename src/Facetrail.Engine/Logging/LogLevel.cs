@@ -1,0 +1,7 @@
+namespace Facetrail.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

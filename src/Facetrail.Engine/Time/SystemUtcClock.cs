@@ -1,0 +1,6 @@
+namespace Facetrail.Engine.Time;
+
+public sealed class SystemUtcClock : IUtcClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+}
