@@ -26,6 +26,7 @@ public sealed partial class GameHost
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly Dictionary<int, Action<GameHost>> sceneBuilders = [];
     private readonly List<Action> layoutPhases = [];
+    private readonly Dictionary<Type, object> locals = [];
 
     public GameHost(HostServices services)
     {
@@ -106,6 +107,22 @@ public sealed partial class GameHost
     public T Get<T>()
         where T : Behaviour =>
         TryGet<T>() ?? throw new InvalidOperationException($"No live {typeof(T).Name} in this game.");
+
+    /// <summary>
+    /// Per-game state of a static holder, created on first use: what would be a class-wide field on a
+    /// device must be per host here, so two games in one process never share it.
+    /// </summary>
+    public T Local<T>()
+        where T : class, new()
+    {
+        if (!locals.TryGetValue(typeof(T), out var state))
+        {
+            state = new T();
+            locals[typeof(T)] = state;
+        }
+
+        return (T)state;
+    }
 
     public IEnumerable<SceneObject> FindObjectsWithTag(string tag) =>
         AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy);
