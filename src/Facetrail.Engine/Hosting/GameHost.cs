@@ -27,6 +27,7 @@ public sealed partial class GameHost
     private readonly Dictionary<int, Action<GameHost>> sceneBuilders = [];
     private readonly List<Action> layoutPhases = [];
     private readonly Dictionary<Type, object> locals = [];
+    private readonly Dictionary<Type, object> services = [];
 
     public GameHost(HostServices services)
     {
@@ -123,6 +124,27 @@ public sealed partial class GameHost
 
         return (T)state;
     }
+
+    /// <summary>Registers the implementation of a seam between parts of the game (the screen, the room link).</summary>
+    public void SetService<T>(T? service)
+        where T : class
+    {
+        if (service is null)
+        {
+            services.Remove(typeof(T));
+        }
+        else
+        {
+            services[typeof(T)] = service;
+        }
+    }
+
+    public T? TryGetService<T>()
+        where T : class => services.TryGetValue(typeof(T), out var found) ? (T)found : null;
+
+    public T GetService<T>()
+        where T : class =>
+        TryGetService<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is registered in this game.");
 
     public IEnumerable<SceneObject> FindObjectsWithTag(string tag) =>
         AllObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy);
