@@ -1,0 +1,8 @@
+namespace Facetrail.Core;
+
+public sealed class Emoji
+{
+    public int id;
+    public string image = "";
+    public Price cost = new();
+}

@@ -1,0 +1,18 @@
+namespace Facetrail.Core;
+
+/// <summary>The match in progress.</summary>
+public sealed class Game
+{
+    public GameTypeEnum type;
+    public bool online;
+    public int turn;
+    public GamePlayer me = new();
+    public GamePlayer rival = new();
+    public int solveCharId;
+    public string? solver;
+    public string? winner;
+    public int finishedBy;
+
+    /// <summary>Only matches through the room service count; the simulated rival plays on this device.</summary>
+    public bool IsOnline() => type is GameTypeEnum.Online or GameTypeEnum.Private;
+}

@@ -1,0 +1,19 @@
+using Facetrail.Match;
+
+namespace Facetrail.Core;
+
+/// <summary>One side of the match.</summary>
+public sealed class GamePlayer
+{
+    public string id = "";
+    public string name = "";
+    public int avatarId;
+    public int boardId;
+    public int turn;
+    public int RPS_Hand;
+    public List<int> discards = [];
+    public List<AttributeType> questionsDone = [];
+    public BoardController? board;
+    public CharacterData? character;
+    public bool characterSelectionDone;
+}

@@ -1,0 +1,9 @@
+namespace Facetrail.Core;
+
+public enum GameTypeEnum
+{
+    Online = 0,
+    Private = 1,
+    Alone = 2,
+    FakeOnline = 3,
+}

@@ -1,0 +1,76 @@
+using Facetrail.Content;
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
+
+namespace Facetrail.Core;
+
+/// <summary>The content catalogue: the one place where the game's fixed content lives.</summary>
+public sealed class Inputs : Behaviour
+{
+    public List<Emoji> emojis = [];
+    public List<Avatar> avatars = [];
+    public List<Board> boards = [];
+    public List<Scenario> scenarios = [];
+    public List<AttributeListing> attributes = [];
+    public List<CharPack> characterPacks = [];
+    public List<CharacterData> characters = [];
+
+    /// <summary>Currency icons, indexed by the currency's number.</summary>
+    public List<string> priceTypesIcon = [];
+
+    public string noEmoji = "";
+
+    public static Inputs instance => GameHost.Current.Get<Inputs>();
+
+    public Avatar? FindAvatar(int id) => avatars.Find(a => a.id == id);
+
+    public Board? FindBoard(int id) => boards.Find(b => b.id == id);
+
+    public Emoji? FindEmoji(int id) => emojis.Find(e => e.id == id);
+
+    public Scenario? FindScenario(int id) => scenarios.Find(s => s.id == id);
+
+    public CharPack? FindCharPack(int id) => characterPacks.Find(p => p.id == id);
+
+    public CharacterData? FindCharacter(int id) => characters.Find(c => c.id == id);
+
+    public int CharacterPosition(int id) => characters.FindIndex(c => c.id == id);
+
+    /// <summary>Shop prices are set by rule, not stored with the items.</summary>
+    public void SetPrizes()
+    {
+        foreach (var emoji in emojis)
+        {
+            emoji.cost = new Price { exchange = Exchange.Coin, cost = 15 };
+        }
+
+        foreach (var avatar in avatars)
+        {
+            avatar.cost = new Price { exchange = Exchange.Coin, cost = 25 };
+        }
+
+        foreach (var scenario in scenarios)
+        {
+            scenario.cost = scenario.id <= 8
+                ? new Price { exchange = Exchange.Coin, cost = 25 }
+                : new Price { exchange = Exchange.Gem, cost = 2 };
+        }
+
+        foreach (var board in boards)
+        {
+            board.cost = board.id <= 6
+                ? new Price { exchange = Exchange.Coin, cost = 75 }
+                : new Price { exchange = Exchange.Gem, cost = 5 };
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (ClaimInstance<Inputs>())
+        {
+            CatalogueContent.FillInto(this);
+        }
+    }
+
+    protected override void Start() => SetPrizes();
+}
