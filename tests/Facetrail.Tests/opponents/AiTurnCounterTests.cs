@@ -1,0 +1,28 @@
+using Facetrail.Content;
+using Facetrail.Core;
+using Facetrail.Opponents;
+using static Facetrail.Core.AttributeType;
+
+namespace Facetrail.Tests.Opponents;
+
+public class AiTurnCounterTests
+{
+    [Fact]
+    public void ComputerPinsDownAnySecretOfTheRosterQuickly()
+    {
+        var roster = Roster.Create();
+        var turns = roster
+            .SelectMany(secret => Enumerable.Range(0, 1000).Select(seed => AiTurnCounter.CountTurns(roster, secret, new Random(seed))))
+            .ToList();
+        Assert.True(turns.Average() <= 4.70, $"mean {turns.Average():F3}");
+        Assert.True(turns.Max() <= 5, $"worst {turns.Max()}");
+    }
+
+    [Fact]
+    public void TwoLookalikesStopTheCountInsteadOfLoopingForever()
+    {
+        CharacterData twin = new() { id = 1, attributes = [Hat] };
+        List<CharacterData> roster = [twin, new() { id = 2, attributes = [Hat] }, new() { id = 3, attributes = [Beard] }];
+        Assert.Throws<InvalidOperationException>(() => AiTurnCounter.CountTurns(roster, twin, new Random(1)));
+    }
+}
