@@ -1,5 +1,5 @@
 using System.Globalization;
-using Facetrail.Core;
+using Facetrail.Model;
 
 namespace Facetrail.Content;
 

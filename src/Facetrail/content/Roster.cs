@@ -1,5 +1,5 @@
-using Facetrail.Core;
-using static Facetrail.Core.AttributeType;
+using Facetrail.Model;
+using static Facetrail.Model.AttributeType;
 
 namespace Facetrail.Content;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>One node of the question picker's tree.</summary>
 public sealed class AttributeListing

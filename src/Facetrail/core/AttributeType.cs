@@ -1,4 +1,4 @@
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>
 /// The askable attributes and the picker groups. The numeric values are stored in profiles,

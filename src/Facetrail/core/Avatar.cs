@@ -1,4 +1,4 @@
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 public sealed class Avatar
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>A board design: shop picture, 3D model, price and the colour of its tiles.</summary>
 public sealed class Board

@@ -1,4 +1,4 @@
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>A complete picture set of the 24 roster characters, in roster order.</summary>
 public sealed class CharPack

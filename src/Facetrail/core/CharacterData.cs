@@ -1,4 +1,4 @@
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>One character of the roster. A question is answered yes exactly when its value is in <see cref="attributes"/>.</summary>
 public class CharacterData

@@ -1,4 +1,4 @@
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>The match in progress.</summary>
 public sealed class Game

@@ -1,6 +1,6 @@
 using Facetrail.Match;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>One side of the match.</summary>
 public sealed class GamePlayer

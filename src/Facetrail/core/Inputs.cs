@@ -2,7 +2,7 @@ using Facetrail.Content;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>The content catalogue: the one place where the game's fixed content lives.</summary>
 public sealed class Inputs : Behaviour
@@ -19,6 +19,9 @@ public sealed class Inputs : Behaviour
     public List<string> priceTypesIcon = [];
 
     public string noEmoji = "";
+
+    /// <summary>Every scenario's table set; all are hidden before one is shown.</summary>
+    public List<SceneObject> allTables = [];
 
     public static Inputs instance => GameHost.Current.Get<Inputs>();
 

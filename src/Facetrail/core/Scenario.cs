@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 /// <summary>A table set with its background.</summary>
 public sealed class Scenario

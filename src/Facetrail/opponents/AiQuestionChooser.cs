@@ -1,4 +1,4 @@
-using Facetrail.Core;
+using Facetrail.Model;
 
 namespace Facetrail.Opponents;
 

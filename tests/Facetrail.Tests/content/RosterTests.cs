@@ -1,6 +1,6 @@
 using Facetrail.Content;
-using Facetrail.Core;
-using static Facetrail.Core.AttributeType;
+using Facetrail.Model;
+using static Facetrail.Model.AttributeType;
 
 namespace Facetrail.Tests.Content;
 

@@ -1,6 +1,6 @@
-using Facetrail.Core;
+using Facetrail.Model;
 using Facetrail.Opponents;
-using static Facetrail.Core.AttributeType;
+using static Facetrail.Model.AttributeType;
 
 namespace Facetrail.Tests.Opponents;
 

@@ -1,7 +1,7 @@
 using Facetrail.Content;
-using Facetrail.Core;
+using Facetrail.Model;
 using Facetrail.Opponents;
-using static Facetrail.Core.AttributeType;
+using static Facetrail.Model.AttributeType;
 
 namespace Facetrail.Tests.Opponents;
 

@@ -1,0 +1,17 @@
+using Facetrail.Bench;
+
+var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordinal)
+{
+    ["ai"] = AiBenchmark.Run,
+    ["frame-headless"] = HeadlessFrameBenchmark.Run,
+    ["save"] = SaveBenchmark.Run,
+};
+
+if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"usage: Facetrail.Bench <{string.Join('|', benchmarks.Keys)}>");
+    return 2;
+}
+
+run().Print(Console.Out);
+return 0;

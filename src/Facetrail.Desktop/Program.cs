@@ -1,0 +1,3 @@
+using Facetrail.Desktop;
+
+return DesktopProgram.Run(args, Console.Out, Console.Error);

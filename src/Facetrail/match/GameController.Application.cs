@@ -1,0 +1,33 @@
+using Facetrail.Model;
+
+namespace Facetrail.Match;
+
+public sealed partial class GameController
+{
+    protected internal override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus)
+        {
+            Core.ClearPushMessages();
+            return;
+        }
+
+        Core.SavePlayerData();
+        Core.RefreshPushMessages();
+    }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            Core.ClearPushMessages();
+            return;
+        }
+
+        Core.SavePlayerData();
+        Core.RefreshPushMessages();
+    }
+
+    /// <summary>Quitting always writes: a throttled save here would lose the last ten seconds of play.</summary>
+    protected internal override void OnApplicationQuit() => Core.SavePlayerDataNow();
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Globalization;
+using Facetrail.Engine.Sequences;
+using Facetrail.Model;
+using Facetrail.Services;
+
+namespace Facetrail.Match;
+
+public sealed partial class GameController
+{
+    private const double DisconnectionLimitSeconds = 20;
+
+    protected override void Update()
+    {
+        if (Host.Clock.Time <= nextInternetChecking || currentGame?.type != GameTypeEnum.FakeOnline)
+        {
+            return;
+        }
+
+        nextInternetChecking = Host.Clock.Time + 1.5;
+        if (!Host.Network.IsReachable && !Screen.IsDisconnectedShowing && !Screen.IsLosingPointsShowing)
+        {
+            NotifyDisconnect();
+        }
+    }
+
+    public void NotifyDisconnect()
+    {
+        Screen.SetDisconnectedShowing(true);
+        Host.Clock.TimeScale = 0;
+        StartSequence(WaitUntilDisconnection());
+    }
+
+    /// <summary>Real time: game time is frozen while the cover is up.</summary>
+    private IEnumerator WaitUntilDisconnection()
+    {
+        var start = Host.Clock.RealTime;
+        var limit = start + DisconnectionLimitSeconds;
+        var nextProbe = start;
+        Core.internetStatus = InternetStatus.Evaluating;
+        var probe = ProbeSettings.Of(Host);
+        while (Host.Clock.RealTime < limit && Core.internetStatus != InternetStatus.Connected)
+        {
+            var left = Math.Round(limit - Host.Clock.RealTime, MidpointRounding.AwayFromZero);
+            Screen.SetDisconnectionCountdown(left.ToString("0", CultureInfo.InvariantCulture));
+            yield return Wait.Realtime(0.5);
+            if (Host.Clock.RealTime >= nextProbe)
+            {
+                nextProbe = Host.Clock.RealTime + 2;
+                StartSequence(Core.RefreshInternetStatus(probe.Url1, probe.Url2));
+            }
+        }
+
+        var elapsed = Host.Clock.RealTime - start;
+        Host.Clock.TimeScale = 1;
+        Screen.SetDisconnectedShowing(false);
+        if (elapsed >= DisconnectionLimitSeconds)
+        {
+            currentGame!.finishedBy = 1;
+            Screen.ShowLosingPoints();
+            yield break;
+        }
+
+        // Four times faster for a quarter of the outage gives back exactly the game time it froze.
+        Host.Clock.TimeScale = 4;
+        yield return Wait.Realtime(elapsed * 0.25);
+        Host.Clock.TimeScale = 1;
+    }
+}

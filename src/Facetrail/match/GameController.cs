@@ -1,0 +1,79 @@
+using Facetrail.Model;
+using Facetrail.Engine.Audio;
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
+using Facetrail.Services;
+using Facetrail.Ui;
+
+namespace Facetrail.Match;
+
+/// <summary>
+/// The spine of a match: set-up, the character phase, turns and their timer, questions and answers,
+/// discards, the result of computer matches, the rematch reset and the connectivity watch of a
+/// simulated online match. Also owns the application hooks that save the profile.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    /// <summary>Effects output; its volume follows the sound switch.</summary>
+    public IAudioOutput? sound;
+
+    /// <summary>Music output; its volume follows the music switch.</summary>
+    public IAudioOutput? music;
+
+    /// <summary>Longer than the computer's slowest turn (17.7 s), so its pending end of turn never lands in the player's turn.</summary>
+    public float turnDuration = 30f;
+
+    public double nextInternetChecking;
+    public Game? currentGame;
+
+    public static GameController instance => GameHost.Current.Get<GameController>();
+
+    private IMatchScreen Screen => Host.GetService<IMatchScreen>();
+
+    private IMatchRoom? Room => Host.TryGetService<IMatchRoom>();
+
+    private bool IsMasterClient => Room?.IsMasterClient ?? false;
+
+    private bool IsOnlineMatch => currentGame?.IsOnline() ?? false;
+
+    protected override void Awake()
+    {
+        if (!ClaimInstance<GameController>())
+        {
+            return;
+        }
+
+        Host.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void Start() => RefreshSoundStatus();
+
+    protected override void OnDestroy() => Host.SceneLoaded -= OnSceneLoaded;
+
+    public void RefreshSoundStatus()
+    {
+        if (sound is not null)
+        {
+            sound.Volume = Core.player.useSound ? 1f : 0f;
+        }
+
+        if (music is not null)
+        {
+            music.Volume = Core.player.useMusic ? MusicController.instance.musicVolume : 0f;
+        }
+    }
+
+    public CharacterData GetRandomCharacter(int idToAvoid)
+    {
+        var pool = Inputs.instance.characters.FindAll(c => c.id != idToAvoid);
+        return pool[Host.Random.Range(0, pool.Count)];
+    }
+
+    private void OnSceneLoaded(int buildIndex)
+    {
+        if (buildIndex == 0)
+        {
+            Core.InitPlayerData();
+        }
+    }
+}

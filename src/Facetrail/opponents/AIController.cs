@@ -1,0 +1,87 @@
+using System.Collections;
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Sequences;
+using Facetrail.Match;
+using Facetrail.Model;
+
+namespace Facetrail.Opponents;
+
+/// <summary>
+/// The computer's side in matches on this device: asks the most even question, rules out only what
+/// the truthful answer rules out (so it never names a wrong character), and names the last candidate.
+/// In a simulated online match it adds human-looking pauses.
+/// </summary>
+public sealed class AIController : Behaviour
+{
+    public const string ComputerId = "-1";
+
+    public static AIController instance => GameHost.Current.Get<AIController>();
+
+    private static Game CurrentGame => GameController.instance.currentGame!;
+
+    private bool IsFakeOnline => CurrentGame.type == GameTypeEnum.FakeOnline;
+
+    /// <summary>The player's question in a computer match; answered from the computer's secret character.</summary>
+    public void ReplyToQuestion(AttributeType attribute) =>
+        StartSequence(GameController.instance.ManagePlayerQuestion(Core.player.id, attribute, 0));
+
+    public void AskToPlayer() => StartSequence(AskToPlayerCoroutine());
+
+    public IEnumerator AskToPlayerCoroutine()
+    {
+        var game = CurrentGame;
+        var candidates = AiQuestionChooser.Candidates(Inputs.instance.characters, game.rival.discards);
+        if (candidates.Count == 1)
+        {
+            StartSequence(SolveGame(candidates[0].id));
+            yield break;
+        }
+
+        var chosen = AiQuestionChooser.Choose(candidates, count => Host.Random.Range(0, count));
+        if (IsFakeOnline)
+        {
+            yield return RandomWait(40);
+        }
+
+        StartSequence(GameController.instance.ManagePlayerQuestion(ComputerId, chosen, 2));
+        var answer = game.me.character!.attributes.Contains(chosen);
+        StartSequence(DiscardCharactersAndFinishTurn(chosen, answer));
+    }
+
+    public IEnumerator SolveGame(int characterId)
+    {
+        yield return Wait.Seconds(4);
+        if (IsFakeOnline)
+        {
+            yield return RandomWait(30);
+        }
+
+        GameController.instance.CalculateOfflineGameResult(characterId, ComputerId);
+    }
+
+    public IEnumerator DiscardCharactersAndFinishTurn(AttributeType attribute, bool attributeResponse)
+    {
+        var game = CurrentGame;
+        AiQuestionChooser.ApplyAnswer(game.rival.discards, Inputs.instance.characters, attribute, attributeResponse);
+        yield return Wait.Seconds(7);
+        if (IsFakeOnline)
+        {
+            yield return RandomWait(30);
+        }
+
+        game.rival.board?.RefreshTilesPosition(game.rival.discards);
+        yield return Wait.Seconds(1.5);
+        if (IsFakeOnline)
+        {
+            yield return RandomWait(25);
+        }
+
+        Host.GetService<IMatchScreen>().FinishTurnManually();
+    }
+
+    protected override void Awake() => ClaimInstance<AIController>();
+
+    /// <summary>Up to <paramref name="tenths"/> - 1 tenths of a second, drawn uniformly.</summary>
+    private Wait RandomWait(int tenths) => Wait.Seconds(Host.Random.Range(0, tenths) / 10.0);
+}
