@@ -1,0 +1,63 @@
+using Facetrail.Engine.Hosting;
+
+namespace Facetrail.Services;
+
+/// <summary>
+/// Where one game's device services and their settings live. Every slot has a default that works
+/// without a desktop (reminders kept in memory, shares and captures logged, a real HTTP probe);
+/// the desktop and tests put their own in.
+/// </summary>
+public sealed class DeviceServices
+{
+    private GameHost? host;
+    private IWebProbe? probe;
+    private INotificationService? notifications;
+    private IShareTarget? shareTarget;
+    private IScreenCapture? screenCapture;
+
+    /// <summary>First connectivity probe address; asked first.</summary>
+    public string ProbeUrl1 { get; set; } = "https://www.wikipedia.org";
+
+    /// <summary>Second connectivity probe address; asked only when the first fails.</summary>
+    public string ProbeUrl2 { get; set; } = "https://www.debian.org";
+
+    /// <summary>Whether the developer capture answers its keys.</summary>
+    public bool DeveloperCapture { get; set; }
+
+    public IDeveloperKeys? DeveloperKeys { get; set; }
+
+    public IWebProbe Probe
+    {
+        get => probe ??= new HttpWebProbe(Host);
+        set => probe = value;
+    }
+
+    public INotificationService Notifications
+    {
+        get => notifications ??= new MemoryNotificationService(Host.Utc);
+        set => notifications = value;
+    }
+
+    public IShareTarget ShareTarget
+    {
+        get => shareTarget ??= new RecordingShareTarget(Host.Log);
+        set => shareTarget = value;
+    }
+
+    public IScreenCapture ScreenCapture
+    {
+        get => screenCapture ??= new RecordingScreenCapture(Host.Log);
+        set => screenCapture = value;
+    }
+
+    private GameHost Host =>
+        host ?? throw new InvalidOperationException("Reach the device services through DeviceServices.For(host).");
+
+    public static DeviceServices For(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var services = host.Local<DeviceServices>();
+        services.host = host;
+        return services;
+    }
+}

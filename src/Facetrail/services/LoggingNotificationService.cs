@@ -1,0 +1,21 @@
+using Facetrail.Engine.Logging;
+
+namespace Facetrail.Services;
+
+/// <summary>For a machine without a notification service: the reminders only appear in the debug log.</summary>
+public sealed class LoggingNotificationService(ILog log) : INotificationService
+{
+    public void Initialize(bool cancelAllPending)
+    {
+        if (cancelAllPending)
+        {
+            log.Info("Pending reminders cancelled.");
+        }
+    }
+
+    public void Schedule(Reminder reminder)
+    {
+        ArgumentNullException.ThrowIfNull(reminder);
+        log.Info($"Reminder in {reminder.DelayMinutes} minutes: {reminder.Title}");
+    }
+}

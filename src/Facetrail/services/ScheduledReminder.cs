@@ -1,0 +1,3 @@
+namespace Facetrail.Services;
+
+public sealed record ScheduledReminder(Reminder Reminder, DateTime DueUtc);

@@ -1,0 +1,3 @@
+namespace Facetrail.Services;
+
+public sealed record SharedText(string ChooserTitle, string Subject, string Text);

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Facetrail.Engine.Scene;
+
+namespace Facetrail.Services;
+
+/// <summary>
+/// Developer capture: space saves a screenshot named by the game's UTC time, the middle mouse button
+/// freezes or resumes game time. Does nothing unless the settings switch it on.
+/// </summary>
+public sealed class TakeScreenshot : Behaviour
+{
+    protected override void Update()
+    {
+        var services = DeviceServices.For(Host);
+        if (!services.DeveloperCapture || services.DeveloperKeys is not { } keys)
+        {
+            return;
+        }
+
+        if (keys.SpacePressed)
+        {
+            services.ScreenCapture.Save(Host.UtcNow.ToString("yyyyMMddHHmmssffff", CultureInfo.InvariantCulture) + ".png");
+        }
+
+        if (keys.MiddleButtonPressed)
+        {
+            Host.Clock.TimeScale = Host.Clock.TimeScale > 0 ? 0 : 1;
+        }
+    }
+}

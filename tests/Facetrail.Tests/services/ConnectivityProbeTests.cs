@@ -1,0 +1,99 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Services;
+
+namespace Facetrail.Tests.Services;
+
+using Core = Facetrail.Core.Core;
+
+public class ConnectivityProbeTests
+{
+    private const string First = "https://first.example";
+    private const string Second = "https://second.example";
+
+    private static (GameHost Host, FakeWebProbe Probe) Probing(Task<bool> first, Task<bool> second)
+    {
+        var host = HeadlessHost.Create();
+        var probe = new FakeWebProbe(new() { [First] = first, [Second] = second });
+        DeviceServices.For(host).Probe = probe;
+        using (host.Enter())
+        {
+            host.CreateObject("Menu").AddComponent<SequenceRunner>().StartSequence(Core.RefreshInternetStatus(First, Second));
+        }
+
+        return (host, probe);
+    }
+
+    public static TheoryData<bool, bool, InternetStatus, string[]> Outcomes => new()
+    {
+        { true, true, InternetStatus.Connected, [First] },
+        { true, false, InternetStatus.Connected, [First] },
+        { false, true, InternetStatus.Connected, [First, Second] },
+        { false, false, InternetStatus.Disconnected, [First, Second] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void TheSecondAddressIsAskedOnlyWhenTheFirstFails(bool first, bool second, InternetStatus status, string[] asked)
+    {
+        var (host, probe) = Probing(Task.FromResult(first), Task.FromResult(second));
+
+        host.Run(0.1);
+
+        using var _ = host.Enter();
+        Assert.Equal(status, Core.internetStatus);
+        Assert.Equal(asked, probe.Asked);
+    }
+
+    [Fact]
+    public void TheStatusStartsDisconnected()
+    {
+        using var _ = HeadlessHost.Create().Enter();
+        Assert.Equal(InternetStatus.Disconnected, Core.internetStatus);
+    }
+
+    [Fact]
+    public void ItIsEvaluatingWhileARequestRunsWithNoTimeLimitOfItsOwn()
+    {
+        var pending = new TaskCompletionSource<bool>();
+        var (host, probe) = Probing(pending.Task, Task.FromResult(true));
+
+        host.Run(300);
+        using (host.Enter())
+        {
+            Assert.Equal(InternetStatus.Evaluating, Core.internetStatus);
+        }
+
+        pending.SetResult(true);
+        host.Run(0.05);
+        using (host.Enter())
+        {
+            Assert.Equal(InternetStatus.Connected, Core.internetStatus);
+        }
+
+        Assert.Equal([First], probe.Asked);
+    }
+
+    [Fact]
+    public void AProbeThatBreaksCountsAsUnreachableAndIsLogged()
+    {
+        var (host, probe) = Probing(Task.FromException<bool>(new IOException("cable cut")), Task.FromResult(false));
+
+        host.Run(0.1);
+
+        using var _ = host.Enter();
+        Assert.Equal(InternetStatus.Disconnected, Core.internetStatus);
+        Assert.Equal([First, Second], probe.Asked);
+        Assert.True(host.MemoryLog().Contains("cable cut"));
+    }
+
+    [Fact]
+    public void TheConfiguredAddressesDefaultToTwoPublicSecureSites()
+    {
+        var services = DeviceServices.For(HeadlessHost.Create());
+
+        Assert.StartsWith("https://", services.ProbeUrl1, StringComparison.Ordinal);
+        Assert.StartsWith("https://", services.ProbeUrl2, StringComparison.Ordinal);
+        Assert.NotEqual(services.ProbeUrl1, services.ProbeUrl2);
+        Assert.IsType<HttpWebProbe>(services.Probe);
+    }
+}
