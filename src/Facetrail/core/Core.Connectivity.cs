@@ -3,7 +3,7 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Sequences;
 using Facetrail.Services;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 public static partial class Core
 {

@@ -2,7 +2,7 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Services;
 using Facetrail.Ui;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 public static partial class Core
 {

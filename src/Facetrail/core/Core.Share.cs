@@ -1,7 +1,7 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Services;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 public static partial class Core
 {

@@ -10,7 +10,7 @@ public sealed partial class GameController
 {
     private const double DisconnectionLimitSeconds = 20;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         if (Host.Clock.Time <= nextInternetChecking || currentGame?.type != GameTypeEnum.FakeOnline)
         {
@@ -38,7 +38,7 @@ public sealed partial class GameController
         var limit = start + DisconnectionLimitSeconds;
         var nextProbe = start;
         Core.internetStatus = InternetStatus.Evaluating;
-        var probe = ProbeSettings.Of(Host);
+        var probe = DeviceServices.For(Host);
         while (Host.Clock.RealTime < limit && Core.internetStatus != InternetStatus.Connected)
         {
             var left = Math.Round(limit - Host.Clock.RealTime, MidpointRounding.AwayFromZero);
@@ -47,7 +47,7 @@ public sealed partial class GameController
             if (Host.Clock.RealTime >= nextProbe)
             {
                 nextProbe = Host.Clock.RealTime + 2;
-                StartSequence(Core.RefreshInternetStatus(probe.Url1, probe.Url2));
+                StartSequence(Core.RefreshInternetStatus(probe.ProbeUrl1, probe.ProbeUrl2));
             }
         }
 

@@ -46,7 +46,12 @@ public sealed partial class GameController : Behaviour
         Host.SceneLoaded += OnSceneLoaded;
     }
 
-    protected override void Start() => RefreshSoundStatus();
+    protected override void Start()
+    {
+        sound ??= Speaker.instance.Output;
+        music ??= MusicController.instance.Output;
+        RefreshSoundStatus();
+    }
 
     protected override void OnDestroy() => Host.SceneLoaded -= OnSceneLoaded;
 

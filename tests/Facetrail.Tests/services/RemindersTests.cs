@@ -1,10 +1,10 @@
+using Facetrail.Model;
 using Facetrail.Engine.Hosting;
 using Facetrail.Services;
 using Facetrail.Tests.Ui;
 
 namespace Facetrail.Tests.Services;
 
-using Core = Facetrail.Core.Core;
 
 public class RemindersTests
 {

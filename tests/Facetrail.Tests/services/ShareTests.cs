@@ -1,9 +1,9 @@
+using Facetrail.Model;
 using Facetrail.Engine.Hosting;
 using Facetrail.Services;
 
 namespace Facetrail.Tests.Services;
 
-using Core = Facetrail.Core.Core;
 
 public class ShareTests
 {

@@ -1,9 +1,9 @@
+using Facetrail.Model;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
 
 namespace Facetrail.Tests.Services;
 
-using Core = Facetrail.Core.Core;
 
 public class UsingChineseTests
 {
