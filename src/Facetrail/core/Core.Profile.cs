@@ -1,0 +1,58 @@
+using Facetrail.Engine.Hosting;
+
+namespace Facetrail.Model;
+
+public static partial class Core
+{
+    // Focus loss and pause arrive together; one write for both is enough.
+    private const double SaveIntervalSeconds = 10;
+
+    /// <summary>The live profile. Reading it before <see cref="InitPlayerData"/> is a fault of the caller's order.</summary>
+    public static Player player
+    {
+        get => State.player ?? throw new InvalidOperationException("The profile was read before InitPlayerData ran.");
+        set => State.player = value;
+    }
+
+    public static bool HasPlayer => State.player is not null;
+
+    /// <summary>When the profile was last written in this game.</summary>
+    public static DateTime lastSave => State.lastSave;
+
+    /// <summary>Loads the stored profile, or creates a new one, once per run.</summary>
+    public static void InitPlayerData()
+    {
+        if (HasPlayer)
+        {
+            return;
+        }
+
+        var host = GameHost.Current;
+        player = ProfileStorage.Load(host) ?? NewPlayer.Create(host);
+    }
+
+    /// <summary>Writes the profile unless it was written less than 10 seconds ago; a dropped call is not retried.</summary>
+    public static void SavePlayerData()
+    {
+        if (HasPlayer && (GameHost.Current.UtcNow - lastSave).TotalSeconds >= SaveIntervalSeconds)
+        {
+            Write();
+        }
+    }
+
+    /// <summary>Writes the profile whatever the throttle says: on quit there is no later save to catch up.</summary>
+    public static void SavePlayerDataNow()
+    {
+        if (HasPlayer)
+        {
+            Write();
+        }
+    }
+
+    private static void Write()
+    {
+        var host = GameHost.Current;
+        State.lastSave = host.UtcNow;
+        ProfileStorage.Save(host.Store, ProfileText.Write(player));
+    }
+}

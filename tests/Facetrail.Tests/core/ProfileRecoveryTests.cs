@@ -1,0 +1,169 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Storage;
+using Facetrail.Model;
+
+namespace Facetrail.Tests.Model;
+
+public class ProfileRecoveryTests
+{
+    private const string GoodJson =
+        "{\"id\":\"GOOD\",\"economy\":[{\"exchange\":0,\"cost\":77},{\"exchange\":1,\"cost\":1},{\"exchange\":2,\"cost\":2}]}";
+
+    private const string AsideKey = "PDATA_UNREADABLE_20261201120000";
+
+    public static TheoryData<string> BadTexts => new()
+    {
+        "not Base64",
+        "another key",
+        "cut mid-way",
+        "cut at a block",
+        "not JSON",
+        "empty JSON",
+        "JSON array",
+        "JSON null",
+        "number for text",
+        "null for text",
+        "null wallet entry",
+        "text after the object",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTexts))]
+    public void UnreadableProfileFallsBackToTheSaveBefore(string badCase)
+    {
+        var bad = BadText(badCase);
+        var store = new MemoryKeyValueStore();
+        store.SetString("PDATA", bad);
+        store.SetString("PDATA_PREVIOUS", EncryptionHelper.Encrypt(GoodJson.Replace("GOOD", "PREVIOUS", StringComparison.Ordinal)));
+        var host = HeadlessHost.Create(store: store);
+        using var _ = host.Enter();
+
+        Core.InitPlayerData();
+
+        Assert.Equal("PREVIOUS", Core.player.id);
+        Assert.Equal(77, Core.GetEconomy(Exchange.Coin));
+        Assert.Equal(bad, store.GetString(AsideKey));
+        Assert.Contains("copy of the save before was loaded", Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadTexts))]
+    public void UnreadableProfileWithoutACopyStartsNewAndKeepsTheText(string badCase)
+    {
+        var bad = BadText(badCase);
+        var store = new MemoryKeyValueStore();
+        store.SetString("PDATA", bad);
+        var host = HeadlessHost.Create(store: store);
+        using var _ = host.Enter();
+
+        Core.InitPlayerData();
+
+        Assert.Matches("^[A-Z0-9]{20}$", Core.player.id);
+        Assert.Equal(0, Core.GetEconomy(Exchange.Coin));
+        Assert.Equal(bad, store.GetString(AsideKey));
+        Assert.Contains("a new profile was started", Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BothCopiesUnreadableKeepsBothAndStartsNew()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("PDATA", BadText("not JSON"));
+        store.SetString("PDATA_PREVIOUS", BadText("another key"));
+        var host = HeadlessHost.Create(store: store);
+        using var _ = host.Enter();
+
+        Core.InitPlayerData();
+
+        Assert.Equal(0, Core.GetEconomy(Exchange.Coin));
+        Assert.Equal(BadText("not JSON"), store.GetString(AsideKey));
+        Assert.Equal(BadText("another key"), store.GetString(AsideKey + "_2"));
+        Assert.Single(host.MemoryLog().Errors);
+    }
+
+    [Fact]
+    public void EarlierUnreadableTextIsNotOverwritten()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(AsideKey, "earlier");
+        store.SetString("PDATA", BadText("not JSON"));
+        var host = HeadlessHost.Create(store: store);
+        using var _ = host.Enter();
+
+        Core.InitPlayerData();
+
+        Assert.Equal("earlier", store.GetString(AsideKey));
+        Assert.Equal(BadText("not JSON"), store.GetString(AsideKey + "_2"));
+    }
+
+    [Fact]
+    public void SaveAfterARecoveryNeverKeepsTheUnreadableTextAsTheCopy()
+    {
+        var good = EncryptionHelper.Encrypt(GoodJson);
+        var store = new MemoryKeyValueStore();
+        store.SetString("PDATA", BadText("not Base64"));
+        store.SetString("PDATA_PREVIOUS", good);
+        var host = HeadlessHost.Create(store: store);
+        using var _ = host.Enter();
+        Core.InitPlayerData();
+
+        Core.SavePlayerData();
+
+        Assert.Equal(good, store.GetString("PDATA_PREVIOUS"));
+        Assert.Equal(ProfileText.Write(Core.player), store.GetString("PDATA"));
+    }
+
+    [Fact]
+    public void EachSaveKeepsTheTextItReplaces()
+    {
+        var store = new MemoryKeyValueStore();
+        var host = HeadlessHost.Create(store: store);
+        using var _ = host.Enter();
+        Core.InitPlayerData();
+        Core.SavePlayerData();
+        var first = store.GetString("PDATA");
+        Core.AddCost(new Price { exchange = Exchange.Coin, cost = 1 });
+
+        Core.SavePlayerDataNow();
+
+        Assert.Equal(first, store.GetString("PDATA_PREVIOUS"));
+        Assert.NotEqual(first, store.GetString("PDATA"));
+    }
+
+    [Theory]
+    [InlineData("[{\"exchange\":0,\"cost\":9},{\"exchange\":2,\"cost\":4}]", 9, 0, 4, "Gem")]
+    [InlineData("[{\"exchange\":1,\"cost\":3}]", 0, 3, 0, "Coin, Power")]
+    [InlineData("[]", 0, 0, 0, "Coin, Gem, Power")]
+    public void WalletWithoutACurrencyGetsItEmpty(string economy, int coins, int gems, int power, string added)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("PDATA", EncryptionHelper.Encrypt($"{{\"id\":\"GOOD\",\"economy\":{economy}}}"));
+        var host = HeadlessHost.Create(store: store);
+        using var _ = host.Enter();
+
+        Core.InitPlayerData();
+
+        Assert.Equal("GOOD", Core.player.id);
+        Assert.Equal(coins, Core.GetEconomy(Exchange.Coin));
+        Assert.Equal(gems, Core.GetEconomy(Exchange.Gem));
+        Assert.Equal(power, Core.GetEconomy(Exchange.Power));
+        Assert.Contains(added, Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
+    }
+
+    private static string BadText(string badCase) => badCase switch
+    {
+        "not Base64" => "%%% this is not Base64 %%%",
+        "another key" => new ProfileCipher("Other-Key11", new byte[13]).Encrypt(GoodJson),
+        "cut mid-way" => EncryptionHelper.Encrypt(GoodJson)[..40],
+        "cut at a block" => Convert.ToBase64String(Convert.FromBase64String(EncryptionHelper.Encrypt(GoodJson))[..^16]),
+        "not JSON" => EncryptionHelper.Encrypt("hello"),
+        "empty JSON" => EncryptionHelper.Encrypt(""),
+        "JSON array" => EncryptionHelper.Encrypt("[1,2,3]"),
+        "JSON null" => EncryptionHelper.Encrypt("null"),
+        "number for text" => EncryptionHelper.Encrypt("{\"id\":5}"),
+        "null for text" => EncryptionHelper.Encrypt("{\"id\":\"GOOD\",\"name\":null}"),
+        "null wallet entry" => EncryptionHelper.Encrypt("{\"id\":\"GOOD\",\"economy\":[null]}"),
+        "text after the object" => EncryptionHelper.Encrypt(GoodJson + "}"),
+        _ => throw new ArgumentOutOfRangeException(nameof(badCase), badCase, "No such case."),
+    };
+}

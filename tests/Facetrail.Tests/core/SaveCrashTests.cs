@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Logging;
+using Facetrail.Engine.Storage;
+using Facetrail.Model;
+
+namespace Facetrail.Tests.Model;
+
+public sealed class SaveCrashTests : IDisposable
+{
+    // A kill lands inside a write only some of the time, so a store that can be torn has to survive
+    // several kills in a row to pass.
+    private const int Kills = 10;
+    private const int SavesPerRun = 50;
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("facetrail-crash-").FullName;
+
+    private string Settings => Path.Combine(folder, "settings.json");
+
+    [Fact]
+    public async Task ProfileKilledMidSaveStillLoads()
+    {
+        var loadedCoins = 0;
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            var confirmed = await SaveUntilKilled(loadedCoins + SavesPerRun);
+
+            loadedCoins = LoadCoins();
+
+            // Every printed amount was on disk before it was printed; the save under way at the kill may be too.
+            Assert.InRange(loadedCoins, confirmed, confirmed + 1);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Runs the probe until it has saved <paramref name="coins"/>, kills it, and returns the last amount it printed.</summary>
+    private async Task<int> SaveUntilKilled(int coins)
+    {
+        var lastPrinted = 0;
+        var enough = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var probe = StartProbe();
+        probe.OutputDataReceived += (_, line) =>
+        {
+            if (int.TryParse(line.Data, NumberStyles.None, CultureInfo.InvariantCulture, out var printed))
+            {
+                Volatile.Write(ref lastPrinted, printed);
+                if (printed >= coins && File.Exists(Settings))
+                {
+                    enough.TrySetResult();
+                }
+            }
+        };
+        probe.BeginOutputReadLine();
+        var errors = probe.StandardError.ReadToEndAsync();
+
+        // Whichever comes first: enough saves, the probe failing on its own, or the bound.
+        await Task.WhenAny(enough.Task, probe.WaitForExitAsync(), Task.Delay(Bound));
+        probe.Kill();
+        probe.WaitForExit();
+        Assert.True(enough.Task.IsCompleted, $"The probe did not save up to {coins} coins within {Bound}: {await errors}");
+        return Volatile.Read(ref lastPrinted);
+    }
+
+    private int LoadCoins()
+    {
+        var storeLog = new MemoryLog();
+        var host = HeadlessHost.Create(store: new FileKeyValueStore(Settings, storeLog));
+        using var _ = host.Enter();
+        Core.InitPlayerData();
+        Assert.Empty(storeLog.Errors);
+        Assert.Empty(host.MemoryLog().Errors);
+        return Core.GetEconomy(Exchange.Coin);
+    }
+
+    private Process StartProbe()
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Facetrail.SaveCrashProbe.dll"));
+        start.ArgumentList.Add(folder);
+        return Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
+    }
+}
