@@ -19,7 +19,10 @@ public static partial class Core
     /// <summary>When the profile was last written in this game.</summary>
     public static DateTime lastSave => State.lastSave;
 
-    /// <summary>Loads the stored profile, or creates a new one, once per run.</summary>
+    /// <summary>
+    /// Loads the stored profile, or creates a new one, once per run; then starts the reminder service
+    /// with nothing pending, as a game in front of the player has nothing to remind of.
+    /// </summary>
     public static void InitPlayerData()
     {
         if (HasPlayer)
@@ -29,6 +32,7 @@ public static partial class Core
 
         var host = GameHost.Current;
         player = ProfileStorage.Load(host) ?? NewPlayer.Create(host);
+        ClearPushMessages();
     }
 
     /// <summary>Writes the profile unless it was written less than 10 seconds ago; a dropped call is not retried.</summary>

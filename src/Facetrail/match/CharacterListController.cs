@@ -128,7 +128,7 @@ public sealed class CharacterListController : Behaviour
         }
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!choosingCharacter)
         {

@@ -4,7 +4,7 @@ namespace Facetrail.Match;
 
 public sealed partial class GameController
 {
-    protected internal override void OnApplicationFocus(bool hasFocus)
+    protected override void OnApplicationFocus(bool hasFocus)
     {
         if (hasFocus)
         {
@@ -16,7 +16,7 @@ public sealed partial class GameController
         Core.RefreshPushMessages();
     }
 
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (!paused)
         {
@@ -29,5 +29,5 @@ public sealed partial class GameController
     }
 
     /// <summary>Quitting always writes: a throttled save here would lose the last ten seconds of play.</summary>
-    protected internal override void OnApplicationQuit() => Core.SavePlayerDataNow();
+    protected override void OnApplicationQuit() => Core.SavePlayerDataNow();
 }

@@ -10,7 +10,7 @@ public sealed partial class GameController
 {
     private const double DisconnectionLimitSeconds = 20;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Host.Clock.Time <= nextInternetChecking || currentGame?.type != GameTypeEnum.FakeOnline)
         {

@@ -16,7 +16,7 @@ public sealed class AutoplayPlayer : Behaviour
     /// <summary>When set, the player names this character on its first turn instead of deducing.</summary>
     public int? wrongGuess;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var game = GameController.instance.currentGame;
         if (game is null || !string.IsNullOrEmpty(game.winner) || game.turn != game.me.turn)
