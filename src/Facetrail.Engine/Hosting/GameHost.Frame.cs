@@ -6,7 +6,7 @@ namespace Facetrail.Engine.Hosting;
 public sealed partial class GameHost
 {
     /// <summary>
-    /// Runs one frame in the fixed order: main-thread queue, fixed steps, per-frame updates,
+    /// Runs one frame in the fixed order: main-thread queue, input, fixed steps, per-frame updates,
     /// timed sequences, late updates (animators), layout, then delayed destruction.
     /// </summary>
     public void Frame(double realDelta)
@@ -18,6 +18,11 @@ public sealed partial class GameHost
         while (mainThreadQueue.TryDequeue(out var action))
         {
             action();
+        }
+
+        foreach (var phase in inputPhases)
+        {
+            phase();
         }
 
         var live = LiveBehaviours();

@@ -26,6 +26,7 @@ public sealed partial class GameHost
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly Dictionary<int, Action<GameHost>> sceneBuilders = [];
     private readonly List<Action> layoutPhases = [];
+    private readonly List<Action> inputPhases = [];
     private readonly Dictionary<Type, object> locals = [];
     private readonly Dictionary<Type, object> services = [];
 
@@ -72,6 +73,12 @@ public sealed partial class GameHost
     public bool HasFocus { get; private set; } = true;
 
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>
+    /// Bumped whenever an object moves, turns, scales, is shown, hidden, re-parented or destroyed, so
+    /// work derived from the scene (widget layout) can skip frames in which nothing changed.
+    /// </summary>
+    public long SceneVersion { get; private set; }
 
     internal List<Sequence> Sequences { get; } = [];
 
@@ -174,6 +181,14 @@ public sealed partial class GameHost
 
     /// <summary>Registers work that runs after the frame's late updates, such as laying out widgets.</summary>
     public void AddLayoutPhase(Action phase) => layoutPhases.Add(phase);
+
+    /// <summary>
+    /// Registers work that runs right after the main-thread queue, before any update: the platform's
+    /// input of the frame is handed to the widgets here, so click handlers run before the frame's updates.
+    /// </summary>
+    public void AddInputPhase(Action phase) => inputPhases.Add(phase);
+
+    internal void SceneChanged() => SceneVersion++;
 
     internal void Register<T>(T instance)
         where T : Behaviour => instances[typeof(T)] = instance;

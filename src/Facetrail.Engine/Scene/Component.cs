@@ -13,7 +13,16 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
-    internal void Attach(SceneObject target) => owner = target;
+    internal void Attach(SceneObject target)
+    {
+        owner = target;
+        OnAttached();
+    }
+
+    /// <summary>Right after the component joins its object, before any activation call.</summary>
+    internal virtual void OnAttached()
+    {
+    }
 
     internal virtual void OnObjectActivated()
     {

@@ -12,6 +12,9 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private Vector3 localPosition;
+    private Vector3 localEulerAngles;
+    private Vector3 localScale = Vector3.One;
 
     internal SceneObject(GameHost host, string name)
     {
@@ -43,12 +46,36 @@ public sealed class SceneObject
     /// <summary>Survives scene loads (only meaningful on a root).</summary>
     public bool IsPersistent { get; private set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Host.SceneChanged();
+        }
+    }
 
     /// <summary>Rotation in degrees about x, y and z.</summary>
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get => localEulerAngles;
+        set
+        {
+            localEulerAngles = value;
+            Host.SceneChanged();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Host.SceneChanged();
+        }
+    }
 
     public void DontDestroyOnLoad() => Root.IsPersistent = true;
 
@@ -101,6 +128,7 @@ public sealed class SceneObject
         }
 
         activeSelf = value;
+        Host.SceneChanged();
         RefreshActive();
     }
 
@@ -135,6 +163,7 @@ public sealed class SceneObject
             parent.children.Add(this);
         }
 
+        Host.SceneChanged();
         RefreshActive();
     }
 
@@ -153,6 +182,7 @@ public sealed class SceneObject
         }
 
         IsDestroyed = true;
+        Host.SceneChanged();
         foreach (var component in components.ToArray())
         {
             component.OnObjectDestroyed();

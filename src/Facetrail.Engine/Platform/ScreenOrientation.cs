@@ -1,0 +1,7 @@
+namespace Facetrail.Engine.Platform;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}

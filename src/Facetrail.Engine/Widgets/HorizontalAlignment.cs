@@ -1,0 +1,8 @@
+namespace Facetrail.Engine.Widgets;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,7 @@
+namespace Facetrail.Engine.Widgets;
+
+public enum LayoutAxis
+{
+    Horizontal,
+    Vertical,
+}
