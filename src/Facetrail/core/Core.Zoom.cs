@@ -1,7 +1,7 @@
 using System.Collections;
 using Facetrail.Engine.Scene;
 
-namespace Facetrail.Core;
+namespace Facetrail.Model;
 
 public static partial class Core
 {

@@ -1,3 +1,4 @@
+using Facetrail.Engine.Hosting;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Opponents;

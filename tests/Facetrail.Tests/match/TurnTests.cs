@@ -1,3 +1,5 @@
+using Facetrail.Opponents;
+using Facetrail.Engine.Hosting;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Tests.Fixtures;
@@ -81,9 +83,10 @@ public sealed class TurnTests
         var match = StartedMatch();
         var lacking = Enum.GetValues<AttributeType>()
             .First(a => a > AttributeType.Other && !match.Game.rival.character!.attributes.Contains(a));
-        match.Do(() => Opponents.AIController.instance.ReplyToQuestion(lacking));
-        match.Do(() => Opponents.AIController.instance.ReplyToQuestion(lacking));
-        match.Do(() => Opponents.AIController.instance.ReplyToQuestion(AttributeType.Hair));
+        match.Do(() => AIController.instance.ReplyToQuestion(lacking));
+        match.Do(() => AIController.instance.ReplyToQuestion(lacking));
+        match.Do(() => AIController.instance.ReplyToQuestion(AttributeType.Hair));
+        match.Host.Run(0.1);
 
         Assert.Equal([lacking, lacking, AttributeType.Hair], match.Game.me.questionsDone);
         Assert.All(match.Screen.Calls.Where(c => c.StartsWith("DoResponseSound", StringComparison.Ordinal)),

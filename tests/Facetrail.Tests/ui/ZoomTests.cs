@@ -15,7 +15,7 @@ public class ZoomTests
         reward.SetActive(false);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
 
-        owner.StartSequence(Facetrail.Core.Core.Zoom(reward, 0.5f, 2f));
+        owner.StartSequence(Facetrail.Model.Core.Zoom(reward, 0.5f, 2f));
         Assert.True(reward.ActiveSelf);
 
         host.Run(0.25);
