@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Globalization;
 using Facetrail.Engine.Sequences;
 using Facetrail.Model;
 using Facetrail.Opponents;
+using Facetrail.Ui;
 
 namespace Facetrail.Match;
 
@@ -69,8 +71,8 @@ public sealed partial class GameController
         var answerer = imAsking ? game.rival : game.me;
         asker.questionsDone.Add(attribute);
         var response = answerer.character!.attributes.Contains(attribute);
-        var answer = Text(response ? "LBL_YES" : "LBL_NO");
-        var question = Text("ATTRIBUTE_ASK_" + ((int)attribute).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var answer = (response ? GameMultiLang.GetTraduction("LBL_YES") : GameMultiLang.GetTraduction("LBL_NO")) ?? "";
+        var question = GameMultiLang.GetTraduction("ATTRIBUTE_ASK_" + ((int)attribute).ToString(CultureInfo.InvariantCulture)) ?? "";
         if (imAsking)
         {
             Screen.ShowPlayersTalking(question, 0f, answer, 2.5f);
@@ -101,6 +103,4 @@ public sealed partial class GameController
             game.me.board?.RefreshTilesPosition(discards);
         }
     }
-
-    private static string Text(string key) => Ui.GameMultiLang.GetTraduction(key) ?? "";
 }

@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+using Facetrail.Content;
+using Facetrail.Ui;
+
+namespace Facetrail.Tests.Content;
+
+/// <summary>Every text key the game's code asks for by name exists in every language table.</summary>
+public sealed partial class CodeTextKeysTests
+{
+    public static TheoryData<string> Codes => new() { "EN", "ES", "FR", "DE", "PT", "RU", "CH" };
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Each_key_the_code_names_is_translated(string code)
+    {
+        var keys = KeysNamedInCode();
+        Assert.NotEmpty(keys);
+        var table = LanguageTableFormat.Parse(LanguageTableAssets.Read(code)!).Select(p => p.Key).ToHashSet(StringComparer.Ordinal);
+        Assert.Equal([], keys.Where(k => !table.Contains(k)));
+    }
+
+    private static SortedSet<string> KeysNamedInCode()
+    {
+        var source = Path.Combine(RepositoryRoot(), "src");
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (System.Text.RegularExpressions.Match match in KeyUse().Matches(File.ReadAllText(file)))
+            {
+                keys.Add(match.Groups[1].Value);
+            }
+        }
+
+        return keys;
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Facetrail.slnx")))
+        {
+            folder = folder.Parent;
+        }
+
+        return folder?.FullName ?? throw new DirectoryNotFoundException("The repository root was not found above the tests.");
+    }
+
+    // Keys appear in code either looked up directly or handed to a translated label.
+    [GeneratedRegex("""(?:GetTraduction|TextKey)\("([A-Z][A-Z0-9_]*)"\)""")]
+    private static partial Regex KeyUse();
+}
