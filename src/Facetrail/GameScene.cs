@@ -22,16 +22,37 @@ public static class GameScene
         host.RegisterScene(FirstScene, Build);
     }
 
+    /// <summary>
+    /// The long-lived controllers survive a reload of this scene (a language change reloads it), so
+    /// only what is missing is built; the text lookup is made anew every time, as its load is what
+    /// brings in a newly chosen language.
+    /// </summary>
     private static void Build(GameHost host)
     {
-        host.CreateObject("Inputs").AddComponent<Inputs>();
+        EnsureController<Inputs>(host);
         host.CreateObject("GameMultiLang").AddComponent<GameMultiLang>();
-        host.CreateObject("Speaker").AddComponent<Speaker>();
-        host.CreateObject("MusicController").AddComponent<MusicController>();
-        host.CreateObject("GameController").AddComponent<GameController>();
-        host.CreateObject("AIController").AddComponent<AIController>();
-        BuildTable(host);
-        BuildCharacterList(host);
+        EnsureController<Speaker>(host);
+        EnsureController<MusicController>(host);
+        EnsureController<GameController>(host);
+        EnsureController<AIController>(host);
+        if (host.TryGet<ScenarioController>() is null)
+        {
+            BuildTable(host);
+        }
+
+        if (host.TryGet<InterfaceController>() is null)
+        {
+            InterfaceView.Build(host);
+        }
+    }
+
+    private static void EnsureController<T>(GameHost host)
+        where T : Behaviour, new()
+    {
+        if (host.TryGet<T>() is null)
+        {
+            host.CreateObject(typeof(T).Name).AddComponent<T>();
+        }
     }
 
     private static void BuildTable(GameHost host)
@@ -62,21 +83,5 @@ public static class GameScene
 
         board.myChar = host.CreateObject("myChar", boardObject);
         return board;
-    }
-
-    private static void BuildCharacterList(GameHost host)
-    {
-        var panel = host.CreateObject("panelCharacters");
-        panel.SetActive(false);
-        var list = panel.AddComponent<CharacterListController>();
-        for (var i = 1; i <= TileCount; i++)
-        {
-            var card = host.CreateObject($"card {i}", panel);
-            var selected = host.CreateObject("selected", card);
-            selected.SetActive(false);
-            var controller = card.AddComponent<CharacterController>();
-            controller.selected = selected;
-            list.characters.Add(controller);
-        }
     }
 }

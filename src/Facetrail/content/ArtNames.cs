@@ -30,5 +30,9 @@ public static class ArtNames
 
     public static string Attribute(AttributeType attribute) => Name("attribute", (int)attribute);
 
+    public static string Hand(int hand) => Name("hand", hand);
+
+    public static string Icon(string name) => $"icon/{name}";
+
     private static string Name(string kind, int id) => $"{kind}/{id.ToString(CultureInfo.InvariantCulture)}";
 }

@@ -1,6 +1,7 @@
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
 using Facetrail.Model;
 using Facetrail.Ui;
 
@@ -9,8 +10,7 @@ namespace Facetrail.Match;
 /// <summary>One card of the on-screen character list.</summary>
 public sealed class CharacterController : Behaviour
 {
-    /// <summary>Name of the character's picture in the current pack.</summary>
-    public string charImage = "";
+    public Image? charImage;
 
     public Animator? anim;
     public SceneObject? selected;

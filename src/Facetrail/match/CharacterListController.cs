@@ -35,7 +35,11 @@ public sealed class CharacterListController : Behaviour
         {
             var card = characters[i];
             card.charIndex = i + 1;
-            card.charImage = pack.charSprite[i];
+            if (card.charImage is not null)
+            {
+                card.charImage.Sprite = pack.charSprite[i];
+            }
+
             card.characterAttributes = Inputs.instance.characters[i];
             card.parentList = this;
         }

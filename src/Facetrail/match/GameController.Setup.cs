@@ -1,4 +1,5 @@
 using Facetrail.Model;
+using Facetrail.Opponents;
 using Facetrail.Services;
 
 namespace Facetrail.Match;
@@ -89,6 +90,7 @@ public sealed partial class GameController
     public void LeaveMatch()
     {
         StopAllSequences();
+        AIController.instance.StopAllSequences();
         currentGame = null;
     }
 

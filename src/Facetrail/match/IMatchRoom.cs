@@ -14,7 +14,16 @@ public interface IMatchRoom
 
     void NotifyPlayerDiscards();
 
+    /// <summary>The local player's question, to both devices.</summary>
+    void NotifyPlayerAsking(Model.AttributeType attribute);
+
+    /// <summary>A solve attempt, judged by the master client.</summary>
+    void NotifySolvingRequest(int characterId, string playerId);
+
     void NotifyManualCharacter();
 
     void NotifyGameStart();
+
+    /// <summary>Leaves the room; harmless when not connected.</summary>
+    void Disconnect();
 }

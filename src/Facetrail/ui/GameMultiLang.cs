@@ -49,6 +49,7 @@ public sealed class GameMultiLang : Behaviour
         var tables = Host.Local<LanguageTables>();
         var fields = tables.Fields ??= new Dictionary<string, string>(StringComparer.Ordinal);
         fields.Clear();
+        tables.Version++;
         SetInitialLanguage();
 
         var store = Host.Store;

@@ -11,6 +11,9 @@ public sealed class LanguageTables
 
     internal Dictionary<string, string>? Fields { get; set; }
 
+    /// <summary>Counts table loads, so labels can tell that the language changed under them.</summary>
+    public int Version { get; internal set; }
+
     private static string? ReadEmbedded(string name)
     {
         using var stream = typeof(LanguageTables).Assembly.GetManifestResourceStream(name);

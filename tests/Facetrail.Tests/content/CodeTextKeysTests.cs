@@ -45,7 +45,7 @@ public sealed partial class CodeTextKeysTests
         return folder?.FullName ?? throw new DirectoryNotFoundException("The repository root was not found above the tests.");
     }
 
-    // Keys appear in code either looked up directly or handed to a translated label.
-    [GeneratedRegex("""(?:GetTraduction|TextKey)\("([A-Z][A-Z0-9_]*)"\)""")]
+    // Keys appear in code either looked up directly or handed to a translated label as textKey.
+    [GeneratedRegex("""(?:GetTraduction\(|textKey: )"([A-Z][A-Z0-9_]*)"(?!\s*\+)""")]
     private static partial Regex KeyUse();
 }

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Facetrail.Engine.Audio;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Model;
+using Facetrail.Ui;
+
+namespace Facetrail.Match;
+
+/// <summary>One entry of the question picker: a group that opens, or a question to confirm.</summary>
+public sealed class AttributeController : Behaviour
+{
+    public Image? icon;
+    public Label? description;
+    public SceneObject? done;
+    public SceneObject? panelConfirm;
+    public Label? questionText;
+    public AudioClip? chooseSound;
+    public AudioClip? cancelSound;
+    public AttributeListing? thisAttribute;
+    public AttributeListController? attributesList;
+
+    private List<AttributeListing> myChilds = [];
+
+    private bool AlreadyAsked => GameController.instance.currentGame?.me.questionsDone.Contains(thisAttribute!.attribute) == true;
+
+    public void ChooseThis()
+    {
+        Play(chooseSound);
+        var attribute = thisAttribute!.attribute;
+        if (myChilds.Count > 0)
+        {
+            attributesList!.ExploreAttribute(attribute);
+        }
+        else if (!AlreadyAsked)
+        {
+            if (questionText is not null)
+            {
+                questionText.Text = GameMultiLang.GetTraduction("ATTRIBUTE_ASK_" + Number(attribute)) ?? "";
+            }
+
+            panelConfirm?.SetActive(true);
+        }
+    }
+
+    public void ConfirmSelection()
+    {
+        Play(chooseSound);
+        attributesList!.FinalAttributeSelected(thisAttribute!.attribute);
+    }
+
+    public void CancelSelection()
+    {
+        Play(cancelSound);
+        panelConfirm?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        var listing = thisAttribute!;
+        if (icon is not null)
+        {
+            icon.Sprite = listing.image;
+            icon.Color = new Rgba(listing.color.X, listing.color.Y, listing.color.Z, listing.color.W);
+        }
+
+        if (description is not null)
+        {
+            description.Text = GameMultiLang.GetTraduction("ATTRIBUTE_" + Number(listing.attribute)) ?? "";
+        }
+
+        myChilds = Inputs.instance.attributes.FindAll(l => l.parent == listing.attribute);
+        done?.SetActive(AlreadyAsked);
+    }
+
+    private static string Number(AttributeType attribute) => ((int)attribute).ToString(CultureInfo.InvariantCulture);
+
+    private static void Play(AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            Speaker.instance.PlayAudio(clip);
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Model;
+using Facetrail.Opponents;
+using Facetrail.Ui;
+
+namespace Facetrail.Match;
+
+/// <summary>The question picker: walks the attribute tree, two entries a row, and sends the chosen question.</summary>
+public sealed class AttributeListController : Behaviour
+{
+    /// <summary>Builds one empty row under the container.</summary>
+    public Func<SceneObject, SceneObject>? emptyRowContainer;
+
+    public SceneObject? attributesContainer;
+
+    /// <summary>Builds one entry inside a row.</summary>
+    public Func<SceneObject, AttributeController>? entryTemplate;
+
+    public Label? currentAttributeLabel;
+    public Button? navBack;
+    public Button? navClose;
+
+    private AttributeType currentAttribute;
+
+    /// <summary>The level shown: None at the top, else the group whose children are listed.</summary>
+    public AttributeType CurrentAttribute => currentAttribute;
+
+    public void FillItems()
+    {
+        if (attributesContainer is null || emptyRowContainer is null || entryTemplate is null)
+        {
+            return;
+        }
+
+        foreach (var row in attributesContainer.Children.ToArray())
+        {
+            row.Destroy();
+        }
+
+        SceneObject? currentRow = null;
+        var level = Inputs.instance.attributes.FindAll(l => l.parent == currentAttribute);
+        for (var i = 0; i < level.Count; i++)
+        {
+            if (i % 2 == 0)
+            {
+                currentRow = emptyRowContainer(attributesContainer);
+            }
+
+            var entry = entryTemplate(currentRow!);
+            entry.thisAttribute = level[i];
+            entry.attributesList = this;
+        }
+
+        navBack?.SceneObject.SetActive(currentAttribute != AttributeType.None);
+        navClose?.SceneObject.SetActive(currentAttribute == AttributeType.None);
+        if (currentAttributeLabel is not null)
+        {
+            currentAttributeLabel.Text = currentAttribute == AttributeType.None
+                ? GameMultiLang.GetTraduction("ATTRIBUTE_NONE") ?? ""
+                : GameMultiLang.GetTraduction("ATTRIBUTE_" + ((int)currentAttribute).ToString(CultureInfo.InvariantCulture)) ?? "";
+        }
+    }
+
+    public void ExploreAttribute(AttributeType item)
+    {
+        currentAttribute = item;
+        FillItems();
+    }
+
+    public void FinalAttributeSelected(AttributeType item)
+    {
+        var game = GameController.instance.currentGame!;
+        if (game.IsOnline())
+        {
+            Host.GetService<IMatchRoom>().NotifyPlayerAsking(item);
+        }
+        else
+        {
+            AIController.instance.ReplyToQuestion(item);
+        }
+
+        var screen = InterfaceController.instance;
+        SetInteractable(screen.buttonAsk, false);
+        screen.buttonAskAnim?.SetTrigger("Normal");
+        SetInteractable(screen.buttonSolve, false);
+        SceneObject.SetActive(false);
+    }
+
+    public void GoBack()
+    {
+        if (currentAttribute == AttributeType.None)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        var listing = Inputs.instance.attributes.Find(l => l.attribute == currentAttribute);
+        currentAttribute = listing?.parent ?? AttributeType.None;
+        FillItems();
+    }
+
+    protected override void OnEnable()
+    {
+        currentAttribute = AttributeType.None;
+        FillItems();
+    }
+
+    private static void SetInteractable(Button? button, bool interactable)
+    {
+        if (button is not null)
+        {
+            button.Interactable = interactable;
+        }
+    }
+}

@@ -1,0 +1,277 @@
+using System.Collections;
+using Facetrail.Engine.Animation;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Sequences;
+using Facetrail.Match;
+using Facetrail.Model;
+
+namespace Facetrail.Ui;
+
+/// <summary>The match side: lobby to play screen, turns, bubbles, answers and the ways out of a match.</summary>
+public sealed partial class InterfaceController : IMatchScreen
+{
+    private const float BubbleSeconds = 4f;
+    private const float EmojiSeconds = 3f;
+
+    private bool turnTimeRunning;
+    private Game? gameInfo;
+
+    public CharacterListController CharacterList => panelCharacters!;
+
+    public bool IsDisconnectedShowing => panelDisconnected?.ActiveSelf ?? false;
+
+    public bool IsLosingPointsShowing => panelGamePointsLose?.SceneObject.ActiveSelf ?? false;
+
+    public void HideAllPanelsBeforeGameStart()
+    {
+        foreach (var panel in new[] { panelConnecting, panelConnectionError, panelSearchingPlayers, panelShareCode, panelVsFriendOptions })
+        {
+            panel?.SetActive(false);
+        }
+    }
+
+    public void ShowLobbyGameReady()
+    {
+        panelMenu?.SetActive(false);
+        panelLobby?.SetActive(true);
+    }
+
+    public void ShowGameplay()
+    {
+        gameInfo = GameController.instance.currentGame;
+        panelWaitingPlayer?.SetActive(false);
+        panelLobby?.SetActive(false);
+        panelGameplay?.SetActive(true);
+        if (gameInfo is null)
+        {
+            return;
+        }
+
+        SetHeader(P1_Name, P1_Avatar, gameInfo.me);
+        SetHeader(P2_Name, P2_Avatar, gameInfo.rival);
+    }
+
+    public void ShowTurnChanged()
+    {
+        var game = GameController.instance.currentGame!;
+        var mine = game.turn == game.me.turn;
+        timeCountdownHolder?.SetActive(false);
+        P1_TurnMark?.SetActive(mine);
+        P2_TurnMark?.SetActive(!mine);
+        SetInteractable(buttonAsk, mine);
+        SetInteractable(buttonSolve, mine);
+        buttonAskAnim?.SetTrigger(mine ? "Shake" : "Normal");
+        buttonAsk?.SceneObject.SetActive(true);
+        buttonSolve?.SceneObject.SetActive(true);
+        buttonEndTurn?.SceneObject.SetActive(false);
+        if (mine)
+        {
+            CreatePopUp(GameMultiLang.GetTraduction("YOUR_TURN") ?? "", PopUpTypeEnum.Normal, 4f);
+        }
+
+        turnTimeRunning = true;
+        StartSequence(TurnCountdown(game.turn));
+    }
+
+    public void ResponseReceived()
+    {
+        buttonAsk?.SceneObject.SetActive(false);
+        buttonAskAnim?.SetTrigger("Normal");
+        SetInteractable(buttonSolve, false);
+        buttonEndTurn?.SceneObject.SetActive(true);
+        SetInteractable(buttonEndTurn, true);
+    }
+
+    public void FinishTurnManually()
+    {
+        SetInteractable(buttonEndTurn, false);
+        if (GameController.instance.currentGame?.IsOnline() == true)
+        {
+            Host.GetService<IMatchRoom>().FinishTurnManually();
+        }
+        else
+        {
+            GameController.instance.SwitchTurn();
+        }
+    }
+
+    public void CloseWindowsTurnFinished()
+    {
+        panelCharacters?.SceneObject.SetActive(false);
+        panelConfirmSolve?.SceneObject.SetActive(false);
+        panelAsk?.SceneObject.SetActive(false);
+    }
+
+    public void ShowPlayersTalking(string textP1, float delayP1, string textP2, float delayP2)
+    {
+        if (bubbleTextP1 is not null)
+        {
+            bubbleTextP1.Text = textP1;
+        }
+
+        if (bubbleTextP2 is not null)
+        {
+            bubbleTextP2.Text = textP2;
+        }
+
+        StartSequence(Bubble(bubbleP1, delayP1));
+        StartSequence(Bubble(bubbleP2, delayP2));
+    }
+
+    public void DoResponseSound(bool response, float delay)
+    {
+        var clip = response ? answerPositiveSound : answerNegativeeSound;
+        if (clip is not null)
+        {
+            Speaker.instance.PlayAudioDelayed(clip, delay, 1f);
+        }
+    }
+
+    public void ShowWaitingPlayer() => panelWaitingPlayer?.SetActive(true);
+
+    public void ShowSolveConfirmation(CharacterData character)
+    {
+        if (panelConfirmSolve is null)
+        {
+            return;
+        }
+
+        panelConfirmSolve.characterData = character;
+        panelConfirmSolve.SceneObject.SetActive(true);
+    }
+
+    public void ShowGameResult() => panelGameResult?.SceneObject.SetActive(true);
+
+    public void SetDisconnectedShowing(bool showing) => panelDisconnected?.SetActive(showing);
+
+    public void SetDisconnectionCountdown(string secondsLeft)
+    {
+        if (disconnectionCountdown is not null)
+        {
+            disconnectionCountdown.Text = secondsLeft;
+        }
+    }
+
+    public void ShowLosingPoints() => panelGamePointsLose?.SceneObject.SetActive(true);
+
+    public void ShowEmoji(int emojiId, string playerId)
+    {
+        var bubble = playerId == Core.player.id ? P1EmojiBubble : P2EmojiBubble;
+        if (bubble is null)
+        {
+            return;
+        }
+
+        var picture = bubble.SceneObject.FindChild("emoji")?.GetComponent<Engine.Widgets.Image>();
+        if (picture is not null && Inputs.instance.FindEmoji(emojiId) is { } emoji)
+        {
+            picture.Sprite = emoji.image;
+        }
+
+        bubble.SceneObject.SetActive(true);
+        bubble.SetTrigger("Show");
+        StartSequence(HideLater(bubble.SceneObject, EmojiSeconds));
+    }
+
+    /// <summary>Back to the lobby for a new match against the same rival.</summary>
+    public void RepeatGame()
+    {
+        GameController.instance.EmptyGameData();
+        panelGameplay?.SetActive(false);
+        panelLobby?.SetActive(true);
+        panelConfirmSolve?.SceneObject.SetActive(false);
+        panelGamePointsLose?.SceneObject.SetActive(false);
+        panelGamePointsWin?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Back to the menu from any moment of a match; nothing of the match fires afterwards.</summary>
+    public void ExitGame()
+    {
+        Host.TryGetService<IMatchRoom>()?.Disconnect();
+        panelGameplay?.SetActive(false);
+        panelMenu?.SetActive(true);
+        GameController.instance.LeaveMatch();
+        StopAllSequences();
+        turnTimeRunning = false;
+        ScenarioController.instance.RefreshScene(true);
+        CloseGameModesAfterExit();
+    }
+
+    public void ShowSettingsInGame() => panelSettingsInGame?.SceneObject.SetActive(true);
+
+    /// <summary>The menu side closes its mode chooser when a match is left.</summary>
+    partial void CloseGameModesAfterExit();
+
+    private static void SetInteractable(Engine.Widgets.Button? button, bool interactable)
+    {
+        if (button is not null)
+        {
+            button.Interactable = interactable;
+        }
+    }
+
+    private static void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)
+    {
+        if (name is not null)
+        {
+            name.Text = side.name;
+        }
+
+        if (avatar is not null && Inputs.instance.FindAvatar(side.avatarId) is { } found)
+        {
+            avatar.Sprite = found.image;
+        }
+    }
+
+    /// <summary>Real time: the bar keeps moving while a lost connection freezes the game behind its cover.</summary>
+    private IEnumerator TurnCountdown(int turn)
+    {
+        var rememberedTurn = turn;
+        timeCountdownHolder?.SetActive(true);
+        var duration = GameController.instance.turnDuration;
+        var end = Host.Clock.RealTime + duration;
+        while (turnTimeRunning && Host.Clock.RealTime < end)
+        {
+            if (GameController.instance.currentGame?.turn != rememberedTurn)
+            {
+                yield break;
+            }
+
+            if (timeCountdown is not null)
+            {
+                timeCountdown.FillAmount = (float)((end - Host.Clock.RealTime) / duration);
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        turnTimeRunning = false;
+    }
+
+    private IEnumerator Bubble(Animator? bubble, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (bubble is null)
+        {
+            yield break;
+        }
+
+        bubble.SceneObject.SetActive(true);
+        bubble.SetTrigger("Show");
+        if (bubbleSound is not null)
+        {
+            Speaker.instance.PlayAudio(bubbleSound);
+        }
+
+        yield return Wait.Seconds(BubbleSeconds);
+        bubble.SetTrigger("Hide");
+        yield return Wait.Seconds(1);
+        bubble.SceneObject.SetActive(false);
+    }
+
+    private static IEnumerator HideLater(SceneObject target, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        target.SetActive(false);
+    }
+}

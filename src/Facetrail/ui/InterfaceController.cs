@@ -1,0 +1,82 @@
+using Facetrail.Engine.Audio;
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Economy;
+using Facetrail.Match;
+
+namespace Facetrail.Ui;
+
+/// <summary>
+/// Owns the game's screen panels: the menu side (the player card, the play modes and the windows
+/// over the menu) and the match side (lobby, play screen, its dialogs, result and rewards). Showing
+/// or hiding a panel is switching its object on or off; the views build the panels and fill these fields.
+/// </summary>
+public sealed partial class InterfaceController : Behaviour
+{
+    /// <summary>Root under which pop-ups and confirmation dialogs are created.</summary>
+    public Canvas? canvas;
+
+    public SceneObject? panelMenu;
+    public SceneObject? panelConnecting;
+    public SceneObject? panelConnectionError;
+    public SceneObject? panelSearchingPlayers;
+    public SceneObject? panelShareCode;
+    public SceneObject? panelVsFriendOptions;
+
+    public SceneObject? panelLobby;
+    public SceneObject? panelGameplay;
+    public AttributeListController? panelAsk;
+    public ConfirmSolveController? panelConfirmSolve;
+    public CharacterListController? panelCharacters;
+    public GameResultAnimation? panelGameResult;
+    public GameResultPoints? panelGamePointsWin;
+    public GameResultPoints? panelGamePointsLose;
+    public SceneObject? panelWaitingPlayer;
+    public SettingsController? panelSettingsInGame;
+    public SceneObject? panelDisconnected;
+
+    public Label? P1_Name;
+    public Image? P1_Avatar;
+    public SceneObject? P1_TurnMark;
+    public Label? P2_Name;
+    public Image? P2_Avatar;
+    public SceneObject? P2_TurnMark;
+    public SceneObject? timeCountdownHolder;
+    public Image? timeCountdown;
+    public Button? buttonIdea;
+    public Button? buttonSolve;
+    public Button? buttonAsk;
+    public Engine.Animation.Animator? buttonAskAnim;
+    public Button? buttonZoomIn;
+    public Button? buttonZoomOut;
+    public Button? buttonEndTurn;
+    public Engine.Animation.Animator? bubbleP1;
+    public Engine.Animation.Animator? bubbleP2;
+    public Label? bubbleTextP1;
+    public Label? bubbleTextP2;
+    public Label? disconnectionCountdown;
+    public Engine.Animation.Animator? P1EmojiBubble;
+    public Engine.Animation.Animator? P2EmojiBubble;
+    public AudioClip? bubbleSound;
+    public AudioClip? answerPositiveSound;
+    public AudioClip? answerNegativeeSound;
+
+    public static InterfaceController instance => GameHost.Current.Get<InterfaceController>();
+
+    protected override void Awake()
+    {
+        if (ClaimInstance<InterfaceController>())
+        {
+            Host.SetService<IMatchScreen>(this);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Host.TryGetService<IMatchScreen>(), this))
+        {
+            Host.SetService<IMatchScreen>(null);
+        }
+    }
+}

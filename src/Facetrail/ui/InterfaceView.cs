@@ -1,0 +1,28 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Widgets;
+
+namespace Facetrail.Ui;
+
+/// <summary>
+/// Builds the interface once per game: one canvas at the reference size, then every screen in
+/// drawing order (later ones on top), each by the view builder next to its controller.
+/// </summary>
+public static class InterfaceView
+{
+    public const float ReferenceWidth = 1280;
+    public const float ReferenceHeight = 800;
+
+    public static InterfaceController Build(GameHost host)
+    {
+        var canvas = Canvas.Create(host, "Interface", ReferenceWidth, ReferenceHeight);
+        var root = canvas.SceneObject;
+        var ui = root.AddComponent<InterfaceController>();
+        ui.canvas = canvas;
+        PlayScreenView.Build(ui, root);
+        CharacterListView.Build(ui, root);
+        AttributePickerView.Build(ui, root);
+        ConfirmSolveView.Build(ui, root);
+        CoversView.BuildMatchCovers(ui, root);
+        return ui;
+    }
+}
