@@ -66,6 +66,7 @@ public static class GameScene
 
         scenario.boardP1 = BuildBoard(host, table, "BoardP1", local: true);
         scenario.boardP2 = BuildBoard(host, table, "BoardP2", local: false);
+        TableView.Build(host, scenario, Inputs.instance.allTables);
     }
 
     private static BoardController BuildBoard(GameHost host, SceneObject table, string name, bool local)
@@ -81,7 +82,8 @@ public static class GameScene
             board.tiles.Add(tile.AddComponent<BoardCharacterController>());
         }
 
-        board.myChar = host.CreateObject("myChar", boardObject);
+        // Beside the tiles, not directly under the board: a new design clears every other child of the board.
+        board.myChar = host.CreateObject("myChar", tiles);
         return board;
     }
 }

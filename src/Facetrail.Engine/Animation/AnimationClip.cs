@@ -55,6 +55,10 @@ public sealed class AnimationClip
     public AnimationClip Tween(AnimatedProperty property, float from, float to, Ease ease = Ease.Linear, SceneObject? target = null) =>
         Tween(property, new Vector3(from, 0, 0), new Vector3(to, 0, 0), ease, target);
 
+    /// <summary>From wherever the property is when the clip is triggered to <paramref name="to"/> at the end of the clip.</summary>
+    public AnimationClip TweenFromCurrent(AnimatedProperty property, Vector3 to, Ease ease = Ease.Linear, SceneObject? target = null) =>
+        AddTrack(target, property, ease, [new Keyframe(Duration, to)], fromCurrent: true);
+
     /// <summary>Calls <paramref name="callback"/> when playback passes <paramref name="time"/> (the clip's length for its end).</summary>
     public AnimationClip At(float time, Action callback)
     {
@@ -69,7 +73,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    private AnimationClip AddTrack(SceneObject? target, AnimatedProperty property, Ease ease, Keyframe[] keys)
+    private AnimationClip AddTrack(SceneObject? target, AnimatedProperty property, Ease ease, Keyframe[] keys, bool fromCurrent = false)
     {
         ArgumentNullException.ThrowIfNull(keys);
         if (keys.Length == 0)
@@ -85,7 +89,7 @@ public sealed class AnimationClip
             }
         }
 
-        tracks.Add(new AnimationTrack(target, property, ease, [.. keys]));
+        tracks.Add(new AnimationTrack(target, property, ease, [.. keys], fromCurrent));
         return this;
     }
 }

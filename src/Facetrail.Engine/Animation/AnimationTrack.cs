@@ -4,11 +4,32 @@ using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Engine.Animation;
 
-/// <summary>One property of one object over a clip, eased between keyframes and held before the first and after the last.</summary>
-internal sealed class AnimationTrack(SceneObject? target, AnimatedProperty property, Ease ease, Keyframe[] keys)
+/// <summary>
+/// One property of one object over a clip, eased between keyframes and held before the first and after
+/// the last. A track made to start from the current value begins wherever the object is when the clip
+/// is triggered, so a tile that already stands does not jump flat before it "rises".
+/// </summary>
+internal sealed class AnimationTrack(SceneObject? target, AnimatedProperty property, Ease ease, Keyframe[] keys, bool fromCurrent = false)
 {
+    internal bool FromCurrent => fromCurrent;
+
+    /// <summary>The property's value now, as the start of a track that begins where the object is.</summary>
+    internal Vector3 Read(SceneObject owner)
+    {
+        var obj = target ?? owner;
+        return property switch
+        {
+            AnimatedProperty.Position => obj.LocalPosition,
+            AnimatedProperty.Scale => obj.LocalScale,
+            AnimatedProperty.Rotation => obj.LocalEulerAngles,
+            AnimatedProperty.Alpha => new Vector3(ReadAlpha(obj), 0, 0),
+            AnimatedProperty.Fill => new Vector3(ComponentScan.Find<Image>(obj)?.FillAmount ?? 1f, 0, 0),
+            _ => keys[0].Value,
+        };
+    }
+
     /// <summary>Sets the property to its value at <paramref name="time"/>; a track without its own target moves <paramref name="owner"/>.</summary>
-    internal void Apply(SceneObject owner, float time)
+    internal void Apply(SceneObject owner, float time, Vector3 start)
     {
         var obj = target ?? owner;
         if (obj.IsDestroyed)
@@ -16,7 +37,7 @@ internal sealed class AnimationTrack(SceneObject? target, AnimatedProperty prope
             return;
         }
 
-        var value = Evaluate(time);
+        var value = Evaluate(time, start);
         switch (property)
         {
             case AnimatedProperty.Position:
@@ -59,8 +80,18 @@ internal sealed class AnimationTrack(SceneObject? target, AnimatedProperty prope
         }
     }
 
-    private Vector3 Evaluate(float time)
+    private static float ReadAlpha(SceneObject obj) =>
+        ComponentScan.Find<CanvasGroup>(obj)?.Alpha ?? ComponentScan.Find<Graphic>(obj)?.Color.A ?? 1f;
+
+    private Vector3 Evaluate(float time, Vector3 start)
     {
+        if (fromCurrent)
+        {
+            var end = keys[^1];
+            var progress = end.Time <= 0 ? 1f : Math.Clamp(time / end.Time, 0f, 1f);
+            return Vector3.Lerp(start, end.Value, ease.Apply(progress));
+        }
+
         if (time <= keys[0].Time)
         {
             return keys[0].Value;

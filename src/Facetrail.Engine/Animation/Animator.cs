@@ -1,3 +1,4 @@
+using System.Numerics;
 using Facetrail.Engine.Scene;
 
 namespace Facetrail.Engine.Animation;
@@ -11,6 +12,7 @@ public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private AnimationClip? current;
+    private Vector3[] starts = [];
     private float previousTime;
     private bool playing;
     private int plays;
@@ -40,6 +42,7 @@ public sealed class Animator : Behaviour
         }
 
         current = clip;
+        CaptureStarts(clip);
         Time = 0;
         previousTime = -1;
         playing = true;
@@ -81,12 +84,26 @@ public sealed class Animator : Behaviour
         Fire(clip, from, Time, play);
     }
 
+    private void CaptureStarts(AnimationClip clip)
+    {
+        var tracks = clip.Tracks;
+        if (starts.Length < tracks.Count)
+        {
+            starts = new Vector3[tracks.Count];
+        }
+
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            starts[i] = tracks[i].FromCurrent ? tracks[i].Read(SceneObject) : default;
+        }
+    }
+
     private void Pose(AnimationClip clip, float time)
     {
         var tracks = clip.Tracks;
         for (var i = 0; i < tracks.Count; i++)
         {
-            tracks[i].Apply(SceneObject, time);
+            tracks[i].Apply(SceneObject, time, starts[i]);
         }
     }
 

@@ -118,4 +118,23 @@ public class AnimatorTests
         Assert.Null(animator.CurrentClip);
         Assert.True(host.MemoryLog().Contains("no animation named 'Shake'"));
     }
+
+    [Fact]
+    public void A_tween_from_the_current_value_starts_wherever_the_object_is()
+    {
+        var tile = host.CreateObject("tile");
+        var tileAnimator = tile.AddComponent<Animator>();
+        tileAnimator.AddClip(new AnimationClip("Show", 0.5f).TweenFromCurrent(AnimatedProperty.Rotation, Vector3.Zero));
+        tile.LocalEulerAngles = new Vector3(80, 0, 0);
+
+        tileAnimator.SetTrigger("Show");
+        host.Run(0.25);
+        Assert.Equal(40f, tile.LocalEulerAngles.X, 1f);
+        host.Run(0.3);
+        Assert.Equal(Vector3.Zero, tile.LocalEulerAngles);
+
+        tileAnimator.SetTrigger("Show");
+        host.Run(0.1);
+        Assert.Equal(Vector3.Zero, tile.LocalEulerAngles);
+    }
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Facetrail.Engine.Rendering;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+
+namespace Facetrail.Match;
+
+/// <summary>
+/// Keeps a board's look in step with its controller: each tile's colour and face as the last
+/// <see cref="BoardController.ApplyDesign"/> left them, the bed of a freshly placed design model, and
+/// the secret piece, shown only during a match. It reads the controller; nothing calls it.
+/// </summary>
+public sealed class BoardView : Behaviour
+{
+    public BoardController? board;
+
+    protected override void LateUpdate()
+    {
+        if (board is null)
+        {
+            return;
+        }
+
+        foreach (var tile in board.tiles)
+        {
+            var obj = tile.SceneObject;
+            if (obj.GetComponent<MeshRenderer>() is { } body)
+            {
+                body.Tint = ToRgba(tile.tint);
+            }
+
+            if (obj.FindChild("character")?.GetComponent<MeshRenderer>() is { } face)
+            {
+                face.Picture = tile.face;
+                face.Visible = tile.face.Length > 0;
+            }
+        }
+
+        DressNewModel();
+        if (board.myChar?.GetComponent<MeshRenderer>() is { } piece)
+        {
+            piece.Picture = board.myCharFace ?? "";
+            board.myChar.SetActive(board.myCharFace is not null && Host.TryGet<GameController>()?.currentGame is not null);
+        }
+    }
+
+    internal static Rgba ToRgba(Vector4 color) => new(color.X, color.Y, color.Z, color.W);
+
+    private void DressNewModel()
+    {
+        foreach (var child in SceneObject.Children)
+        {
+            if (!child.Name.Contains("tiles", StringComparison.Ordinal) && child.GetComponent<MeshRenderer>() is null && board!.boardInfo is { } design)
+            {
+                var tint = ToRgba(Vector4.Lerp(design.mainColor, Vector4.One, 0.55f));
+                TableView.DressModel(child, tint with { A = 1f });
+            }
+        }
+    }
+}
