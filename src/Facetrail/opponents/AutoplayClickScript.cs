@@ -1,0 +1,119 @@
+using Facetrail.Engine.Input;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Match;
+using Facetrail.Model;
+using Facetrail.Ui;
+
+namespace Facetrail.Opponents;
+
+/// <summary>
+/// The attract mode's player: it reads the screen and names the next control to click, exactly what
+/// a person would press — ask the most even question through the picker, knock down what the answer
+/// rules out, end the turn, and name the last candidate through the list and its confirmation.
+/// </summary>
+public sealed class AutoplayClickScript : IAutoplayScript
+{
+    public Widget? NextClick()
+    {
+        var ui = InterfaceController.instance;
+        var game = GameController.instance.currentGame;
+        if (game is null || !string.IsNullOrEmpty(game.winner))
+        {
+            return null;
+        }
+
+        return ConfirmSolve(ui)
+            ?? CharacterList(ui, game)
+            ?? Picker(ui, game)
+            ?? PlayScreen(ui, game);
+    }
+
+    private static Widget? ConfirmSolve(InterfaceController ui) =>
+        ui.panelConfirmSolve is { } confirm && confirm.SceneObject.ActiveSelf ? ButtonIn(confirm.SceneObject, "Confirm") : null;
+
+    private static Widget? CharacterList(InterfaceController ui, Game game)
+    {
+        var list = ui.panelCharacters;
+        if (list is null || !list.SceneObject.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (list.choosingCharacter)
+        {
+            return list.confirmButton?.GetComponent<Button>();
+        }
+
+        if (list.solving)
+        {
+            var last = Candidates(game).FirstOrDefault();
+            return last is null ? null : list.characters[last.id - 1].SceneObject.GetComponent<Button>();
+        }
+
+        var stillStanding = list.characters.Any(card =>
+            card.characterAttributes!.attributes.Contains(list.lastAttributeAsk) != list.lastAttributeIsCorrect
+            && !game.me.discards.Contains(card.charIndex));
+        return stillStanding && list.discardAllButton is { ActiveSelf: true }
+            ? list.discardAllButton.GetComponent<Button>()
+            : ButtonIn(list.SceneObject, "Close");
+    }
+
+    private static Widget? Picker(InterfaceController ui, Game game)
+    {
+        var picker = ui.panelAsk;
+        if (picker is null || !picker.SceneObject.ActiveSelf)
+        {
+            return null;
+        }
+
+        var question = NextQuestion(game);
+        var wanted = picker.CurrentAttribute == AttributeType.None
+            ? Inputs.instance.attributes.Find(l => l.attribute == question)!.parent
+            : question;
+        var entry = picker.attributesContainer!.GetComponentsInChildren<AttributeController>()
+            .FirstOrDefault(e => e.thisAttribute?.attribute == wanted);
+        if (entry is null)
+        {
+            return picker.navBack?.SceneObject.ActiveSelf == true ? picker.navBack : null;
+        }
+
+        return entry.panelConfirm is { ActiveSelf: true } confirm
+            ? ButtonIn(confirm, "Confirm")
+            : entry.SceneObject.GetComponent<Button>();
+    }
+
+    private static Widget? PlayScreen(InterfaceController ui, Game game)
+    {
+        if (ui.panelGameplay is not { ActiveSelf: true } || game.turn != game.me.turn)
+        {
+            return null;
+        }
+
+        if (ui.buttonEndTurn is { Interactable: true } endTurn && endTurn.SceneObject.ActiveSelf)
+        {
+            return endTurn;
+        }
+
+        if (ui.buttonAsk is not { Interactable: true })
+        {
+            return null;
+        }
+
+        return Candidates(game).Count == 1 ? ui.buttonSolve : ui.buttonAsk;
+    }
+
+    private static List<CharacterData> Candidates(Game game) =>
+        AiQuestionChooser.Candidates(Inputs.instance.characters, game.me.discards);
+
+    /// <summary>The first most even question not asked yet: the same rule the computer plays by.</summary>
+    private static AttributeType NextQuestion(Game game)
+    {
+        var scores = AiQuestionChooser.Score(Candidates(game)).FindAll(s => !game.me.questionsDone.Contains(s.attribute));
+        var smallest = scores.Min(s => s.discardsDiff);
+        return scores.First(s => s.discardsDiff == smallest).attribute;
+    }
+
+    private static Button? ButtonIn(SceneObject parent, string name) =>
+        parent.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == name);
+}
