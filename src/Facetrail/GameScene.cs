@@ -1,3 +1,4 @@
+using Facetrail.Content.Sound;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Match;
@@ -26,8 +27,10 @@ public static class GameScene
     {
         host.CreateObject("Inputs").AddComponent<Inputs>();
         host.CreateObject("GameMultiLang").AddComponent<GameMultiLang>();
-        host.CreateObject("Speaker").AddComponent<Speaker>();
-        host.CreateObject("MusicController").AddComponent<MusicController>();
+        host.CreateObject("Speaker").AddComponent<Speaker>().genericSounds = GameSounds.GenericSounds();
+        var music = host.CreateObject("MusicController").AddComponent<MusicController>();
+        music.menuSongs = GameSounds.MenuSongs();
+        music.gameplaySongs = GameSounds.GameplaySongs();
         host.CreateObject("GameController").AddComponent<GameController>();
         host.CreateObject("AIController").AddComponent<AIController>();
         BuildTable(host);
@@ -76,6 +79,8 @@ public static class GameScene
             selected.SetActive(false);
             var controller = card.AddComponent<CharacterController>();
             controller.selected = selected;
+            controller.markSound = GameSounds.Clip(SoundNames.CardMark);
+            controller.unmarkSound = GameSounds.Clip(SoundNames.CardUnmark);
             list.characters.Add(controller);
         }
     }
