@@ -1,11 +1,11 @@
 namespace Facetrail.Content.Sound;
 
-/// <summary>A gentle fixed filter for taming a whole part: the bright edge of a pad, the rumble of a hat.</summary>
+/// <summary>A gentle fixed low-pass for taming a whole part: the bright edge of a pad or a reed.</summary>
 internal static class OnePole
 {
     public static void LowPass(float[] samples, double cutoffHz)
     {
-        var a = Coefficient(cutoffHz);
+        var a = 1 - Math.Exp(-2 * Math.PI * cutoffHz / SoundFormat.SampleRate);
         var y = 0.0;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -13,17 +13,4 @@ internal static class OnePole
             samples[i] = (float)y;
         }
     }
-
-    public static void HighPass(float[] samples, double cutoffHz)
-    {
-        var a = Coefficient(cutoffHz);
-        var y = 0.0;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            y += a * (samples[i] - y);
-            samples[i] -= (float)y;
-        }
-    }
-
-    private static double Coefficient(double cutoffHz) => 1 - Math.Exp(-2 * Math.PI * cutoffHz / SoundFormat.SampleRate);
 }
