@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facetrail.Content;
+using Facetrail.Content.Sound;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
@@ -49,6 +50,10 @@ public static class LobbyView
         lobby.drawAdvice = draw.SceneObject;
         lobby.normalColor = UiPalette.Header;
         lobby.winnerColor = UiPalette.Accent;
+        lobby.joinLobbySound = GameSounds.Clip(SoundNames.PopUp);
+        lobby.transitionVersusSound = GameSounds.Clip(SoundNames.VersusWhoosh);
+        lobby.RPS_WinSound = GameSounds.Clip(SoundNames.DuelWin);
+        lobby.RPS_LoseSound = GameSounds.Clip(SoundNames.DuelLose);
         lobby.winnerEmoji = ArtNames.Icon("crown");
         lobby.loserEmoji = ArtNames.Icon("hourglass");
         screen.SetActive(false);

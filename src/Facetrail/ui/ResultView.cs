@@ -1,3 +1,4 @@
+using Facetrail.Content.Sound;
 using System.Numerics;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
@@ -34,6 +35,10 @@ public static class ResultView
             (p1.Name, p1.Avatar, p1.Background, p1.Guess, p1.Correct, p1.Wrong, p1.Secret);
         (result.P2Name, result.P2Avatar, result.P2Background, result.P2SupposalCharacter, result.P2SupposalCorrect, result.P2SupposalWrong, result.P2RealCharacter) =
             (p2.Name, p2.Avatar, p2.Background, p2.Guess, p2.Correct, p2.Wrong, p2.Secret);
+        result.winSound = GameSounds.Clip(SoundNames.MatchWin);
+        result.loseSound = GameSounds.Clip(SoundNames.MatchLose);
+        result.sounds = [GameSounds.Clip(SoundNames.VersusWhoosh), GameSounds.Clip(SoundNames.HandReveal)];
+        result.soundsDelays = [0f, 1.1f];
         result.anim = Clips(cover.SceneObject, result, p1, p2);
     }
 

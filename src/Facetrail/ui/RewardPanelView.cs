@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Facetrail.Content;
+using Facetrail.Content.Sound;
 using Facetrail.Economy;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
@@ -32,6 +33,10 @@ public static class RewardPanelView
             ? (MatchRewards.WinCoins, MatchRewards.WinPower, MatchRewards.WinCups)
             : (MatchRewards.LossCoins, MatchRewards.LossPower, MatchRewards.LossCups);
         points.countdownDuration = MatchRewards.RematchAnswerSeconds;
+        points.sounds = won
+            ? [GameSounds.Clip(SoundNames.Confetti), GameSounds.Clip(SoundNames.RewardCoin)]
+            : [GameSounds.Clip(SoundNames.RewardCoin)];
+        points.soundsDelays = won ? [0f, 0.6f] : [0.3f];
 
         var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(620, 640));
         UiKit.Text(window.SceneObject, "Title", textKey: won ? "TITLE_VICTORY" : "TITLE_DEFEAT", 52f, won ? UiPalette.Positive : UiPalette.Negative)
