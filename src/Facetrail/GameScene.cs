@@ -3,6 +3,7 @@ using Facetrail.Engine.Scene;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Opponents;
+using Facetrail.Services;
 using Facetrail.Ui;
 
 namespace Facetrail;
@@ -35,6 +36,7 @@ public static class GameScene
         EnsureController<MusicController>(host);
         EnsureController<GameController>(host);
         EnsureController<AIController>(host);
+        EnsureController<AdsController>(host);
         if (host.TryGet<ScenarioController>() is null)
         {
             BuildTable(host);
