@@ -18,11 +18,18 @@ public static class InterfaceView
         var root = canvas.SceneObject;
         var ui = root.AddComponent<InterfaceController>();
         ui.canvas = canvas;
+        MenuView.Build(ui, root);
         PlayScreenView.Build(ui, root);
         CharacterListView.Build(ui, root);
         AttributePickerView.Build(ui, root);
         ConfirmSolveView.Build(ui, root);
         CoversView.BuildMatchCovers(ui, root);
+        MenuCoversView.Build(ui, root);
+        FriendRoomView.Build(ui, root);
+        RateUsView.Build(ui, root);
+        ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
+        ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
+        root.AddComponent<EscapeKeyHandler>();
         return ui;
     }
 }

@@ -1,5 +1,6 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
+using Facetrail.Engine.Storage;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
@@ -11,9 +12,10 @@ namespace Facetrail.Tests.Fixtures;
 /// <summary>A headless game with the real interface as its screen, played through hit-tested clicks.</summary>
 internal sealed class InterfaceFixture
 {
-    public InterfaceFixture(int seed = 7)
+    /// <summary>A game on <paramref name="store"/> when given, so a second fixture on the same store is a restart.</summary>
+    public InterfaceFixture(int seed = 7, IKeyValueStore? store = null)
     {
-        Host = HeadlessHost.Create(seed);
+        Host = HeadlessHost.Create(seed, store);
         GameScene.Register(Host);
         Host.LoadScene(GameScene.FirstScene);
         Host.Frame(HeadlessHost.FrameSeconds);
