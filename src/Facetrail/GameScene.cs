@@ -41,7 +41,8 @@ public static class GameScene
         });
         EnsureController<GameController>(host);
         EnsureController<AIController>(host);
-        EnsureController<AdsController>(host);
+        EnsureController<AdsController>(host, ads => DressAdvertising(ads, DeviceServices.For(host).Advertising));
+        host.CreateObject("TakeScreenshot").AddComponent<TakeScreenshot>();
         if (host.TryGet<ScenarioController>() is null)
         {
             BuildTable(host);
@@ -61,6 +62,17 @@ public static class GameScene
             var controller = host.CreateObject(typeof(T).Name).AddComponent<T>();
             setUp?.Invoke(controller);
         }
+    }
+
+    /// <summary>The second network's controller sits beside the first, switched off until the first hands over to it.</summary>
+    private static void DressAdvertising(AdsController ads, AdvertisingSettings settings)
+    {
+        ads.show = settings.Show;
+        ads.useTestMode = settings.TestMode;
+        var china = ads.SceneObject.AddComponent<AdsChinaController>();
+        china.Enabled = false;
+        china.show = settings.Show;
+        china.TestMode = settings.TestMode;
     }
 
     private static void BuildTable(GameHost host)

@@ -1,25 +1,42 @@
-using System.Collections;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
-using Facetrail.Engine.Sequences;
+using Facetrail.Model;
+using Facetrail.Services.Ads;
 
 namespace Facetrail.Services;
 
 /// <summary>
-/// The one entry point for advertisements. Callers never wait on it: they ask, and the outcome of a
-/// rewarded request is reported back to the asking panel at the next half-second check. No ad network
-/// is wired into this build, so <see cref="show"/> is off: interstitials are dropped and every
-/// rewarded request is granted without an advertisement.
+/// The one entry point for advertisements: a banner at the bottom, interstitials at fixed places and
+/// rewarded advertisements. Most players are served by the first house network, after its consent
+/// step; players whose system language calls for it by the second, through <see cref="AdsChinaController"/>
+/// on the same object. Callers never wait: the outcome of a rewarded request is reported to the asking
+/// panel at the next half-second check. With <see cref="show"/> off nothing is loaded or shown,
+/// interstitials are dropped and every rewarded request is granted.
 /// </summary>
-public sealed class AdsController : Behaviour, IInterstitials, IRewardedAds
+public sealed partial class AdsController : Behaviour, IInterstitials, IRewardedAds
 {
     private const double ReportSeconds = 0.5;
 
-    /// <summary>Advertising switched on; with it off nothing is shown and rewards come free.</summary>
-    public bool show;
+    public bool useTestMode;
 
+    /// <summary>Advertising switched on; with it off nothing is shown and rewards come free.</summary>
+    public bool show = true;
+
+    public string appId = "facetrail-desktop";
+    public string bannerId = "house-a/banner";
+    public string rewardedId = "house-a/rewarded";
+    public string interstitialId = "house-a/interstitial";
+
+    private readonly string interTestId = HouseNetworkA.TestUnitPrefix + "interstitial";
+    private readonly string rewardTestId = HouseNetworkA.TestUnitPrefix + "rewarded";
+    private readonly string bannerTestId = HouseNetworkA.TestUnitPrefix + "banner";
+
+    private bool testMode;
+    private bool usingChinese;
+    private bool adsInitialized;
     private RewardedType lastRewarded;
     private RewardedStatus lastRewardedStatus;
+    private double nextRefresh;
     private Action<bool>? pendingResult;
 
     public static AdsController instance => GameHost.Current.Get<AdsController>();
@@ -27,42 +44,66 @@ public sealed class AdsController : Behaviour, IInterstitials, IRewardedAds
     /// <summary>What the running rewarded request pays for.</summary>
     public RewardedType LastRewarded => lastRewarded;
 
-    public void ShowInterstitial(InterstitialType type, float delay)
-    {
-        if (show)
-        {
-            StartSequence(InterstitialAfter(delay));
-        }
-    }
+    /// <summary>Whether the first network has been initialised (only ever with consent).</summary>
+    public bool AdsInitialized => adsInitialized;
 
-    /// <summary>
-    /// Only one request is tracked: a second one before the first is reported replaces it. With no
-    /// advertisement to show the request is refused, so the asking panel gives its button back.
-    /// </summary>
-    public void ShowRewarded(RewardedType type, Action<bool> onResult)
-    {
-        lastRewarded = type;
-        pendingResult = onResult;
-        if (show)
-        {
-            Host.Log.Error("Rewarded ad cannot be shown.");
-            lastRewardedStatus = RewardedStatus.Failed;
-            return;
-        }
+    private HouseNetworkA Network => HouseNetworkA.Of(Host);
 
-        lastRewardedStatus = RewardedStatus.Done;
-    }
+    private AdsChinaController? China => SceneObject.GetComponent<AdsChinaController>();
 
     protected override void Awake()
     {
         if (ClaimInstance<AdsController>())
         {
+            lastCollapsibleBanner = Host.UtcNow;
             Host.SetService<IInterstitials>(this);
             Host.SetService<IRewardedAds>(this);
         }
     }
 
-    protected override void Start() => StartSequence(ReportOutcomes());
+    protected override void Start()
+    {
+        testMode = useTestMode;
+        if (testMode)
+        {
+            bannerId = bannerTestId;
+            rewardedId = rewardTestId;
+            interstitialId = interTestId;
+        }
+
+        if (!Core.UsingChinese())
+        {
+            // With advertising off nothing is shown, the consent form included.
+            if (show)
+            {
+                RequestConsent();
+            }
+
+            StartSequence(InitializeFallback());
+            return;
+        }
+
+        usingChinese = true;
+        if (China is { } china)
+        {
+            china.Enabled = true;
+        }
+    }
+
+    /// <summary>Reports at most every half second of game time, as the panels poll at that pace too.</summary>
+    protected override void Update()
+    {
+        if (Host.Clock.Time < nextRefresh)
+        {
+            return;
+        }
+
+        nextRefresh = Host.Clock.Time + ReportSeconds;
+        if (lastRewardedStatus is RewardedStatus.Done or RewardedStatus.Failed)
+        {
+            Report(lastRewardedStatus == RewardedStatus.Done);
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -73,27 +114,11 @@ public sealed class AdsController : Behaviour, IInterstitials, IRewardedAds
         }
     }
 
-    // Real time: a reward granted while the game's clock is frozen must still reach the player.
-    private IEnumerator ReportOutcomes()
+    private void Report(bool granted)
     {
-        while (true)
-        {
-            yield return Wait.Realtime(ReportSeconds);
-            if (lastRewardedStatus is RewardedStatus.Done or RewardedStatus.Failed)
-            {
-                var granted = lastRewardedStatus == RewardedStatus.Done;
-                var report = pendingResult;
-                lastRewardedStatus = RewardedStatus.None;
-                pendingResult = null;
-                report?.Invoke(granted);
-            }
-        }
-    }
-
-    // With advertising on there is still no network to load from, so nothing is ever ready to show.
-    private IEnumerator InterstitialAfter(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        Host.Log.Error("Interstitial ad cannot be shown.");
+        var report = pendingResult;
+        lastRewardedStatus = RewardedStatus.None;
+        pendingResult = null;
+        report?.Invoke(granted);
     }
 }

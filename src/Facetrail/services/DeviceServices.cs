@@ -27,6 +27,8 @@ public sealed class DeviceServices
 
     public IDeveloperKeys? DeveloperKeys { get; set; }
 
+    public AdvertisingSettings Advertising { get; } = new();
+
     public IWebProbe Probe
     {
         get => probe ??= new HttpWebProbe(Host);

@@ -1,5 +1,6 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Widgets;
+using Facetrail.Services;
 
 namespace Facetrail.Ui;
 
@@ -34,6 +35,16 @@ public static class InterfaceView
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
         root.AddComponent<EscapeKeyHandler>();
+        AddBannerRefreshers(ui);
         return ui;
+    }
+
+    /// <summary>The screens a player comes back to between matches bring a fresh banner when they appear.</summary>
+    private static void AddBannerRefreshers(InterfaceController ui)
+    {
+        foreach (var screen in new[] { ui.panelMenu, ui.panelGamePointsWin?.SceneObject, ui.panelGamePointsLose?.SceneObject })
+        {
+            screen?.AddComponent<BannerCollapsibleRefresher>();
+        }
     }
 }

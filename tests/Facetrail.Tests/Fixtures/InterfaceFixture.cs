@@ -12,10 +12,14 @@ namespace Facetrail.Tests.Fixtures;
 /// <summary>A headless game with the real interface as its screen, played through hit-tested clicks.</summary>
 internal sealed class InterfaceFixture
 {
-    /// <summary>A game on <paramref name="store"/> when given, so a second fixture on the same store is a restart.</summary>
-    public InterfaceFixture(int seed = 7, IKeyValueStore? store = null, Engine.Platform.IRandomSource? random = null)
+    /// <summary>
+    /// A game on <paramref name="store"/> when given, so a second fixture on the same store is a restart;
+    /// <paramref name="beforeLoad"/> sets the device up (language, advertising) before the first scene is built.
+    /// </summary>
+    public InterfaceFixture(int seed = 7, IKeyValueStore? store = null, Engine.Platform.IRandomSource? random = null, Action<GameHost>? beforeLoad = null)
     {
         Host = HeadlessHost.Create(seed, store, random: random);
+        beforeLoad?.Invoke(Host);
         GameScene.Register(Host);
         Host.LoadScene(GameScene.FirstScene);
         Host.Frame(HeadlessHost.FrameSeconds);

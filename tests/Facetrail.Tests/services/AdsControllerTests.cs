@@ -28,6 +28,7 @@ public sealed class AdsControllerTests
         Assert.InRange(at - asked, 0, 0.5);
         game.Host.Run(2);
         Assert.Single(results);
+        Assert.Null(game.Host.TryGet<Facetrail.Services.Ads.AdStage>());
     }
 
     [Fact]
@@ -61,13 +62,13 @@ public sealed class AdsControllerTests
     }
 
     [Fact]
-    public void Switched_on_with_no_network_nothing_can_be_shown_and_the_request_is_refused()
+    public void Switched_on_without_consent_nothing_loads_and_a_rewarded_request_goes_unanswered()
     {
-        var game = new InterfaceFixture();
+        var game = AdsFixture.Game(consent: false);
         var ads = game.Use(() => AdsController.instance);
-        ads.show = true;
         var results = new List<bool>();
 
+        game.Host.Run(16);
         game.Do(() =>
         {
             ads.ShowRewarded(RewardedType.FreeCoins, results.Add);
@@ -78,6 +79,7 @@ public sealed class AdsControllerTests
         game.Host.Run(0.2);
 
         Assert.Equal(["Rewarded ad cannot be shown.", "Interstitial ad cannot be shown."], game.Host.MemoryLog().Errors);
-        Assert.Equal([false], results);
+        Assert.Empty(results);
+        Assert.False(ads.AdsInitialized);
     }
 }

@@ -1,0 +1,58 @@
+using System.Collections;
+using Facetrail.Engine.Sequences;
+using Facetrail.Services.Ads;
+
+namespace Facetrail.Services;
+
+public sealed partial class AdsController
+{
+    private const double InitializeFallbackSeconds = 15;
+
+    // Every way here (answered, failed, the fallback) ends in the same check of the player's consent.
+    private void RequestConsent()
+    {
+        var consent = ConsentInformation.Of(Host);
+        consent.Update(tagForUnderAgeOfConsent: false, error =>
+        {
+            if (error is not null)
+            {
+                Host.Log.Error($"Consent information update failed: {error}");
+                InitializeAds();
+                return;
+            }
+
+            consent.LoadAndShowConsentFormIfRequired(formError =>
+            {
+                if (formError is not null)
+                {
+                    Host.Log.Error($"Consent form failed: {formError}");
+                }
+
+                InitializeAds();
+            });
+        });
+    }
+
+    private IEnumerator InitializeFallback()
+    {
+        yield return Wait.Seconds(InitializeFallbackSeconds);
+        if (!adsInitialized)
+        {
+            InitializeAds();
+        }
+    }
+
+    private void InitializeAds()
+    {
+        if (!show || !ConsentInformation.Of(Host).CanRequestAds())
+        {
+            return;
+        }
+
+        Network.Initialize(() => Host.Log.Info("House network A initialised."));
+        LoadInterstitial();
+        LoadRewardedAd();
+        ShowAdBanner();
+        adsInitialized = true;
+    }
+}

@@ -1,0 +1,73 @@
+using Facetrail.Services.Ads;
+
+namespace Facetrail.Services;
+
+public sealed partial class AdsController
+{
+    private RewardedAd? rewardedAd;
+
+    /// <summary>
+    /// Only one request is tracked: a second one before the first is reported replaces it. On the
+    /// first network closing the advertisement grants the reward, and one that cannot be shown is
+    /// logged and never reported; the second network reports at once when its placement ends.
+    /// </summary>
+    public void ShowRewarded(RewardedType type, Action<bool> onResult)
+    {
+        if (!show)
+        {
+            lastRewarded = type;
+            pendingResult = onResult;
+            lastRewardedStatus = RewardedStatus.Done;
+            return;
+        }
+
+        if (usingChinese)
+        {
+            China?.ShowRewarded(type, onResult);
+            return;
+        }
+
+        if (rewardedAd is not { } ad || !ad.CanShowAd())
+        {
+            Host.Log.Error("Rewarded ad cannot be shown.");
+            return;
+        }
+
+        lastRewardedStatus = RewardedStatus.None;
+        lastRewarded = type;
+        pendingResult = onResult;
+        ad.Show(reward => Host.Log.Info("Rewarded ad granted a reward: " + reward.Amount));
+    }
+
+    public void LoadRewardedAd()
+    {
+        rewardedAd?.Destroy();
+        rewardedAd = null;
+        Host.Log.Info("Loading the rewarded ad.");
+        Network.LoadRewarded(rewardedId, new AdRequest(), (ad, error) =>
+        {
+            if (error is not null || ad is null)
+            {
+                Host.Log.Error("Rewarded ad failed to load an ad with error : " + (error?.Message ?? "no advertisement"));
+                return;
+            }
+
+            Host.Log.Info("Rewarded ad loaded with response: " + ad.GetResponseInfo());
+            ad.OnAdFullScreenContentOpened += () => Host.Log.Info("Rewarded ad full screen content opened.");
+            ad.OnAdClicked += () => Host.Log.Info("Rewarded ad was clicked.");
+            ad.OnAdFullScreenContentClosed += () =>
+            {
+                lastRewardedStatus = RewardedStatus.Done;
+                LoadRewardedAd();
+                Host.Log.Info("Rewarded ad full screen content closed.");
+            };
+            ad.OnAdFullScreenContentFailed += failure =>
+            {
+                lastRewardedStatus = RewardedStatus.Failed;
+                LoadRewardedAd();
+                Host.Log.Error("Rewarded ad failed to open full screen content with error : " + failure.Message);
+            };
+            rewardedAd = ad;
+        });
+    }
+}

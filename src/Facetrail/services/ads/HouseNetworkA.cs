@@ -1,0 +1,71 @@
+using Facetrail.Engine.Hosting;
+
+namespace Facetrail.Services.Ads;
+
+/// <summary>
+/// The first house network: initialised once, then it loads interstitials and rewarded advertisements
+/// for unit ids and makes banner views. Nothing loads before initialisation, so a game that never got
+/// consent never loads an advertisement. Answers come a moment later on the main thread.
+/// </summary>
+public sealed class HouseNetworkA
+{
+    /// <summary>Unit ids under this prefix are the network's test units; their advertisements say so.</summary>
+    public const string TestUnitPrefix = "house-a-test/";
+
+    private GameHost? host;
+    private int creativeTurn;
+
+    public bool IsInitialized { get; private set; }
+
+    internal AdStage Stage => AdStage.Of(Host);
+
+    private GameHost Host => host ?? throw new InvalidOperationException("Reach the network through HouseNetworkA.Of(host).");
+
+    private AdFailures Failures => DeviceServices.For(Host).Advertising.Failures;
+
+    public static HouseNetworkA Of(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var network = host.Local<HouseNetworkA>();
+        network.host = host;
+        return network;
+    }
+
+    public void Initialize(Action onComplete) => Stage.Answer(() =>
+    {
+        IsInitialized = true;
+        onComplete();
+    });
+
+    public void LoadInterstitial(string unitId, AdRequest request, Action<InterstitialAd?, AdError?> loaded) =>
+        Load(request, loaded, () => new InterstitialAd(this, unitId));
+
+    public void LoadRewarded(string unitId, AdRequest request, Action<RewardedAd?, AdError?> loaded) =>
+        Load(request, loaded, () => new RewardedAd(this, unitId));
+
+    public BannerView CreateBanner(string unitId) => new(this, unitId);
+
+    /// <summary>Why a load cannot be served now, or null when it can.</summary>
+    internal AdError? RefusedLoad() =>
+        !IsInitialized ? AdError.NotInitialized : Failures.HasFlag(AdFailures.Load) ? AdError.NoFill : null;
+
+    internal bool FailsToOpen => Failures.HasFlag(AdFailures.Open);
+
+    internal AdCreative NextCreative() => HouseCreatives.Next(ref creativeTurn);
+
+    private void Load<T>(AdRequest request, Action<T?, AdError?> loaded, Func<T> make)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        Stage.Answer(() =>
+        {
+            if (RefusedLoad() is { } error)
+            {
+                loaded(null, error);
+                return;
+            }
+
+            loaded(make(), null);
+        });
+    }
+}

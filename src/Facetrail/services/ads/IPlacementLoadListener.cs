@@ -1,0 +1,8 @@
+namespace Facetrail.Services.Ads;
+
+public interface IPlacementLoadListener
+{
+    void OnAdsAdLoaded(string placementId);
+
+    void OnAdsFailedToLoad(string placementId, PlacementError error, string message);
+}
