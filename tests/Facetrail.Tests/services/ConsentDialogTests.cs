@@ -1,0 +1,60 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Storage;
+using Facetrail.Services;
+using Facetrail.Services.Ads;
+
+namespace Facetrail.Tests.Services;
+
+/// <summary>The consent dialog asks on the first start only, and advertising follows the answer.</summary>
+public sealed class ConsentDialogTests
+{
+    [Theory]
+    [InlineData("Allow", true)]
+    [InlineData("Deny", false)]
+    public void The_first_start_asks_and_the_answer_decides_and_is_kept(string answer, bool allowed)
+    {
+        var store = new MemoryKeyValueStore();
+        var game = AdsFixture.Game(consent: null, store: store);
+        game.Host.Run(1);
+        Assert.False(game.Use(() => AdsController.instance).AdsInitialized);
+
+        game.Click(game.Control(answer));
+        game.Host.Run(1);
+
+        Assert.Equal(allowed, game.Use(() => AdsController.instance).AdsInitialized);
+        Assert.Equal(allowed, game.Use(() => AdsController.instance).Banner?.IsShowing ?? false);
+        Assert.Equal(allowed ? ConsentInformation.Granted : ConsentInformation.Denied, store.GetString(ConsentInformation.StoreKey));
+
+        var restart = AdsFixture.Game(consent: null, store: store);
+        restart.Host.Run(1);
+        Assert.DoesNotContain(restart.Host.TryGet<AdStage>()!.Dialogs.Children, c => !c.IsDestroyed);
+        Assert.Equal(allowed, restart.Use(() => AdsController.instance).AdsInitialized);
+    }
+
+    [Fact]
+    public void The_fallback_after_fifteen_seconds_does_not_start_advertising_without_an_answer()
+    {
+        var game = AdsFixture.Game(consent: null);
+        game.Host.Run(16);
+        Assert.False(game.Use(() => AdsController.instance).AdsInitialized);
+
+        game.Click(game.Control("Allow"));
+        game.Host.Run(1);
+
+        Assert.True(game.Use(() => AdsController.instance).AdsInitialized);
+        Assert.Equal(1, game.Count("Interstitial ad loaded."));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(null, false)]
+    public void A_consent_service_that_cannot_be_reached_is_logged_and_only_a_stored_yes_lets_ads_start(bool? stored, bool initialised)
+    {
+        var game = AdsFixture.Game(consent: stored, failures: AdFailures.Load);
+        game.Host.Run(16);
+
+        Assert.Equal(initialised, game.Use(() => AdsController.instance).AdsInitialized);
+        Assert.Contains("Consent information update failed: [2] The consent information could not be updated.", game.Host.MemoryLog().Errors);
+        Assert.DoesNotContain(game.Host.TryGet<AdStage>()!.Dialogs.Children, c => !c.IsDestroyed);
+    }
+}
