@@ -37,8 +37,8 @@ internal static class HandPainter
         }
 
         canvas.Save();
-        canvas.RotateDegrees(-35, 38, 92);
-        Finger(canvas, 6, 84, 40, 17);
+        canvas.RotateDegrees(35, 44, 100);
+        Finger(canvas, 8, 91, 42, 18);
         canvas.Restore();
         Palm(canvas, new SKRect(32, 58, 102, 118));
     }
