@@ -204,7 +204,7 @@ internal static class EmojiParts
         canvas.Badge(drop, Water, ArtColor.Hex(0x1f6fb8), 2.5f);
     }
 
-    public static void Heart(SKCanvas canvas, float x, float y, float size, SKColor colour)
+    private static void Heart(SKCanvas canvas, float x, float y, float size, SKColor colour)
     {
         using var heart = new SKPath();
         heart.MoveTo(x, y + size);

@@ -120,7 +120,7 @@ internal static class UiIconObjects
         canvas.Stroke(smile, Ink, 7);
     }
 
-    public static void Star(SKCanvas canvas, float x, float y, float radius)
+    private static void Star(SKCanvas canvas, float x, float y, float radius)
     {
         using var star = Draw.Star(x, y, radius, radius * 0.45f, 5);
         Shape(canvas, star, Gold);

@@ -152,7 +152,7 @@ internal static class UiIconPainter
     }
 
     /// <summary>A question mark built from an arc, a stem and a dot, so no font is needed.</summary>
-    public static void QuestionMark(SKCanvas canvas, float x, float y, SKColor colour)
+    private static void QuestionMark(SKCanvas canvas, float x, float y, SKColor colour)
     {
         using var hook = new SKPath();
         hook.AddArc(new SKRect(x - 16, y - 28, x + 16, y + 4), 180, 250);
