@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Facetrail.Engine.Logging;
+using Facetrail.Engine.Rendering;
 
 namespace Facetrail.Content.Art;
 
@@ -9,7 +10,7 @@ namespace Facetrail.Content.Art;
 /// Files live in a folder per <see cref="Version"/>; a cache that cannot be written or read is
 /// logged and the picture is painted again, never a failure.
 /// </summary>
-public sealed class ArtCache(string folder, ILog log)
+public sealed class ArtCache(string folder, ILog log) : IPictureSource
 {
     /// <summary>Raise this whenever a painter's output changes, so no start shows older pictures.</summary>
     public const int Version = 1;
@@ -35,6 +36,9 @@ public sealed class ArtCache(string folder, ILog log)
         var path = Path.Combine(Folder, FileName(name));
         return Read(path) ?? Store(path, ArtCatalogue.Paint(name));
     }
+
+    /// <summary>The renderer's question: a name that is no painted picture gets null, and a stand-in.</summary>
+    public byte[]? FindPng(string name) => ArtCatalogue.Contains(name) ? Get(name) : null;
 
     /// <summary>
     /// Every picture of <paramref name="names"/> (all of them when none are given), painting the
