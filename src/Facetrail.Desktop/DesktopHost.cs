@@ -29,6 +29,7 @@ internal static class DesktopHost
             new SystemUtcClock(), store, log, random, new SystemNetwork(), audio, SystemLanguageDetector.Detect()));
         audio.Attach(host.Clock);
         Apply(host, settings);
+        DesktopDevice.Apply(host, options, settings, dataDir);
         host.SetService<IPictureSource>(new ArtCache(ArtCache.FolderIn(dataDir), log));
         log.Info($"Data folder: {dataDir}");
         return host;

@@ -10,10 +10,13 @@ internal sealed record DesktopOptions
           --help              show this text
           --data-dir DIR      where the profile and settings are kept
                               (default: $XDG_DATA_HOME/Facetrail or ~/.local/share/Facetrail)
-          --settings FILE     a JSON settings file: roomService, probeAddresses, advertising,
-                              advertisingTestMode, dataFolder; FACETRAIL_ROOM_SERVICE,
-                              FACETRAIL_PROBE_ADDRESSES, FACETRAIL_ADVERTISING,
-                              FACETRAIL_ADVERTISING_TEST_MODE and FACETRAIL_DATA_DIR override it
+          --settings FILE     a JSON settings file: roomService, probeAddresses, advertising
+                              (default on, off in attract mode), advertisingTestMode,
+                              advertisingFailures (none, load, open), storePage, developerCapture,
+                              dataFolder; FACETRAIL_ROOM_SERVICE, FACETRAIL_PROBE_ADDRESSES,
+                              FACETRAIL_ADVERTISING, FACETRAIL_ADVERTISING_TEST_MODE,
+                              FACETRAIL_ADVERTISING_FAILURES, FACETRAIL_STORE_PAGE,
+                              FACETRAIL_DEVELOPER_CAPTURE and FACETRAIL_DATA_DIR override it
           --size WxH          window size in pixels (default 1280x800, at least 960x600)
           --lang CODE         start in this language: EN ES FR DE PT RU CH
           --seed N            seed of the game's random generator
@@ -28,6 +31,9 @@ internal sealed record DesktopOptions
           --frame-times FILE  write each frame's time and the frame's drawing counts at exit
           --bare COUNTS       a bare window drawing cubes,quads,rects,images,glyphs per frame,
                               the yardstick of the frame and start-up benchmarks
+          --deliver-reminder N
+                              show scheduled reminder N if it is still due, without a window
+                              (the reminder timers start the program this way)
         """;
 
     public const int MinWidth = 960;
@@ -62,6 +68,9 @@ internal sealed record DesktopOptions
     public bool PrintLayout { get; init; }
 
     public string? FrameTimesFile { get; init; }
+
+    /// <summary>The slot of a reminder to show instead of running the game.</summary>
+    public int? DeliverReminder { get; init; }
 
     /// <summary>Counts of the bare window's drawing, or null for the game.</summary>
     public DrawCounts? Bare { get; init; }

@@ -42,6 +42,7 @@ internal static class DesktopOptionsParser
                 "--speed" => options with { Speed = Speed(Value(ref error), ref error) },
                 "--size" => WithSize(options, Value(ref error), ref error),
                 "--bare" => options with { Bare = Counts(Value(ref error), ref error) },
+                "--deliver-reminder" => options with { DeliverReminder = Whole(arg, Value(ref error), 1, ref error) },
                 _ => Refuse(options, $"Unknown option '{arg}'.", ref error),
             };
         }

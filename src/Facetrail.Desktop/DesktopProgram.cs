@@ -1,4 +1,5 @@
 using Facetrail.Desktop.Bare;
+using Facetrail.Desktop.Reminders;
 using Facetrail.Desktop.Window;
 
 namespace Facetrail.Desktop;
@@ -27,6 +28,11 @@ internal static class DesktopProgram
         {
             errors.WriteLine(error);
             return 2;
+        }
+
+        if (options.DeliverReminder is { } slot)
+        {
+            return ReminderDeliveryMode.Run(options, settings, slot, output);
         }
 
         return options.Bare is { } counts

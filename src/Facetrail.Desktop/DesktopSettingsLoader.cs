@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Facetrail.Services;
 
 namespace Facetrail.Desktop;
 
@@ -13,7 +14,13 @@ internal static class DesktopSettingsLoader
     public const string ProbeAddressesVariable = "FACETRAIL_PROBE_ADDRESSES";
     public const string AdvertisingVariable = "FACETRAIL_ADVERTISING";
     public const string AdvertisingTestModeVariable = "FACETRAIL_ADVERTISING_TEST_MODE";
+    public const string AdvertisingFailuresVariable = "FACETRAIL_ADVERTISING_FAILURES";
+    public const string StorePageVariable = "FACETRAIL_STORE_PAGE";
+    public const string DeveloperCaptureVariable = "FACETRAIL_DEVELOPER_CAPTURE";
     public const string DataFolderVariable = "FACETRAIL_DATA_DIR";
+
+    private const string KnownSettings =
+        "roomService, probeAddresses, advertising, advertisingTestMode, advertisingFailures, storePage, developerCapture, dataFolder";
 
     public static DesktopSettings Load(string? file, Func<string, string?> environment, out string? error)
     {
@@ -67,8 +74,11 @@ internal static class DesktopSettingsLoader
                 "probeAddresses" => settings with { ProbeAddresses = Addresses(TextList(value, where, ref error), where, ref error) },
                 "advertising" => settings with { Advertising = Switch(value, where, ref error) },
                 "advertisingTestMode" => settings with { AdvertisingTestMode = Switch(value, where, ref error) },
+                "advertisingFailures" => settings with { AdvertisingFailures = Failures(Text(value, where, ref error), where, ref error) },
+                "storePage" => settings with { StorePage = Address(Text(value, where, ref error), where, ref error) },
+                "developerCapture" => settings with { DeveloperCapture = Switch(value, where, ref error) },
                 "dataFolder" => settings with { DataFolder = Folder(Text(value, where, ref error), where, ref error) },
-                _ => Refuse(settings, $"{where} is not a setting; known: roomService, probeAddresses, advertising, advertisingTestMode, dataFolder.", ref error),
+                _ => Refuse(settings, $"{where} is not a setting; known: {KnownSettings}.", ref error),
             };
         }
 
@@ -96,6 +106,21 @@ internal static class DesktopSettingsLoader
         if (environment(AdvertisingTestModeVariable) is { } testMode)
         {
             settings = settings with { AdvertisingTestMode = Switch(testMode, AdvertisingTestModeVariable, ref error) };
+        }
+
+        if (environment(AdvertisingFailuresVariable) is { } failures)
+        {
+            settings = settings with { AdvertisingFailures = Failures(failures, AdvertisingFailuresVariable, ref error) };
+        }
+
+        if (environment(StorePageVariable) is { } page)
+        {
+            settings = settings with { StorePage = Address(page, StorePageVariable, ref error) };
+        }
+
+        if (environment(DeveloperCaptureVariable) is { } capture)
+        {
+            settings = settings with { DeveloperCapture = Switch(capture, DeveloperCaptureVariable, ref error) };
         }
 
         if (environment(DataFolderVariable) is { } folder)
@@ -172,6 +197,30 @@ internal static class DesktopSettingsLoader
         "0" or "FALSE" or "NO" or "OFF" => false,
         _ => Refuse<bool?>(null, $"{where} must be true or false (or 1/0, yes/no, on/off), not '{text}'.", ref error),
     };
+
+    /// <summary>"none", or "load", "open" or both, separated by commas.</summary>
+    private static AdFailures? Failures(string text, string where, ref string? error)
+    {
+        var failures = AdFailures.None;
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            switch (part.ToUpperInvariant())
+            {
+                case "NONE":
+                    break;
+                case "LOAD":
+                    failures |= AdFailures.Load;
+                    break;
+                case "OPEN":
+                    failures |= AdFailures.Open;
+                    break;
+                default:
+                    return Refuse<AdFailures?>(null, $"{where} must be none, load, open or load,open, not '{text}'.", ref error);
+            }
+        }
+
+        return failures;
+    }
 
     private static string? Folder(string text, string where, ref string? error)
     {

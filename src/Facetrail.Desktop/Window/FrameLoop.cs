@@ -26,6 +26,9 @@ internal sealed class FrameLoop(WindowShell window, GameHost host, Renderer rend
 
     public FrameStats? Stats { get; init; }
 
+    /// <summary>Run once the frame is drawn, before it is presented (captures of the screen).</summary>
+    public List<Action> AfterDraw { get; } = [];
+
     /// <summary>Run after each presented frame, with the number of frames so far.</summary>
     public List<Action<long>> AfterFrame { get; } = [];
 
@@ -65,6 +68,7 @@ internal sealed class FrameLoop(WindowShell window, GameHost host, Renderer rend
             {
                 renderer.Draw(host);
                 Screenshots?.Capture(host, frame);
+                AfterDraw.ForEach(static after => after());
             });
             Raylib.EndDrawing();
 

@@ -3,6 +3,7 @@ using Facetrail.Desktop.Autoplay;
 using Facetrail.Desktop.Capture;
 using Facetrail.Desktop.Diagnostics;
 using Facetrail.Desktop.Gallery;
+using Facetrail.Desktop.Platform;
 using Facetrail.Desktop.Rendering;
 using Facetrail.Desktop.Text;
 using Facetrail.Engine.Hosting;
@@ -11,6 +12,7 @@ using Facetrail.Engine.Logging;
 using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
+using Facetrail.Services;
 
 namespace Facetrail.Desktop.Window;
 
@@ -45,6 +47,10 @@ internal static class GameSession
             Stats = options.FrameTimesFile is null ? null : new FrameStats(),
         };
         Prepare(host, options, exit, output, loop);
+        if (DeviceServices.For(host).ScreenCapture is DeveloperScreenCapture capture)
+        {
+            loop.AfterDraw.Add(capture.CaptureRequested);
+        }
 
         var code = loop.Run();
         host.Quit();

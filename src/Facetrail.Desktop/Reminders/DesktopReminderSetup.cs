@@ -1,0 +1,65 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Services;
+using Tmds.DBus.Protocol;
+
+namespace Facetrail.Desktop.Reminders;
+
+/// <summary>
+/// Chooses how this computer reminds the player. With a session bus, reminders are shown by the
+/// desktop's notification server: handed to the user's service manager as timers when it runs (they
+/// fire even after the game is closed), else woken by the running game itself. Without a session bus
+/// there is nobody to show them to, and they only go to the log.
+/// </summary>
+internal static class DesktopReminderSetup
+{
+    public static INotificationService Create(GameHost host, string dataFolder)
+    {
+        if (DBusAddress.Session is not { Length: > 0 } bus)
+        {
+            host.Log.Info("Reminders: no session bus, so they only go to the log.");
+            return new LoggingNotificationService(host.Log);
+        }
+
+        var notifier = new FreedesktopNotifier(bus);
+        var file = ReminderScheduleFile.In(dataFolder);
+        var command = DeliveryCommand();
+        if (ServiceManagerRuns() && SystemdReminderTimers.CanCarry(command))
+        {
+            host.Log.Info("Reminders: timers of the user's service manager.");
+            return new DesktopReminders(host, file, new SystemdReminderTimers(new CommandRunner(host), dataFolder, command), notifier);
+        }
+
+        host.Log.Info("Reminders: shown by the game while it runs.");
+        return new DesktopReminders(host, file, new InProcessReminderTimers(slot => DeliverInProcess(host, file, notifier, slot)), notifier);
+    }
+
+    /// <summary>This program as the service manager should start it again: the .NET host needs the program's own file after it.</summary>
+    private static string[] DeliveryCommand()
+    {
+        var process = Environment.ProcessPath ?? "";
+        return Path.GetFileNameWithoutExtension(process) == "dotnet"
+            ? [process, typeof(DesktopReminderSetup).Assembly.Location]
+            : [process];
+    }
+
+    private static bool ServiceManagerRuns()
+    {
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        return !string.IsNullOrEmpty(runtime)
+            && File.Exists(Path.Combine(runtime, "systemd", "private"))
+            && path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries).Any(dir => File.Exists(Path.Combine(dir, "systemd-run")));
+    }
+
+    private static async Task DeliverInProcess(GameHost host, ReminderScheduleFile file, IDesktopNotifier notifier, int slot)
+    {
+        try
+        {
+            await ReminderDelivery.DeliverAsync(file, notifier, slot, host.Utc.UtcNow, CancellationToken.None).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            host.Post(() => host.Log.Info($"Reminder {slot} could not be shown: {e.Message}"));
+        }
+    }
+}
