@@ -96,4 +96,41 @@ public class ConnectivityProbeTests
         Assert.NotEqual(services.ProbeUrl1, services.ProbeUrl2);
         Assert.IsType<HttpWebProbe>(services.Probe);
     }
+
+    public static TheoryData<int?, int?, InternetStatus, int> LocalAnswers => new()
+    {
+        { 200, 200, InternetStatus.Connected, 0 },
+        { null, 204, InternetStatus.Connected, 1 },
+        { null, null, InternetStatus.Disconnected, 0 },
+    };
+
+    /// <summary>Real requests to this machine: a status code is a server that answers with it, null a port nobody listens on.</summary>
+    [Theory]
+    [MemberData(nameof(LocalAnswers))]
+    public void AgainstLocalAddressesTheProbeFindsEachOfItsThreeOutcomes(int? first, int? second, InternetStatus status, int secondRequests)
+    {
+        using var firstServer = first is { } a ? new LoopbackServer(a) : null;
+        using var secondServer = second is { } b ? new LoopbackServer(b) : null;
+        string Refused() => $"http://127.0.0.1:{LoopbackServer.FreePort()}/";
+        var host = HeadlessHost.Create();
+        using (host.Enter())
+        {
+            host.CreateObject("Menu").AddComponent<SequenceRunner>()
+                .StartSequence(Core.RefreshInternetStatus(firstServer?.Url ?? Refused(), secondServer?.Url ?? Refused()));
+        }
+
+        // The requests are real, so the frames go on until they are answered, within a bound.
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                host.Frame(HeadlessHost.FrameSeconds);
+                using var _ = host.Enter();
+                return Core.internetStatus != InternetStatus.Evaluating;
+            },
+            TimeSpan.FromSeconds(20)));
+
+        using var __ = host.Enter();
+        Assert.Equal(status, Core.internetStatus);
+        Assert.Equal(secondRequests, secondServer?.Requests ?? 0);
+    }
 }

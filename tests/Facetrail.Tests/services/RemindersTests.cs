@@ -79,4 +79,27 @@ public class RemindersTests
             ["Pending reminders cancelled.", "Reminder in 1380 minutes: Come back!", "Reminder in 4260 minutes: We miss you"],
             host.MemoryLog().Lines.Select(l => l.Message));
     }
+
+    public static TheoryData<Action<GameHost>, Action<GameHost>> BackgroundHooks => new()
+    {
+        { host => host.SetFocus(false), host => host.SetFocus(true) },
+        { host => host.SetPaused(true), host => host.SetPaused(false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackgroundHooks))]
+    public void SentToTheBackgroundTwiceThroughTheGamesHooksExactlyTwoRemindersAreLeftFromTheSecondTime(Action<GameHost> leave, Action<GameHost> comeBack)
+    {
+        var game = new Fixtures.InterfaceFixture();
+        var host = game.Host;
+        leave(host);
+        host.ManualUtc().Advance(TimeSpan.FromHours(5));
+        comeBack(host);
+        Assert.Empty(Notifications(host).Scheduled);
+
+        leave(host);
+
+        var second = host.UtcNow;
+        Assert.Equal([second.AddMinutes(1380), second.AddMinutes(4260)], Notifications(host).Scheduled.Select(s => s.DueUtc));
+    }
 }

@@ -1,6 +1,8 @@
 using Facetrail.Model;
 using Facetrail.Engine.Hosting;
 using Facetrail.Services;
+using Facetrail.Tests.Fixtures;
+using Facetrail.Tests.Ui;
 
 namespace Facetrail.Tests.Services;
 
@@ -21,5 +23,25 @@ public class ShareTests
             [new SharedText("Share your high score", "K7Q", "K7Q"), new SharedText("Share your high score", "ZZ2", "ZZ2")],
             target.Shared);
         Assert.True(host.MemoryLog().Contains("K7Q"));
+    }
+
+    [Fact]
+    public void OnAComputerTheCodeGoesToTheClipboardAndAPopUpSaysSo()
+    {
+        var game = new InterfaceFixture();
+        var clipboard = new List<string>();
+        DeviceServices.For(game.Host).ShareTarget = new ClipboardShareTarget(game.Host, new ListClipboard(clipboard));
+
+        game.Do(() => Core.ShareIntent("K7Q"));
+        game.Host.Run(0.5);
+
+        Assert.Equal(["K7Q"], clipboard);
+        var popUp = Assert.Single(game.PopUps());
+        Assert.Equal("Code copied to clipboard", popUp.messageText!.Text);
+    }
+
+    private sealed class ListClipboard(List<string> texts) : IClipboard
+    {
+        public void SetText(string text) => texts.Add(text);
     }
 }
