@@ -22,7 +22,7 @@ internal sealed class CommandRunner(GameHost host)
         }
     }
 
-    /// <summary>For tests and the close of the game: the commands queued so far have run.</summary>
+    /// <summary>Completes once the commands queued so far have run.</summary>
     public Task Idle()
     {
         lock (gate)

@@ -26,7 +26,7 @@ internal static class DesktopReminderSetup
         if (ServiceManagerRuns() && SystemdReminderTimers.CanCarry(command))
         {
             host.Log.Info("Reminders: timers of the user's service manager.");
-            return new DesktopReminders(host, file, new SystemdReminderTimers(new CommandRunner(host), dataFolder, command), notifier);
+            return new DesktopReminders(host, file, new SystemdReminderTimers(new CommandRunner(host).Enqueue, dataFolder, command), notifier);
         }
 
         host.Log.Info("Reminders: shown by the game while it runs.");

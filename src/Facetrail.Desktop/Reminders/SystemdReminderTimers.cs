@@ -8,7 +8,7 @@ namespace Facetrail.Desktop.Reminders;
 /// the reminder's text from the schedule file. The data folder travels as an environment value, which
 /// the service manager passes on as it is; the command line carries nothing it could expand.
 /// </summary>
-internal sealed class SystemdReminderTimers(CommandRunner runner, string dataFolder, IReadOnlyList<string> deliveryCommand) : IReminderTimers
+internal sealed class SystemdReminderTimers(Action<string, IReadOnlyList<string>> run, string dataFolder, IReadOnlyList<string> deliveryCommand) : IReminderTimers
 {
     public const string DeliverOption = "--deliver-reminder";
 
@@ -23,7 +23,7 @@ internal sealed class SystemdReminderTimers(CommandRunner runner, string dataFol
             "--unit=" + Unit(slot),
             "--on-active=" + ((long)Math.Ceiling(delay.TotalSeconds)).ToString(CultureInfo.InvariantCulture) + "s",
             "--timer-property=AccuracySec=1s",
-            "--setenv=" + Desktop.DesktopSettingsLoader.DataFolderVariable + "=" + dataFolder,
+            "--setenv=" + DesktopSettingsLoader.DataFolderVariable + "=" + dataFolder,
         ];
         if (Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") is { Length: > 0 } bus)
         {
@@ -34,7 +34,7 @@ internal sealed class SystemdReminderTimers(CommandRunner runner, string dataFol
         arguments.AddRange(deliveryCommand);
         arguments.Add(DeliverOption);
         arguments.Add(slot.ToString(CultureInfo.InvariantCulture));
-        runner.Enqueue("systemd-run", arguments);
+        run("systemd-run", arguments);
     }
 
     public void Stop(IEnumerable<int> slots)
@@ -42,7 +42,7 @@ internal sealed class SystemdReminderTimers(CommandRunner runner, string dataFol
         List<string> arguments = ["--user", "stop", .. slots.Select(slot => Unit(slot) + ".timer")];
         if (arguments.Count > 2)
         {
-            runner.Enqueue("systemctl", arguments);
+            run("systemctl", arguments);
         }
     }
 
