@@ -1,3 +1,4 @@
+using Facetrail.Content.Sound;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Match;
@@ -31,8 +32,12 @@ public static class GameScene
     {
         EnsureController<Inputs>(host);
         host.CreateObject("GameMultiLang").AddComponent<GameMultiLang>();
-        EnsureController<Speaker>(host);
-        EnsureController<MusicController>(host);
+        EnsureController<Speaker>(host, speaker => speaker.genericSounds = GameSounds.GenericSounds());
+        EnsureController<MusicController>(host, music =>
+        {
+            music.menuSongs = GameSounds.MenuSongs();
+            music.gameplaySongs = GameSounds.GameplaySongs();
+        });
         EnsureController<GameController>(host);
         EnsureController<AIController>(host);
         if (host.TryGet<ScenarioController>() is null)
@@ -46,12 +51,13 @@ public static class GameScene
         }
     }
 
-    private static void EnsureController<T>(GameHost host)
+    private static void EnsureController<T>(GameHost host, Action<T>? setUp = null)
         where T : Behaviour, new()
     {
         if (host.TryGet<T>() is null)
         {
-            host.CreateObject(typeof(T).Name).AddComponent<T>();
+            var controller = host.CreateObject(typeof(T).Name).AddComponent<T>();
+            setUp?.Invoke(controller);
         }
     }
 

@@ -13,17 +13,19 @@ public static class HeadlessHost
 
     public static readonly DateTime DefaultStart = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>A <paramref name="random"/> source, when given, replaces the seeded one, so a test can decide the draws.</summary>
     public static GameHost Create(
         int seed = 1,
         IKeyValueStore? store = null,
         DateTime? start = null,
-        SystemLanguage language = SystemLanguage.English)
+        SystemLanguage language = SystemLanguage.English,
+        IRandomSource? random = null)
     {
         var services = new HostServices(
             new ManualUtcClock(start ?? DefaultStart),
             store ?? new MemoryKeyValueStore(),
             new MemoryLog(),
-            new SeededRandom(seed),
+            random ?? new SeededRandom(seed),
             new ManualNetwork(),
             new SimulatedAudioDevice(),
             language);

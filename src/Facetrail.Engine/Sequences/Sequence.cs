@@ -62,7 +62,12 @@ public sealed class Sequence
             var top = stack.Peek();
             if (!top.MoveNext())
             {
-                stack.Pop();
+                // A step may have stopped this very sequence (by hiding its owner), which empties the stack.
+                if (stack.Count > 0)
+                {
+                    stack.Pop();
+                }
+
                 continue;
             }
 

@@ -1,6 +1,234 @@
+using System.Collections;
+using System.Globalization;
+using Facetrail.Engine.Audio;
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Sequences;
+using Facetrail.Engine.Widgets;
+using Facetrail.Match;
+using Facetrail.Model;
+using Facetrail.Services;
+using Facetrail.Ui;
 
 namespace Facetrail.Economy;
 
-/// <summary>A reward screen after a match: pays, offers to double, offers a rematch, leads back to the menu.</summary>
-public sealed class GameResultPoints : Behaviour;
+/// <summary>
+/// A reward screen after a match: pays at once, offers to double coins and power for an
+/// advertisement, handles the rematch both ways, and leads back to the menu. One panel for a win
+/// and one for a loss, each with its own amounts.
+/// </summary>
+public sealed class GameResultPoints : Behaviour
+{
+    public Label? coinsEarned;
+    public Label? powerEarned;
+    public Button? x2Button;
+    public Label? playAgainAlert;
+    public SceneObject? playAgainPanel;
+    public Image? playAgainCountdown;
+    public Button? buttonRepeatGame;
+    public SceneObject? iconRepeatWaiting;
+    public SceneObject? iconRepeatReject;
+    public float countdownDuration = 15f;
+    public bool isWonScreen;
+    public int coinsToGivePlayer;
+    public int powerToGivePlayer;
+    public int cupsToGivePlayer;
+    public List<AudioClip> sounds = [];
+    public List<float> soundsDelays = [];
+
+    /// <summary>Game time at which an incoming rematch request runs out; 0 when none is pending.</summary>
+    public double playAgainWaitUntil;
+
+    private static Game CurrentGame => GameController.instance.currentGame!;
+
+    private IMatchRoom Room => Host.GetService<IMatchRoom>();
+
+    public void RequestX2()
+    {
+        SetPressable(x2Button, false);
+        if (Host.TryGetService<IRewardedAds>() is { } ads)
+        {
+            ads.ShowRewarded(RewardedType.GameX2, X2Response);
+        }
+        else
+        {
+            // No advertising in this game: the doubling is a gift.
+            X2Response(true);
+        }
+    }
+
+    public void X2Response(bool response)
+    {
+        if (!response)
+        {
+            SetPressable(x2Button, true);
+            return;
+        }
+
+        ShowAmounts(2 * coinsToGivePlayer, 2 * powerToGivePlayer);
+        PayCoinsAndPower();
+    }
+
+    public void RequestRepeatGame()
+    {
+        switch (CurrentGame.type)
+        {
+            case GameTypeEnum.Online or GameTypeEnum.Private:
+                Room.RequestRepeatGame();
+                WaitForAnswer();
+                break;
+            case GameTypeEnum.FakeOnline:
+                WaitForAnswer();
+                StartSequence(SimulatedAnswer());
+                break;
+            default:
+                StartRematch();
+                break;
+        }
+    }
+
+    public void InitRepeatGameRequest()
+    {
+        SetPressable(buttonRepeatGame, false);
+        playAgainPanel?.SetActive(true);
+        if (playAgainAlert is not null)
+        {
+            var text = GameMultiLang.GetTraduction("PLAY_AGAIN_ALERT") ?? "";
+            playAgainAlert.Text = string.Format(CultureInfo.InvariantCulture, text, CurrentGame.rival.name);
+        }
+
+        playAgainWaitUntil = Host.Clock.Time + countdownDuration;
+    }
+
+    public void RepeatGameResponse(bool response)
+    {
+        playAgainWaitUntil = 0;
+        Room.ResponseRepeatGame(response);
+    }
+
+    /// <summary>The answer buttons: the box goes away with the answer.</summary>
+    public void AnswerRepeatGame(bool response)
+    {
+        playAgainPanel?.SetActive(false);
+        RepeatGameResponse(response);
+    }
+
+    public void RepeatGameReceivedResponse(bool response)
+    {
+        if (response)
+        {
+            Room.NotifyGameRestart();
+            return;
+        }
+
+        iconRepeatWaiting?.SetActive(false);
+        iconRepeatReject?.SetActive(true);
+    }
+
+    public void ExitGame()
+    {
+        var ui = InterfaceController.instance;
+        ui.ExitGame();
+        if (isWonScreen)
+        {
+            ui.OfferRatingAfterWin();
+        }
+
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        playAgainWaitUntil = 0;
+        playAgainPanel?.SetActive(false);
+        iconRepeatReject?.SetActive(false);
+        iconRepeatWaiting?.SetActive(false);
+        SetPressable(buttonRepeatGame, true);
+        // Every match makes a fresh offer; a doubling granted last time does not lock this one.
+        SetPressable(x2Button, true);
+        var game = CurrentGame;
+        buttonRepeatGame?.SceneObject.SetActive(game.finishedBy == 0);
+
+        ShowAmounts(coinsToGivePlayer, powerToGivePlayer);
+        PayCoinsAndPower();
+        Core.player.progressionCups += cupsToGivePlayer;
+        var online = game.type is GameTypeEnum.Online or GameTypeEnum.Private;
+        Host.TryGetService<IInterstitials>()?.ShowInterstitial(online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
+        for (var i = 0; i < sounds.Count && i < soundsDelays.Count; i++)
+        {
+            Speaker.instance.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
+        }
+    }
+
+    /// <summary>An unanswered request is declined once its time is up; until then the bar grows from empty to full.</summary>
+    protected override void FixedUpdate()
+    {
+        if (playAgainWaitUntil <= 0)
+        {
+            return;
+        }
+
+        var now = Host.Clock.Time;
+        if (now > playAgainWaitUntil)
+        {
+            AnswerRepeatGame(false);
+        }
+        else if (playAgainCountdown is not null)
+        {
+            playAgainCountdown.FillAmount = (float)(1 - ((playAgainWaitUntil - now) / countdownDuration));
+        }
+    }
+
+    /// <summary>The computer posing as an online player takes 1.5 to 5.5 seconds to answer and declines 15 requests in 100.</summary>
+    private IEnumerator SimulatedAnswer()
+    {
+        var n = Host.Random.Range(1, 10);
+        yield return Wait.Seconds(1 + (0.5 * n));
+        iconRepeatWaiting?.SetActive(false);
+        if (Host.Random.Range(0, 1000) < 150)
+        {
+            iconRepeatReject?.SetActive(true);
+            yield break;
+        }
+
+        StartRematch();
+    }
+
+    private void WaitForAnswer()
+    {
+        iconRepeatWaiting?.SetActive(true);
+        SetPressable(buttonRepeatGame, false);
+    }
+
+    private void StartRematch()
+    {
+        InterfaceController.instance.RepeatGame();
+        SceneObject.SetActive(false);
+    }
+
+    private void PayCoinsAndPower()
+    {
+        Core.AddCost(new Price { exchange = Exchange.Coin, cost = coinsToGivePlayer });
+        Core.AddCost(new Price { exchange = Exchange.Power, cost = powerToGivePlayer });
+    }
+
+    private void ShowAmounts(int coins, int power)
+    {
+        if (coinsEarned is not null)
+        {
+            coinsEarned.Text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (powerEarned is not null)
+        {
+            powerEarned.Text = power.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void SetPressable(Button? button, bool pressable)
+    {
+        if (button is not null)
+        {
+            button.Interactable = pressable;
+        }
+    }
+}

@@ -24,6 +24,25 @@ public interface IMatchRoom
 
     void NotifyGameStart();
 
+    /// <summary>The local player's hand of the starting duel, to the other device.</summary>
+    void SendHandSelection(int hand);
+
+    /// <summary>A tied duel starts again on both devices; only the master client sends it.</summary>
+    void RepeatHandSelection();
+
+    /// <summary>The duel's outcome as the master client saw it, to the joiner; only the master client sends it.</summary>
+    void SendHandResultsToClient(bool masterWon);
+
+    void RequestRepeatGame();
+
+    void ResponseRepeatGame(bool response);
+
+    /// <summary>An accepted rematch: both devices go back to the lobby.</summary>
+    void NotifyGameRestart();
+
+    /// <summary>The emoji goes to both devices, this one included, so the sender sees it through the same message.</summary>
+    void ShowEmoji(int emojiId);
+
     /// <summary>Leaves the room; harmless when not connected.</summary>
     void Disconnect();
 }

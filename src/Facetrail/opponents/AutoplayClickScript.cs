@@ -1,8 +1,10 @@
+using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
+using Facetrail.Online;
 using Facetrail.Ui;
 
 namespace Facetrail.Opponents;
@@ -14,19 +16,59 @@ namespace Facetrail.Opponents;
 /// </summary>
 public sealed class AutoplayClickScript : IAutoplayScript
 {
+    /// <summary>Matches to play before leaving for the menu: the first ends in a rematch.</summary>
+    public int matchesToPlay = 2;
+
+    private int rematchesAsked;
+
     public Widget? NextClick()
     {
         var ui = InterfaceController.instance;
         var game = GameController.instance.currentGame;
-        if (game is null || !string.IsNullOrEmpty(game.winner))
+        if (game is null)
         {
             return null;
         }
 
-        return ConfirmSolve(ui)
+        if (!string.IsNullOrEmpty(game.winner))
+        {
+            return RewardPanel(ui);
+        }
+
+        return Duel()
+            ?? ConfirmSolve(ui)
             ?? CharacterList(ui, game)
             ?? Picker(ui, game)
             ?? PlayScreen(ui, game);
+    }
+
+    private Widget? RewardPanel(InterfaceController ui)
+    {
+        var panel = new[] { ui.panelGamePointsWin, ui.panelGamePointsLose }.FirstOrDefault(p => p is { SceneObject.ActiveSelf: true });
+        if (panel is null)
+        {
+            return null;
+        }
+
+        if (rematchesAsked < matchesToPlay - 1 && panel.buttonRepeatGame is { Interactable: true } rematch && rematch.SceneObject.ActiveSelf)
+        {
+            rematchesAsked++;
+            return rematch;
+        }
+
+        return ButtonIn(panel.SceneObject, "buttonExit");
+    }
+
+    private static Widget? Duel()
+    {
+        var hands = LobbyController.instance.panelRPS;
+        if (hands is null || !hands.SceneObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var open = hands.allHands.FindAll(h => h.Interactable);
+        return open.Count == 0 ? null : open[GameHost.Current.Random.Range(0, open.Count)];
     }
 
     private static Widget? ConfirmSolve(InterfaceController ui) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facetrail.Content;
+using Facetrail.Content.Sound;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
@@ -48,6 +49,8 @@ public static class AttributePickerView
         button.Rect.SizeDelta = new Vector2(346, 104);
         var entry = button.SceneObject.AddComponent<AttributeController>();
         button.Clicked += entry.ChooseThis;
+        entry.chooseSound = GameSounds.Clip(SoundNames.Click);
+        entry.cancelSound = GameSounds.Clip(SoundNames.ClickBack);
         entry.icon = UiKit.Picture(button.SceneObject, "icon", "");
         entry.icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(76, 76), new Vector2(14, 0));
         entry.description = UiKit.Plain(button.SceneObject, "description", "", 28f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facetrail.Content;
+using Facetrail.Content.Sound;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
@@ -73,6 +74,8 @@ public static class CharacterListView
 
         var card = frame.SceneObject.AddComponent<CharacterController>();
         card.charImage = picture;
+        card.markSound = GameSounds.Clip(SoundNames.CardMark);
+        card.unmarkSound = GameSounds.Clip(SoundNames.CardUnmark);
         card.selected = selected.SceneObject;
         card.anim = CardClips(frame.SceneObject, crossed.SceneObject, highlight.SceneObject);
         frame.SceneObject.AddComponent<Button>().Clicked += card.ChangeStatus;

@@ -189,6 +189,7 @@ public sealed partial class InterfaceController : IMatchScreen
     {
         Host.TryGetService<IMatchRoom>()?.Disconnect();
         panelGameplay?.SetActive(false);
+        HideMatchPanels();
         panelMenu?.SetActive(true);
         GameController.instance.LeaveMatch();
         StopAllSequences();
@@ -199,8 +200,26 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public void ShowSettingsInGame() => panelSettingsInGame?.SceneObject.SetActive(true);
 
+    /// <summary>Leaving a won match may be a good moment to ask for a rating; the menu side decides and shows the prompt.</summary>
+    public void OfferRatingAfterWin() => ShowRateAppAfterWin();
+
     /// <summary>The menu side closes its mode chooser when a match is left.</summary>
     partial void CloseGameModesAfterExit();
+
+    /// <summary>The menu side's delayed rate-the-app prompt.</summary>
+    partial void ShowRateAppAfterWin();
+
+    /// <summary>
+    /// A match can be left from the lobby (a lost room) or during the result; hiding these screens
+    /// stops their timed steps too, so none of them reaches for the dropped match afterwards.
+    /// </summary>
+    private void HideMatchPanels()
+    {
+        panelLobby?.SetActive(false);
+        panelGameResult?.SceneObject.SetActive(false);
+        panelGamePointsWin?.SceneObject.SetActive(false);
+        panelGamePointsLose?.SceneObject.SetActive(false);
+    }
 
     private static void SetInteractable(Engine.Widgets.Button? button, bool interactable)
     {

@@ -19,10 +19,14 @@ public static class InterfaceView
         var ui = root.AddComponent<InterfaceController>();
         ui.canvas = canvas;
         PlayScreenView.Build(ui, root);
+        EmojiPickerView.Build(ui.panelGameplay!);
+        LobbyView.Build(ui, root);
         CharacterListView.Build(ui, root);
         AttributePickerView.Build(ui, root);
         ConfirmSolveView.Build(ui, root);
         CoversView.BuildMatchCovers(ui, root);
+        ResultView.Build(ui, root);
+        RewardPanelView.Build(ui, root);
         return ui;
     }
 }

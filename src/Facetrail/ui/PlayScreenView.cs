@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facetrail.Content;
+using Facetrail.Content.Sound;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
@@ -19,6 +20,9 @@ public static class PlayScreenView
     {
         var screen = UiKit.Layer(root, "panelGameplay");
         ui.panelGameplay = screen.SceneObject;
+        ui.bubbleSound = GameSounds.Clip(SoundNames.BubblePop);
+        ui.answerPositiveSound = GameSounds.Clip(SoundNames.AnswerYes);
+        ui.answerNegativeeSound = GameSounds.Clip(SoundNames.AnswerNo);
         BuildHeader(ui, screen.SceneObject, local: true);
         BuildHeader(ui, screen.SceneObject, local: false);
         BuildCountdown(ui, screen.SceneObject);

@@ -70,6 +70,19 @@ public sealed class SequenceTests
         Assert.Equal(["outer start", "inner done", "outer end"], order);
     }
 
+    [Fact]
+    public void A_sequence_that_hides_its_own_owner_as_its_last_step_ends_quietly()
+    {
+        var host = HeadlessHost.Create();
+        var owner = host.CreateObject("owner").AddComponent<Owner>();
+        var sequence = owner.StartSequence(After(Wait.Seconds(1), () => owner.SceneObject.SetActive(false)));
+
+        host.Run(1.5);
+
+        Assert.False(sequence.IsRunning);
+        Assert.False(owner.SceneObject.ActiveSelf);
+    }
+
     private static IEnumerator After(Wait wait, Action action)
     {
         yield return wait;

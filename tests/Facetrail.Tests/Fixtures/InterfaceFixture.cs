@@ -11,9 +11,9 @@ namespace Facetrail.Tests.Fixtures;
 /// <summary>A headless game with the real interface as its screen, played through hit-tested clicks.</summary>
 internal sealed class InterfaceFixture
 {
-    public InterfaceFixture(int seed = 7)
+    public InterfaceFixture(int seed = 7, Engine.Platform.IRandomSource? random = null)
     {
-        Host = HeadlessHost.Create(seed);
+        Host = HeadlessHost.Create(seed, random: random);
         GameScene.Register(Host);
         Host.LoadScene(GameScene.FirstScene);
         Host.Frame(HeadlessHost.FrameSeconds);

@@ -1,6 +1,8 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
+using Facetrail.Match;
+using Facetrail.Model;
 using Facetrail.Opponents;
 using Facetrail.Tests.Fixtures;
 
@@ -9,25 +11,33 @@ namespace Facetrail.Tests.Opponents;
 public sealed class AutoplayClickScriptTests
 {
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 2)]
-    public void The_attract_player_plays_a_whole_match_through_clicks(bool playerFirst, int seed)
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_attract_player_plays_a_match_and_a_rematch_through_clicks_then_leaves(int seed)
     {
         var game = new InterfaceFixture(seed);
-        game.StartComputerMatchAtCharacterPhase(playerFirst);
+        game.Do(() => GameController.instance.InitializeNewGame(AIController.ComputerId, -1, 2, "Bot", false, GameTypeEnum.Alone));
         var pointer = new SyntheticPointer(game.Host) { Script = new AutoplayClickScript() };
         var input = UiSystem.Of(game.Host).Input;
+        var results = new List<string>();
+        var lastWinner = "";
 
-        for (var frame = 0; frame < 60 * 240 && string.IsNullOrEmpty(game.Game.winner); frame++)
+        for (var frame = 0; frame < 60 * 600 && game.Use(() => GameController.instance.currentGame) is { } match; frame++)
         {
+            if (!string.IsNullOrEmpty(match.winner) && match.winner != lastWinner)
+            {
+                Assert.Equal(match.solver, match.winner);
+                results.Add(match.winner);
+            }
+
+            lastWinner = match.winner ?? "";
             pointer.Fill(input);
             game.Host.Frame(HeadlessHost.FrameSeconds);
         }
 
-        var result = game.Game;
-        Assert.False(string.IsNullOrEmpty(result.winner));
-        Assert.Equal(result.solver, result.winner);
-        Assert.True(pointer.Clicks >= 4);
-        Assert.DoesNotContain(game.Host.MemoryLog().Errors, e => e.Length > 0);
+        Assert.Equal(2, results.Count);
+        Assert.Null(game.Use(() => GameController.instance.currentGame));
+        Assert.True(game.Ui.panelMenu is null || game.Ui.panelMenu.ActiveSelf);
+        Assert.Empty(game.Host.MemoryLog().Errors);
     }
 }

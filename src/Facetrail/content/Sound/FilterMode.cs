@@ -1,0 +1,8 @@
+namespace Facetrail.Content.Sound;
+
+internal enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

@@ -1,0 +1,9 @@
+namespace Facetrail.Content.Sound;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
