@@ -5,9 +5,9 @@ namespace Facetrail.Content;
 
 /// <summary>
 /// The economy's tuning in one place: what each season level gives, what the daily glasses may hide,
-/// what the wheel and the slot machine pay and how often, and what characters cost. A match pays
-/// about 10 coins, 2 power and 20 cups, so a season level takes ten matches or so, one power buys a
-/// casino play, and a board (75 coins) is a few days of play.
+/// what the wheel and the slot machine pay and how often, and what characters cost. A won match
+/// pays 20 coins, 2 power and 30 cups (<see cref="MatchRewards"/>), so a season level is about seven
+/// wins, a character of the second pack one win, and each win buys two casino plays.
 /// Lists are built anew on every call: the screens change the records they are handed.
 /// </summary>
 public static class EconomyContent
@@ -36,8 +36,8 @@ public static class EconomyContent
     /// <summary>One character of the first two packs; the second pack is within reach of coins alone.</summary>
     public static Price EachCharacterPrice1() => new() { exchange = Exchange.Coin, cost = 20 };
 
-    /// <summary>One character of every later pack: gems, the rare currency, for the rarer sets.</summary>
-    public static Price EachCharacterPrice2() => new() { exchange = Exchange.Gem, cost = 2 };
+    /// <summary>One character of every later pack: a gem, the rare currency, for the rarer sets.</summary>
+    public static Price EachCharacterPrice2() => new() { exchange = Exchange.Gem, cost = 1 };
 
     /// <summary>
     /// The normal track, level by level (15 levels of 200 cups); the VIP track doubles each. Currencies

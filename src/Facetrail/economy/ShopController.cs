@@ -45,7 +45,7 @@ public sealed class ShopController : Behaviour
     public Func<SceneObject, SceneObject>? rowTemplate;
 
     public Func<SceneObject, ShopProductController>? tileTemplate;
-    public Func<SceneObject, Emoji, Button>? emojiEntryTemplate;
+    public Action<SceneObject, Emoji, Action>? emojiEntryTemplate;
 
     public static ShopController instance => GameHost.Current.Get<ShopController>();
 
@@ -169,7 +169,7 @@ public sealed class ShopController : Behaviour
 
         foreach (var emoji in Inputs.instance.emojis.Where(e => Core.player.unlockedEmojis.Contains(e.id)))
         {
-            emojiEntryTemplate(myEmojisList, emoji).Clicked += () => PutEmoji(index, emoji.id);
+            emojiEntryTemplate(myEmojisList, emoji, () => PutEmoji(index, emoji.id));
         }
     }
 
