@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace Facetrail.Desktop;
 
-/// <summary>Command-line options; unknown or malformed ones are refused with a message, never guessed.</summary>
+/// <summary>What the command line asked for; <see cref="DesktopOptionsParser"/> reads it and refuses anything malformed.</summary>
 internal sealed record DesktopOptions
 {
     public const string Usage = """
@@ -12,73 +10,59 @@ internal sealed record DesktopOptions
           --help              show this text
           --data-dir DIR      where the profile and settings are kept
                               (default: $XDG_DATA_HOME/Facetrail or ~/.local/share/Facetrail)
+          --settings FILE     a JSON settings file: roomService, probeAddresses, advertising,
+                              advertisingTestMode, dataFolder; FACETRAIL_ROOM_SERVICE,
+                              FACETRAIL_PROBE_ADDRESSES, FACETRAIL_ADVERTISING,
+                              FACETRAIL_ADVERTISING_TEST_MODE and FACETRAIL_DATA_DIR override it
+          --size WxH          window size in pixels (default 1280x800, at least 960x600)
           --lang CODE         start in this language: EN ES FR DE PT RU CH
           --seed N            seed of the game's random generator
+          --screenshots DIR   save a PNG each time what the window shows changes
           --autoplay          attract mode: the computer plays a whole match against a scripted
-                              player through the game's own entry points, then exits 0
+                              player on the table, then the program exits 0
+          --speed X           run game time X times faster than the clock (attract mode, tests)
+          --frames N          exit after N frames
+          --fps N             frames per second to aim at (default 60; 0 for as fast as it goes)
+          --gallery           show every kind of widget on one screen, to check the renderer
+          --print-layout      print the rectangles of the clickable widgets after the first frame
+          --frame-times FILE  write each frame's time and the frame's drawing counts at exit
+          --bare COUNTS       a bare window drawing cubes,quads,rects,images,glyphs per frame,
+                              the yardstick of the frame and start-up benchmarks
         """;
+
+    public const int MinWidth = 960;
+    public const int MinHeight = 600;
 
     public bool Help { get; init; }
 
     public string? DataDir { get; init; }
 
+    public string? SettingsFile { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 800;
+
     public string? Language { get; init; }
 
     public int? Seed { get; init; }
 
+    public string? ScreenshotsDir { get; init; }
+
     public bool Autoplay { get; init; }
 
-    public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
-    {
-        error = null;
-        var options = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            string? Value() => i + 1 < args.Count ? args[++i] : null;
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    options = options with { Help = true };
-                    break;
-                case "--autoplay":
-                    options = options with { Autoplay = true };
-                    break;
-                case "--data-dir":
-                    options = options with { DataDir = Value() ?? Fail(ref error, arg) };
-                    break;
-                case "--lang":
-                    options = options with { Language = Value()?.ToUpperInvariant() ?? Fail(ref error, arg) };
-                    break;
-                case "--seed":
-                    var text = Value();
-                    if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
-                    {
-                        options = options with { Seed = seed };
-                    }
-                    else
-                    {
-                        error = $"--seed needs a whole number, not '{text}'.";
-                    }
+    public double Speed { get; init; } = 1;
 
-                    break;
-                default:
-                    error = $"Unknown option '{arg}'.";
-                    break;
-            }
+    public long? Frames { get; init; }
 
-            if (error is not null)
-            {
-                break;
-            }
-        }
+    public int Fps { get; init; } = 60;
 
-        return options;
-    }
+    public bool Gallery { get; init; }
 
-    private static string? Fail(ref string? error, string option)
-    {
-        error = $"{option} needs a value.";
-        return null;
-    }
+    public bool PrintLayout { get; init; }
+
+    public string? FrameTimesFile { get; init; }
+
+    /// <summary>Counts of the bare window's drawing, or null for the game.</summary>
+    public DrawCounts? Bare { get; init; }
 }

@@ -4,6 +4,7 @@ using Facetrail.Engine.Scene;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Opponents;
+using Facetrail.Services;
 using Facetrail.Ui;
 
 namespace Facetrail;
@@ -40,6 +41,7 @@ public static class GameScene
         });
         EnsureController<GameController>(host);
         EnsureController<AIController>(host);
+        EnsureController<AdsController>(host);
         if (host.TryGet<ScenarioController>() is null)
         {
             BuildTable(host);

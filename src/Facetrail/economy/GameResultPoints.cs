@@ -130,7 +130,7 @@ public sealed class GameResultPoints : Behaviour
         ui.ExitGame();
         if (isWonScreen)
         {
-            ui.OfferRatingAfterWin();
+            ui.ShowRateAppDelayed();
         }
 
         SceneObject.SetActive(false);

@@ -21,7 +21,7 @@ public static class TableView
     public const float TileAnimationSeconds = (float)BoardCharacterController.AnimationSeconds;
 
     /// <summary>Standing tiles lean back a little, towards the owner's eyes.</summary>
-    public static readonly Vector3 Upright = new(-10, 0, 0);
+    public static readonly Vector3 Upright = new(-14, 0, 0);
 
     /// <summary>Knocked-down tiles lie face down towards their owner.</summary>
     public static readonly Vector3 Fallen = new(90, 0, 0);
@@ -32,7 +32,7 @@ public static class TableView
     private const float RowStep = 1.48f;
     private const float RowRise = 0.26f;
     private const float BedHeight = 0.3f;
-    private const float BoardDistance = 3.6f;
+    private const float BoardDistance = 4.3f;
 
     public static void Build(GameHost host, ScenarioController scenario, IEnumerable<SceneObject> tableSets)
     {
@@ -40,9 +40,9 @@ public static class TableView
         ArgumentNullException.ThrowIfNull(scenario);
         ArgumentNullException.ThrowIfNull(tableSets);
         var camera = host.CreateObject("Camera", scenario.SceneObject).AddComponent<Camera3D>();
-        camera.Position = new Vector3(0, 10.5f, 13.5f);
-        camera.Target = new Vector3(0, 0, 0.6f);
-        camera.FieldOfView = 44f;
+        camera.Position = new Vector3(0, 14.5f, 16f);
+        camera.Target = new Vector3(0, 0, 0.9f);
+        camera.FieldOfView = 40f;
         scenario.SceneObject.AddComponent<SceneryView>().camera = camera;
 
         foreach (var set in tableSets)

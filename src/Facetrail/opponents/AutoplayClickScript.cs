@@ -20,6 +20,10 @@ public sealed class AutoplayClickScript : IAutoplayScript
     public int matchesToPlay = 2;
 
     private int rematchesAsked;
+    private bool matchStarted;
+
+    /// <summary>The planned matches were played and the player is back at the menu.</summary>
+    public bool Finished { get; private set; }
 
     public Widget? NextClick()
     {
@@ -27,8 +31,11 @@ public sealed class AutoplayClickScript : IAutoplayScript
         var game = GameController.instance.currentGame;
         if (game is null)
         {
-            return null;
+            Finished = matchStarted;
+            return matchStarted ? null : Menu(ui);
         }
+
+        matchStarted = true;
 
         if (!string.IsNullOrEmpty(game.winner))
         {
@@ -40,6 +47,19 @@ public sealed class AutoplayClickScript : IAutoplayScript
             ?? CharacterList(ui, game)
             ?? Picker(ui, game)
             ?? PlayScreen(ui, game);
+    }
+
+    /// <summary>From the menu: open the mode chooser, then pick the match against the computer.</summary>
+    private static Widget? Menu(InterfaceController ui)
+    {
+        if (ui.panelMenu is not { ActiveSelf: true } menu)
+        {
+            return null;
+        }
+
+        return ui.GameModesVisible
+            ? menu.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "buttonModeComputer")
+            : ui.playButton?.SceneObject.GetComponent<Button>();
     }
 
     private Widget? RewardPanel(InterfaceController ui)

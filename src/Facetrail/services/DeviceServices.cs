@@ -4,7 +4,7 @@ namespace Facetrail.Services;
 
 /// <summary>
 /// Where one game's device services and their settings live. Every slot has a default that works
-/// without a desktop (reminders kept in memory, shares and captures logged, a real HTTP probe);
+/// without a desktop (reminders kept in memory, shares, captures and store-page requests logged, a real HTTP probe);
 /// the desktop and tests put their own in.
 /// </summary>
 public sealed class DeviceServices
@@ -14,6 +14,7 @@ public sealed class DeviceServices
     private INotificationService? notifications;
     private IShareTarget? shareTarget;
     private IScreenCapture? screenCapture;
+    private IStorePage? storePage;
 
     /// <summary>First connectivity probe address; asked first.</summary>
     public string ProbeUrl1 { get; set; } = "https://www.wikipedia.org";
@@ -48,6 +49,12 @@ public sealed class DeviceServices
     {
         get => screenCapture ??= new RecordingScreenCapture(Host.Log);
         set => screenCapture = value;
+    }
+
+    public IStorePage StorePage
+    {
+        get => storePage ??= new RecordingStorePage(Host.Log);
+        set => storePage = value;
     }
 
     private GameHost Host =>

@@ -200,14 +200,8 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public void ShowSettingsInGame() => panelSettingsInGame?.SceneObject.SetActive(true);
 
-    /// <summary>Leaving a won match may be a good moment to ask for a rating; the menu side decides and shows the prompt.</summary>
-    public void OfferRatingAfterWin() => ShowRateAppAfterWin();
-
     /// <summary>The menu side closes its mode chooser when a match is left.</summary>
     partial void CloseGameModesAfterExit();
-
-    /// <summary>The menu side's delayed rate-the-app prompt.</summary>
-    partial void ShowRateAppAfterWin();
 
     /// <summary>
     /// A match can be left from the lobby (a lost room) or during the result; hiding these screens

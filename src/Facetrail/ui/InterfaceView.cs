@@ -18,6 +18,7 @@ public static class InterfaceView
         var root = canvas.SceneObject;
         var ui = root.AddComponent<InterfaceController>();
         ui.canvas = canvas;
+        MenuView.Build(ui, root);
         PlayScreenView.Build(ui, root);
         EmojiPickerView.Build(ui.panelGameplay!);
         LobbyView.Build(ui, root);
@@ -27,6 +28,12 @@ public static class InterfaceView
         CoversView.BuildMatchCovers(ui, root);
         ResultView.Build(ui, root);
         RewardPanelView.Build(ui, root);
+        MenuCoversView.Build(ui, root);
+        FriendRoomView.Build(ui, root);
+        RateUsView.Build(ui, root);
+        ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
+        ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
+        root.AddComponent<EscapeKeyHandler>();
         return ui;
     }
 }

@@ -1,6 +1,79 @@
+using Facetrail.Content;
+using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Match;
+using Facetrail.Model;
 
 namespace Facetrail.Ui;
 
 /// <summary>The settings panel: music and sound switches, language, and the way out of a match.</summary>
-public sealed class SettingsController : Behaviour;
+public sealed class SettingsController : Behaviour
+{
+    private const float OffOpacity = 0.3f;
+
+    public Image? music;
+    public Image? sound;
+    public SceneObject? exit;
+    public Animator? anim;
+
+    public void ToggleMusic()
+    {
+        Core.player.useMusic = !Core.player.useMusic;
+        GameController.instance.RefreshSoundStatus();
+        RefreshIcons();
+    }
+
+    public void ToggleSound()
+    {
+        Core.player.useSound = !Core.player.useSound;
+        GameController.instance.RefreshSoundStatus();
+        RefreshIcons();
+    }
+
+    public void RefreshIcons()
+    {
+        SetIcon(music, "music", Core.player.useMusic);
+        SetIcon(sound, "sound", Core.player.useSound);
+    }
+
+    /// <summary>Leaving a match asks first; only a yes leaves.</summary>
+    public void ExitGame()
+    {
+        var ui = InterfaceController.instance;
+        var dialog = ConfirmActionView.Create(ui.canvas!.SceneObject);
+        dialog.tip!.Text = GameMultiLang.GetTraduction("LBL_CONFIRM_EXIT") ?? "";
+        dialog.onResponse.Add(yes =>
+        {
+            if (yes)
+            {
+                anim?.SetTrigger("Hide");
+                ui.ExitGame();
+            }
+        });
+    }
+
+    public void SelfDisable()
+    {
+        InterfaceController.instance.AllowMainMenuClicks();
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        exit?.SetActive(GameController.instance.currentGame is not null);
+        RefreshIcons();
+        anim?.SetTrigger("Show");
+    }
+
+    private static void SetIcon(Image? icon, string name, bool on)
+    {
+        if (icon is null)
+        {
+            return;
+        }
+
+        icon.Sprite = ArtNames.Icon(name + (on ? "-on" : "-off"));
+        icon.Color = UiPalette.Ink.WithAlpha(on ? 1f : OffOpacity);
+    }
+}

@@ -98,22 +98,22 @@ public static class UiKit
         return window;
     }
 
-    /// <summary>"Show" pops the object in, "Hide" shrinks it away; <paramref name="afterHide"/> runs at the end.</summary>
-    public static Animator ShowHideClips(SceneObject target, Action? afterHide = null)
+    /// <summary>"Show" pops the object in, "Hide" shrinks it away (or the clips named otherwise); <paramref name="afterHide"/> runs at the end.</summary>
+    public static Animator ShowHideClips(SceneObject target, Action? afterHide = null, string show = "Show", string hide = "Hide")
     {
         var animator = target.AddComponent<Animator>();
-        animator.AddClip(new AnimationClip("Show", ShowSeconds)
+        animator.AddClip(new AnimationClip(show, ShowSeconds)
             .Tween(AnimatedProperty.Scale, new Vector3(0.85f), Vector3.One, Ease.OutBack)
             .Tween(AnimatedProperty.Alpha, 0f, 1f, Ease.OutQuad));
-        var hide = new AnimationClip("Hide", ShowSeconds)
+        var hideClip = new AnimationClip(hide, ShowSeconds)
             .Tween(AnimatedProperty.Scale, Vector3.One, new Vector3(0.85f), Ease.InBack)
             .Tween(AnimatedProperty.Alpha, 1f, 0f, Ease.InQuad);
         if (afterHide is not null)
         {
-            hide.At(ShowSeconds, afterHide);
+            hideClip.At(ShowSeconds, afterHide);
         }
 
-        animator.AddClip(hide);
+        animator.AddClip(hideClip);
         return animator;
     }
 }

@@ -1,5 +1,6 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
+using Facetrail.Engine.Storage;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
@@ -11,9 +12,10 @@ namespace Facetrail.Tests.Fixtures;
 /// <summary>A headless game with the real interface as its screen, played through hit-tested clicks.</summary>
 internal sealed class InterfaceFixture
 {
-    public InterfaceFixture(int seed = 7, Engine.Platform.IRandomSource? random = null)
+    /// <summary>A game on <paramref name="store"/> when given, so a second fixture on the same store is a restart.</summary>
+    public InterfaceFixture(int seed = 7, IKeyValueStore? store = null, Engine.Platform.IRandomSource? random = null)
     {
-        Host = HeadlessHost.Create(seed, random: random);
+        Host = HeadlessHost.Create(seed, store, random: random);
         GameScene.Register(Host);
         Host.LoadScene(GameScene.FirstScene);
         Host.Frame(HeadlessHost.FrameSeconds);

@@ -165,7 +165,7 @@ public sealed class RewardPanelTests
     /// <summary>A match of <paramref name="type"/> on the play screen with the local player's win recorded.</summary>
     private static InterfaceFixture AtResult(GameTypeEnum type, QueuedRandom? random = null)
     {
-        var game = new InterfaceFixture(13, random);
+        var game = new InterfaceFixture(13, random: random);
         game.Do(() =>
         {
             if (type == GameTypeEnum.FakeOnline)

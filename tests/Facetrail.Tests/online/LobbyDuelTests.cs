@@ -185,7 +185,7 @@ public sealed class LobbyDuelTests
     private static (InterfaceFixture Game, QueuedRandom Random) ComputerLobby(int seed)
     {
         var random = new QueuedRandom(seed);
-        var game = new InterfaceFixture(seed, random);
+        var game = new InterfaceFixture(seed, random: random);
         game.Do(() => GameController.instance.InitializeNewGame(AIController.ComputerId, -1, 2, "Bot", false, GameTypeEnum.Alone));
         game.Host.Frame(HeadlessHost.FrameSeconds);
         return (game, random);

@@ -13,31 +13,32 @@ public sealed class AutoplayClickScriptTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_attract_player_plays_a_match_and_a_rematch_through_clicks_then_leaves(int seed)
+    public void The_attract_player_starts_from_the_menu_plays_a_match_and_a_rematch_then_leaves(int seed)
     {
         var game = new InterfaceFixture(seed);
-        game.Do(() => GameController.instance.InitializeNewGame(AIController.ComputerId, -1, 2, "Bot", false, GameTypeEnum.Alone));
-        var pointer = new SyntheticPointer(game.Host) { Script = new AutoplayClickScript() };
+        var script = new AutoplayClickScript();
+        var pointer = new SyntheticPointer(game.Host) { Script = script };
         var input = UiSystem.Of(game.Host).Input;
         var results = new List<string>();
         var lastWinner = "";
 
-        for (var frame = 0; frame < 60 * 600 && game.Use(() => GameController.instance.currentGame) is { } match; frame++)
+        for (var frame = 0; frame < 60 * 600 && !script.Finished; frame++)
         {
-            if (!string.IsNullOrEmpty(match.winner) && match.winner != lastWinner)
+            var match = game.Use(() => GameController.instance.currentGame);
+            if (match is not null && !string.IsNullOrEmpty(match.winner) && match.winner != lastWinner)
             {
                 Assert.Equal(match.solver, match.winner);
                 results.Add(match.winner);
             }
 
-            lastWinner = match.winner ?? "";
+            lastWinner = match?.winner ?? "";
             pointer.Fill(input);
             game.Host.Frame(HeadlessHost.FrameSeconds);
         }
 
         Assert.Equal(2, results.Count);
         Assert.Null(game.Use(() => GameController.instance.currentGame));
-        Assert.True(game.Ui.panelMenu is null || game.Ui.panelMenu.ActiveSelf);
+        Assert.True(game.Ui.panelMenu!.ActiveSelf);
         Assert.Empty(game.Host.MemoryLog().Errors);
     }
 }

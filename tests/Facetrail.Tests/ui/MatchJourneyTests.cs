@@ -17,7 +17,7 @@ public sealed class MatchJourneyTests
     public void Duel_character_solve_result_reward_doubling_and_rematch_through_the_screens()
     {
         var random = new QueuedRandom(27);
-        var game = new InterfaceFixture(27, random);
+        var game = new InterfaceFixture(27, random: random);
         var coinsBefore = game.Use(() => Core.GetEconomy(Exchange.Coin));
         game.Do(() => GameController.instance.InitializeNewGame(AIController.ComputerId, -1, 2, "Bot", false, GameTypeEnum.Alone));
         var lobby = game.Use(() => LobbyController.instance);
@@ -40,6 +40,7 @@ public sealed class MatchJourneyTests
         Assert.Equal(MatchRewards.WinCoins, game.Use(() => Core.GetEconomy(Exchange.Coin)) - coinsBefore);
 
         game.Click(won.x2Button!);
+        game.Host.Run(0.5);
         Assert.Equal(2 * MatchRewards.WinCoins, game.Use(() => Core.GetEconomy(Exchange.Coin)) - coinsBefore);
         game.Click(won.buttonRepeatGame!);
         Assert.True(ui.panelLobby!.ActiveSelf);

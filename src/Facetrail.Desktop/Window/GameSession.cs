@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+using Facetrail.Desktop.Autoplay;
+using Facetrail.Desktop.Capture;
+using Facetrail.Desktop.Diagnostics;
+using Facetrail.Desktop.Gallery;
+using Facetrail.Desktop.Rendering;
+using Facetrail.Desktop.Text;
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Input;
+using Facetrail.Engine.Logging;
+using Facetrail.Engine.Rendering;
+using Facetrail.Engine.Widgets;
+using Facetrail.Match;
+
+namespace Facetrail.Desktop.Window;
+
+/// <summary>
+/// The game in its window. The game and its first scene are built on a worker while the window opens
+/// (the two take about as long, and neither needs the other); the font follows the window, and the
+/// real font's measurer is in place before the first layout. Then frames run until the player closes
+/// the window, the attract match ends, a frame limit is reached or the process is told to stop.
+/// Closing always runs the game's quit hook, which saves the profile.
+/// </summary>
+internal static class GameSession
+{
+    public const string FontFile = "assets/fonts/FacetrailSans.ttf";
+    private const int LayoutPrintFrame = 2;
+
+    public static int Run(DesktopOptions options, DesktopSettings settings, TextWriter output)
+    {
+        var log = new TextWriterLog(output);
+        var exit = new ExitRequest();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop(exit));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop(exit));
+        var building = Task.Run(() => Build(options, settings, log));
+        using var window = WindowShell.Open(options.Width, options.Height, options.Fps);
+        var (host, codepoints) = building.GetAwaiter().GetResult();
+        using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, FontFile), codepoints);
+        UiSystem.Of(host).TextMeasurer = new RaylibTextMeasurer(fonts);
+        using var renderer = new Renderer(fonts, host.TryGetService<IPictureSource>());
+        var loop = new FrameLoop(window, host, renderer, options, exit, output)
+        {
+            Pointer = options.Autoplay ? new SyntheticPointer(host) : null,
+            Screenshots = options.ScreenshotsDir is { } folder ? new ScreenshotRecorder(folder, output) : null,
+            Stats = options.FrameTimesFile is null ? null : new FrameStats(),
+        };
+        Prepare(host, options, exit, output, loop);
+
+        var code = loop.Run();
+        host.Quit();
+        loop.Stats?.Write(options.FrameTimesFile!);
+        log.Info($"Closing: {exit.Reason}; {loop.Failures} failed frames, {renderer.StandIns} stand-in pictures, {loop.Screenshots?.Saved ?? 0} screenshots.");
+        return code;
+    }
+
+    private static (GameHost Host, int[] Codepoints) Build(DesktopOptions options, DesktopSettings settings, ILog log)
+    {
+        var host = DesktopHost.Create(options, settings, log);
+        GameScene.Register(host);
+        host.LoadScene(GameScene.FirstScene);
+        return (host, FontCodepoints.Collect());
+    }
+
+    private static void Prepare(GameHost host, DesktopOptions options, ExitRequest exit, TextWriter output, FrameLoop loop)
+    {
+        if (options.Gallery)
+        {
+            WidgetGallery.Build(host, exit);
+        }
+
+        if (options.Autoplay)
+        {
+            var attract = new AttractMatch(host, HeadlessMatchScreen.Install(host), exit, output);
+            loop.AfterFrame.Add(attract.AfterFrame);
+        }
+
+        if (options.PrintLayout)
+        {
+            loop.AfterFrame.Add(frame =>
+            {
+                if (frame == LayoutPrintFrame)
+                {
+                    LayoutPrinter.Print(host, output);
+                }
+            });
+        }
+    }
+
+    private static Action<PosixSignalContext> Stop(ExitRequest exit) => context =>
+    {
+        // Finish the frame and quit through the game, so the profile is saved.
+        context.Cancel = true;
+        exit.Request(0, $"the process was asked to stop ({context.Signal})");
+    };
+}

@@ -1,0 +1,68 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Platform;
+using Raylib_cs;
+
+namespace Facetrail.Desktop.Window;
+
+/// <summary>
+/// The game's window: opened resizable with a lower bound on its size, F11 or Alt+Enter for full
+/// screen, and its focus and minimising told to the game as the application's focus and pause hooks.
+/// Esc belongs to the interface, so it does not close the window.
+/// </summary>
+internal sealed class WindowShell : IDisposable
+{
+    public const string Title = "Facetrail";
+
+    private bool focused = true;
+    private bool minimised;
+
+    private WindowShell()
+    {
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public static WindowShell Open(int width, int height, int fps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(fps);
+        return new WindowShell();
+    }
+
+    /// <summary>Between frames: the window's size for layout, full-screen keys, and focus or minimise changes for the game.</summary>
+    public void Poll(GameHost host)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        host.Screen = new ScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            host.SetPaused(minimised);
+        }
+
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            host.SetFocus(focused);
+        }
+    }
+
+    public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,84 @@
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Match;
+
+namespace Facetrail.Ui;
+
+/// <summary>
+/// Esc closes the topmost open window, as its own close or cancel button would; on the play screen
+/// with nothing open it opens the settings. A cover that offers no way out (connecting, waiting for
+/// the rival, the lost connection, the secret-character choice) takes the Esc and stays.
+/// </summary>
+public sealed class EscapeKeyHandler : Behaviour
+{
+    protected override void Update()
+    {
+        if (UiSystem.Of(Host).Dispatcher.ConsumeEscape())
+        {
+            CloseTopmost(InterfaceController.instance);
+        }
+    }
+
+    private static void CloseTopmost(InterfaceController ui)
+    {
+        if (TopmostDialog(ui) is { } dialog)
+        {
+            dialog.OnResponse(false);
+            return;
+        }
+
+        // Topmost first: the order in which the interface draws them, read from the top.
+        var windows = new (SceneObject? Window, Action? Close)[]
+        {
+            (ui.panelSettingsInGame?.SceneObject, ui.panelSettingsInGame is { } inMatch ? inMatch.SelfDisable : null),
+            (ui.panelSettings?.SceneObject, ui.panelSettings is { } inMenu ? inMenu.SelfDisable : null),
+            (ui.panelRateUs, ui.CloseRateUs),
+            (ui.panelShareCode, () => ui.CancelWait(ui.panelShareCode)),
+            (ui.panelVsFriendOptions, () => ui.CancelWait(ui.panelVsFriendOptions)),
+            (ui.panelSearchingPlayers, () => ui.CancelWait(ui.panelSearchingPlayers)),
+            (ui.panelConnectionError, () => ui.panelConnectionError!.SetActive(false)),
+            (ui.panelConnecting, null),
+            (ui.panelGameResult?.SceneObject, null),
+            (ui.panelGamePointsWin?.SceneObject, null),
+            (ui.panelGamePointsLose?.SceneObject, null),
+            (ui.panelDisconnected, null),
+            (ui.panelWaitingPlayer, null),
+            (ui.panelConfirmSolve?.SceneObject, () => ui.panelConfirmSolve!.CloseWindow()),
+            (ui.panelAsk?.SceneObject, () => ui.panelAsk!.SceneObject.SetActive(false)),
+            (ui.panelCharacters?.SceneObject, ui.panelCharacters is { choosingCharacter: false } list ? () => list.SceneObject.SetActive(false) : null),
+            (ui.panelLobby, null),
+        };
+        foreach (var (window, close) in windows)
+        {
+            if (window is { ActiveInHierarchy: true })
+            {
+                close?.Invoke();
+                return;
+            }
+        }
+
+        if (ui.GameModesVisible && ui.panelMenu is { ActiveInHierarchy: true })
+        {
+            ui.PlayButton();
+        }
+        else if (ui.panelGameplay is { ActiveInHierarchy: true } && GameController.instance.currentGame is not null)
+        {
+            ui.ShowSettingsInGame();
+        }
+    }
+
+    /// <summary>Dialogs are made at run time on top of everything; the newest is the topmost.</summary>
+    private static ConfirmAction? TopmostDialog(InterfaceController ui)
+    {
+        var children = ui.canvas?.SceneObject.Children ?? [];
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].GetComponent<ConfirmAction>() is { Answered: false } dialog)
+            {
+                return dialog;
+            }
+        }
+
+        return null;
+    }
+}

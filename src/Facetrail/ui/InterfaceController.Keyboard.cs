@@ -1,0 +1,115 @@
+using Facetrail.Engine.Widgets;
+using Facetrail.Model;
+
+namespace Facetrail.Ui;
+
+/// <summary>
+/// Typing the player's name and a friend's room code. On a computer the fields themselves are the
+/// keyboard: a click gives a field the focus, Enter finishes and applies the text, Esc (or a click
+/// elsewhere) cancels and leaves everything as it was.
+/// </summary>
+public sealed partial class InterfaceController
+{
+    private const int MaxNameLength = 16;
+    private const int MaxCodeLength = 4;
+
+    private bool showingKeyboard;
+    private KeyboardModeEnum keyboardMode;
+    private TextField? mobileKeyboard;
+    private string textBeforeKeyboard = "";
+
+    /// <summary>Selects what <see cref="ShowKeyboard"/> edits: 0 the name, 1 the room code.</summary>
+    public void SetKeyboardMode(int mode) => keyboardMode = (KeyboardModeEnum)mode;
+
+    /// <summary>Starts editing: the name starts from the profile's, the code from what was typed before.</summary>
+    public void ShowKeyboard()
+    {
+        var field = keyboardMode switch
+        {
+            KeyboardModeEnum.Username => userName,
+            KeyboardModeEnum.Gamename => codeToJoin,
+            _ => null,
+        };
+        if (field is null)
+        {
+            return;
+        }
+
+        if (keyboardMode == KeyboardModeEnum.Username)
+        {
+            field.Text = Core.player.name;
+        }
+
+        textBeforeKeyboard = field.Text;
+        field.Focus();
+        mobileKeyboard = field;
+        showingKeyboard = true;
+    }
+
+    /// <summary>Enter in the field being edited.</summary>
+    public void KeyboardFinished(string text)
+    {
+        if (!showingKeyboard || mobileKeyboard is null)
+        {
+            return;
+        }
+
+        showingKeyboard = false;
+        if (keyboardMode == KeyboardModeEnum.Gamename)
+        {
+            mobileKeyboard.Text = Cut(text.ToUpperInvariant(), MaxCodeLength);
+            return;
+        }
+
+        var name = Cut(text.Trim(), MaxNameLength);
+        if (name.Length == 0)
+        {
+            Host.Log.Info("An empty name was not taken; the name stays " + Core.player.name + ".");
+            mobileKeyboard.Text = Core.player.name;
+            return;
+        }
+
+        // Written with the next profile save, like every other change to the profile.
+        Core.player.name = name;
+        mobileKeyboard.Text = name;
+    }
+
+    /// <summary>Esc, or the focus went elsewhere: nothing typed is kept.</summary>
+    public void KeyboardCancelled()
+    {
+        if (!showingKeyboard || mobileKeyboard is null)
+        {
+            return;
+        }
+
+        showingKeyboard = false;
+        mobileKeyboard.Text = textBeforeKeyboard;
+    }
+
+    /// <summary>A field that took the focus asks for the keyboard; one that lost it without Enter cancels.</summary>
+    private void WatchKeyboardFields()
+    {
+        if (showingKeyboard)
+        {
+            if (mobileKeyboard is { IsFocused: false })
+            {
+                KeyboardCancelled();
+            }
+
+            return;
+        }
+
+        if (userName is { IsFocused: true })
+        {
+            SetKeyboardMode((int)KeyboardModeEnum.Username);
+            ShowKeyboard();
+        }
+        else if (codeToJoin is { IsFocused: true })
+        {
+            SetKeyboardMode((int)KeyboardModeEnum.Gamename);
+            ShowKeyboard();
+        }
+    }
+
+    private static string Cut(string text, int length) => text.Length > length ? text[..length] : text;
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using Facetrail.Economy;
+using Facetrail.Engine.Animation;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Model;
+
+namespace Facetrail.Ui;
+
+/// <summary>The menu side: the player card, the mode chooser, and the windows over the menu.</summary>
+public sealed partial class InterfaceController
+{
+    private const double MenuInfoRefreshSeconds = 1.0;
+
+    public SceneObject? panelShop;
+    public Animator? panelGameModes;
+    public SettingsController? panelSettings;
+    public SceneObject? panelRateUs;
+    public Animator? playButton;
+    public Label? codeToShare;
+    public TextField? codeToJoin;
+    public TextField? userName;
+    public Label? userCoins;
+    public Label? userGems;
+    public Label? userPower;
+    public Label? shopUserCoins;
+    public Label? shopUserGems;
+    public Image? userAvatar;
+    public Image? progress;
+    public Label? progressText;
+    public Label? pendingRewardsLbl;
+
+    private bool gameModesVisible;
+    private double nextMenuInfoRefresh;
+    private CanvasGroup? mainMenuCanvas;
+
+    /// <summary>The game-mode chooser is open.</summary>
+    public bool GameModesVisible => gameModesVisible;
+
+    /// <summary>Opens the mode chooser, or closes it when it is open.</summary>
+    public void PlayButton()
+    {
+        if (gameModesVisible)
+        {
+            Appear(playButton);
+            panelGameModes?.SetTrigger("Disappear");
+        }
+        else
+        {
+            playButton?.SetTrigger("Disappear");
+            ShowPanelGameModes();
+            panelGameModes?.SetTrigger("Appear");
+        }
+
+        gameModesVisible = !gameModesVisible;
+    }
+
+    public void ShowPanelGameModes() => panelGameModes?.SceneObject.SetActive(true);
+
+    public void HidePanelGameModes() => panelGameModes?.SceneObject.SetActive(false);
+
+    public void ShowSettings() => panelSettings?.SceneObject.SetActive(true);
+
+    /// <summary>A window opened over the menu: the menu under it stops reacting until the window calls <see cref="AllowMainMenuClicks"/>.</summary>
+    public void BlockMainMenuClicks() => SetMenuInteractable(false);
+
+    public void AllowMainMenuClicks() => SetMenuInteractable(true);
+
+    /// <summary>Redraws the avatar: at the start of the menu and when the shop closes.</summary>
+    public void RefreshHeavyStuff()
+    {
+        if (userAvatar is not null && Inputs.instance.FindAvatar(Core.player.currentAvatar) is { } avatar)
+        {
+            userAvatar.Sprite = avatar.image;
+        }
+    }
+
+    protected override void Start()
+    {
+        mainMenuCanvas = panelMenu?.GetComponent<CanvasGroup>();
+        if (userName is not null)
+        {
+            userName.Text = Core.player.name;
+        }
+
+        RefreshHeavyStuff();
+    }
+
+    protected override void Update()
+    {
+        WatchKeyboardFields();
+        if (Host.Clock.Time >= nextMenuInfoRefresh && (IsShowing(panelMenu) || IsShowing(panelShop)))
+        {
+            nextMenuInfoRefresh = Host.Clock.Time + MenuInfoRefreshSeconds;
+            RefreshMenuInfo();
+        }
+    }
+
+    partial void CloseGameModesAfterExit()
+    {
+        if (gameModesVisible)
+        {
+            PlayButton();
+        }
+    }
+
+    private void RefreshMenuInfo()
+    {
+        var player = Core.player;
+        SetAmount(Exchange.Coin, userCoins, shopUserCoins);
+        SetAmount(Exchange.Gem, userGems, shopUserGems);
+        SetAmount(Exchange.Power, userPower);
+        RefreshBadge(SeasonRules.PendingRewards(player));
+        if (SeasonRules.RestartIfDue(player, Host.UtcNow))
+        {
+            Host.Log.Info("A new season started: cups and claims are cleared.");
+        }
+
+        var cupsInLevel = SeasonRules.CupsInLevel(player.progressionCups, SeasonRules.CupsByLevel);
+        if (progressText is not null)
+        {
+            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cupsInLevel, SeasonRules.CupsByLevel);
+        }
+
+        if (progress is not null)
+        {
+            progress.FillAmount = cupsInLevel / (float)SeasonRules.CupsByLevel;
+        }
+    }
+
+    private void RefreshBadge(int pending)
+    {
+        var badge = pendingRewardsLbl?.SceneObject.Parent;
+        badge?.SetActive(false);
+        if (pending >= 1 && pendingRewardsLbl is not null)
+        {
+            pendingRewardsLbl.Text = pending.ToString(CultureInfo.InvariantCulture);
+            badge?.SetActive(true);
+        }
+    }
+
+    private static void SetAmount(Exchange currency, params Label?[] labels)
+    {
+        var amount = Core.GetEconomy(currency).ToString(CultureInfo.InvariantCulture);
+        foreach (var label in labels)
+        {
+            if (label is not null)
+            {
+                label.Text = amount;
+            }
+        }
+    }
+
+    private void SetMenuInteractable(bool interactable)
+    {
+        if (mainMenuCanvas is not null)
+        {
+            mainMenuCanvas.Interactable = interactable;
+        }
+    }
+
+    private static bool IsShowing(SceneObject? panel) => panel?.ActiveInHierarchy ?? false;
+
+    private static void Appear(Animator? animator)
+    {
+        animator?.SceneObject.SetActive(true);
+        animator?.SetTrigger("Appear");
+    }
+}

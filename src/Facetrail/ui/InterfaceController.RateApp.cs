@@ -1,0 +1,58 @@
+using System.Collections;
+using Facetrail.Engine.Sequences;
+using Facetrail.Model;
+using Facetrail.Services;
+
+namespace Facetrail.Ui;
+
+/// <summary>Asking for a rating once the player has had the game for a while and just won.</summary>
+public sealed partial class InterfaceController
+{
+    private const double RateAfterDays = 2.0;
+    private const double RateDelaySeconds = 2;
+    private const int StorePageFromStars = 4;
+
+    /// <summary>After a won match: a player who never rated and installed two or more days ago is asked.</summary>
+    public void ShowRateAppDelayed()
+    {
+        var player = Core.player;
+        if (player.rating > 0)
+        {
+            return;
+        }
+
+        // A damaged install date never asks: better to miss a rating than to nag a new player.
+        if (!DateText.TryParse(player.installDate, out var installed) || (Host.UtcNow - installed).TotalDays < RateAfterDays)
+        {
+            return;
+        }
+
+        StartSequence(ShowRateUsLater());
+    }
+
+    /// <summary>A star button: any rating stops the request for good; a good one opens the store page.</summary>
+    public void RateApp(int points)
+    {
+        Core.player.rating = points;
+        if (points >= StorePageFromStars)
+        {
+            DeviceServices.For(Host).StorePage.OpenAppPage();
+        }
+
+        CloseRateUs();
+    }
+
+    /// <summary>Closes the request without a rating; it may come again after a later win.</summary>
+    public void CloseRateUs()
+    {
+        panelRateUs?.SetActive(false);
+        AllowMainMenuClicks();
+    }
+
+    private IEnumerator ShowRateUsLater()
+    {
+        yield return Wait.Seconds(RateDelaySeconds);
+        BlockMainMenuClicks();
+        panelRateUs?.SetActive(true);
+    }
+}

@@ -1,0 +1,83 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Services;
+using Facetrail.Tests.Fixtures;
+
+namespace Facetrail.Tests.Services;
+
+/// <summary>Advertising switched off: interstitials are dropped, rewards granted at the next half-second check.</summary>
+public sealed class AdsControllerTests
+{
+    [Theory]
+    [InlineData(RewardedType.GameX2)]
+    [InlineData(RewardedType.FreeCoins)]
+    [InlineData(RewardedType.FreePower)]
+    public void A_rewarded_request_is_granted_within_half_a_second_without_an_ad(RewardedType type)
+    {
+        var game = new InterfaceFixture();
+        var ads = game.Host.GetService<IRewardedAds>();
+        Assert.False(game.Use(() => AdsController.instance).show);
+        game.Host.Run(0.1);
+        var asked = game.Host.Clock.RealTime;
+        var results = new List<(bool Granted, double At)>();
+
+        game.Do(() => ads.ShowRewarded(type, granted => results.Add((granted, game.Host.Clock.RealTime))));
+        game.Host.Run(0.55);
+
+        var (granted, at) = Assert.Single(results);
+        Assert.True(granted);
+        Assert.InRange(at - asked, 0, 0.5);
+        game.Host.Run(2);
+        Assert.Single(results);
+    }
+
+    [Fact]
+    public void A_newer_request_replaces_one_not_yet_reported()
+    {
+        var game = new InterfaceFixture();
+        var ads = game.Host.GetService<IRewardedAds>();
+        var reported = new List<string>();
+
+        game.Do(() =>
+        {
+            ads.ShowRewarded(RewardedType.FreeCoins, _ => reported.Add("coins"));
+            ads.ShowRewarded(RewardedType.FreePower, _ => reported.Add("power"));
+        });
+        game.Host.Run(1);
+
+        Assert.Equal(["power"], reported);
+    }
+
+    [Fact]
+    public void The_controller_is_the_games_interstitials_and_drops_them_while_off()
+    {
+        var game = new InterfaceFixture();
+        var interstitials = game.Host.GetService<IInterstitials>();
+        Assert.Same(game.Use(() => AdsController.instance), interstitials);
+
+        game.Do(() => interstitials.ShowInterstitial(InterstitialType.GameplayOffline, 1.5f));
+        game.Host.Run(3);
+
+        Assert.Empty(game.Host.MemoryLog().Errors);
+    }
+
+    [Fact]
+    public void Switched_on_with_no_network_nothing_can_be_shown_and_the_request_is_refused()
+    {
+        var game = new InterfaceFixture();
+        var ads = game.Use(() => AdsController.instance);
+        ads.show = true;
+        var results = new List<bool>();
+
+        game.Do(() =>
+        {
+            ads.ShowRewarded(RewardedType.FreeCoins, results.Add);
+            ads.ShowInterstitial(InterstitialType.Casino, 3);
+        });
+        game.Host.Run(2.9);
+        Assert.Equal(["Rewarded ad cannot be shown."], game.Host.MemoryLog().Errors);
+        game.Host.Run(0.2);
+
+        Assert.Equal(["Rewarded ad cannot be shown.", "Interstitial ad cannot be shown."], game.Host.MemoryLog().Errors);
+        Assert.Equal([false], results);
+    }
+}

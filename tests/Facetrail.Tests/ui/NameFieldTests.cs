@@ -1,0 +1,86 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Input;
+using Facetrail.Model;
+using Facetrail.Tests.Fixtures;
+
+namespace Facetrail.Tests.Ui;
+
+/// <summary>The player's name on the menu card: typed into its field, kept on Enter, dropped on Esc.</summary>
+public sealed class NameFieldTests
+{
+    [Theory]
+    [InlineData("Ada", "Ada")]
+    [InlineData("  Grace  ", "Grace")]
+    [InlineData("Maximilian the Great", "Maximilian the G")]
+    [InlineData("Сергей", "Сергей")]
+    public void Enter_keeps_at_most_sixteen_characters_in_the_profile(string typed, string kept)
+    {
+        var game = new InterfaceFixture();
+        var field = game.Ui.userName!;
+        Assert.Equal(game.Use(() => Core.player.name), field.Text);
+
+        game.Click(field);
+        Clear(game, field.Text.Length);
+        UiTestDriver.Type(game.Host, typed);
+        UiTestDriver.Press(game.Host, Key.Enter);
+
+        Assert.Equal(kept, game.Use(() => Core.player.name));
+        Assert.Equal(kept, field.Text);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Esc_changes_nothing_and_the_menu_keeps_its_windows()
+    {
+        var game = new InterfaceFixture();
+        var before = game.Use(() => Core.player.name);
+        game.OpenGameModes();
+
+        game.Click(game.Ui.userName!);
+        UiTestDriver.Type(game.Host, "Zed");
+        UiTestDriver.Press(game.Host, Key.Escape);
+        game.Host.Run(MenuTestKit.ClipSeconds);
+
+        Assert.Equal(before, game.Use(() => Core.player.name));
+        Assert.Equal(before, game.Ui.userName!.Text);
+        Assert.True(game.Ui.GameModesVisible);
+    }
+
+    [Fact]
+    public void Clicking_elsewhere_is_a_cancel_too()
+    {
+        var game = new InterfaceFixture();
+        var before = game.Use(() => Core.player.name);
+
+        game.Click(game.Ui.userName!);
+        UiTestDriver.Type(game.Host, "Zed");
+        game.Click(game.Ui.playButton!.SceneObject.GetComponent<Engine.Widgets.Button>()!);
+
+        Assert.Equal(before, game.Use(() => Core.player.name));
+        Assert.Equal(before, game.Ui.userName!.Text);
+    }
+
+    [Fact]
+    public void An_empty_name_is_refused_with_a_line_in_the_log()
+    {
+        var game = new InterfaceFixture();
+        var before = game.Use(() => Core.player.name);
+
+        game.Click(game.Ui.userName!);
+        Clear(game, before.Length);
+        UiTestDriver.Type(game.Host, "   ");
+        UiTestDriver.Press(game.Host, Key.Enter);
+
+        Assert.Equal(before, game.Use(() => Core.player.name));
+        Assert.Equal(before, game.Ui.userName!.Text);
+        Assert.True(game.Host.MemoryLog().Contains("An empty name was not taken"));
+    }
+
+    private static void Clear(InterfaceFixture game, int length)
+    {
+        for (var i = 0; i < length; i++)
+        {
+            UiTestDriver.Press(game.Host, Key.Backspace);
+        }
+    }
+}
