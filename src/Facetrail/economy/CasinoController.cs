@@ -23,9 +23,14 @@ public sealed class CasinoController : Behaviour
     public Label? userPower;
     public DateTime lastInterstitial = DateTime.MinValue;
 
+    /// <summary>The header's close button; the games lock it while they play.</summary>
+    public Button? closeCasinoButton;
+
     private double nextMenuInfoRefresh;
 
     public static CasinoController instance => GameHost.Current.Get<CasinoController>();
+
+    public bool CanClose => closeCasinoButton?.Interactable ?? true;
 
     /// <summary>At the end of every play; the first play of a run asks at once, later ones at most every 20 seconds.</summary>
     public void RequestInterstitial()

@@ -42,6 +42,9 @@ public sealed class DailyRewardController : Behaviour
 
     private double nextRefresh;
 
+    /// <summary>The pick cannot be walked away from: the close button is locked from the claim to the end of the pick.</summary>
+    public bool CanClose => buttonClosePanel?.Interactable ?? true;
+
     private bool AnimatorRunning => anim is { Enabled: true } && anim.SceneObject.ActiveInHierarchy;
 
     public void CheckInitialVisibility()
@@ -150,7 +153,6 @@ public sealed class DailyRewardController : Behaviour
 
     private bool InCooldown() => (Host.UtcNow - lastReward).TotalHours < cooldownDuration;
 
-    // The glasses are not to be walked away from: the panel stays until the pick is made.
     private IEnumerator ClaimSequence()
     {
         doingAnim = true;

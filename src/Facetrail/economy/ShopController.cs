@@ -189,7 +189,11 @@ public sealed class ShopController : Behaviour
     protected override void Start() => ChangeTab((int)ProductTypeEnum.Character);
 
     /// <summary>The menu and the table take on what was bought and chosen here.</summary>
-    protected override void OnDisable() => ScenarioController.instance.RefreshScene(false);
+    protected override void OnDisable()
+    {
+        InterfaceController.instance.RefreshHeavyStuff();
+        ScenarioController.instance.RefreshScene(false);
+    }
 
     private void PutEmoji(int index, int emojiId)
     {

@@ -20,6 +20,9 @@ public sealed class ShowRewardController : Behaviour
     private const double QueueLookSeconds = 0.5;
     private const double ClosingSeconds = 1.0;
 
+    /// <summary>The cover the clips bring up and take down.</summary>
+    public SceneObject? overlay;
+
     public Image? icon;
     public Label? label;
 

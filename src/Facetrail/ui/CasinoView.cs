@@ -47,6 +47,7 @@ public static class CasinoView
         casino.userPower = Pill(header.SceneObject, Exchange.Power, -270);
         var close = UiKit.IconButton(header.SceneObject, "closeCasinoButton", ArtNames.Icon("close"), UiPalette.Muted, casino.ClosePanel);
         close.Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-20, 0));
+        casino.closeCasinoButton = close;
         return close;
     }
 

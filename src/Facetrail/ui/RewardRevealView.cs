@@ -24,6 +24,7 @@ public static class RewardRevealView
         var layer = UiKit.Layer(root, "ShowReward");
         var reveal = layer.SceneObject.AddComponent<ShowRewardController>();
         var cover = UiKit.Cover(layer.SceneObject, "Overlay");
+        reveal.overlay = cover.SceneObject;
         var card = UiKit.Window(cover.SceneObject, "Card", new Vector2(520, 520));
         UiKit.Text(card.SceneObject, "Title", textKey: "TITLE_NEW_REWARD", 36f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(460, 60), new Vector2(0, 24));
         var glow = UiKit.Panel(card.SceneObject, "Glow", UiPalette.Alert.WithAlpha(0.35f), 150f);

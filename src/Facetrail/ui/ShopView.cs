@@ -26,8 +26,8 @@ public static class ShopView
         screen.SceneObject.AddComponent<CanvasGroup>();
         screen.SceneObject.SetActive(false);
         var shop = screen.SceneObject.AddComponent<ShopController>();
-        ui.shop = shop;
-        BuildHeader(screen.SceneObject, shop);
+        ui.panelShop = screen.SceneObject;
+        (ui.shopUserCoins, ui.shopUserGems) = BuildHeader(screen.SceneObject, shop);
         BuildTabs(screen.SceneObject, shop);
         BuildSetBar(screen.SceneObject, shop);
         BuildEmojiBar(screen.SceneObject, shop);
@@ -41,7 +41,8 @@ public static class ShopView
         animator.AddClip(new AnimationClip("Show", 0.25f).Tween(AnimatedProperty.Alpha, 0f, 1f, Ease.OutQuad).At(0.25f, shop.HideMainPanel));
     }
 
-    private static void BuildHeader(SceneObject screen, ShopController shop)
+    /// <summary>The header; the menu keeps its two wallet amounts up to date while the shop shows.</summary>
+    private static (Label Coins, Label Gems) BuildHeader(SceneObject screen, ShopController shop)
     {
         var header = UiKit.Panel(screen, "Header", UiPalette.Header, 0f);
         header.Rect.AnchorMin = Vector2.Zero;
@@ -51,10 +52,11 @@ public static class ShopView
         UiKit.Text(header.SceneObject, "Title", textKey: "TITLE_SHOP", 40f, Rgba.White).Rect.Place(new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(24, 0));
         shop.shopTabHeader = UiKit.Plain(header.SceneObject, "shopTabHeader", "", 34f, UiPalette.Alert);
         shop.shopTabHeader.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 60));
-        CurrencyPill(header.SceneObject, Exchange.Coin, -430);
-        CurrencyPill(header.SceneObject, Exchange.Gem, -270);
+        var coins = CurrencyPill(header.SceneObject, Exchange.Coin, -430);
+        var gems = CurrencyPill(header.SceneObject, Exchange.Gem, -270);
         UiKit.IconButton(header.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, shop.ClosePanel)
             .Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-20, 0));
+        return (coins, gems);
     }
 
     private static Label CurrencyPill(SceneObject header, Exchange currency, float x)
