@@ -70,7 +70,7 @@ public static class DailyRewardView
             reward.Rect.Place(new Vector2(0.5f, 1f), new Vector2(96, 96), new Vector2(0, -40));
             daily.rewardImages.Add(reward);
             var glass = UiKit.IconButton(slot.SceneObject, "glass", ArtNames.Icon("glass"), Rgba.Clear, () => daily.ChooseReward(index));
-            glass.Rect.Place(new Vector2(0.5f, 1f), new Vector2(SlotWidth - 10, 170), new Vector2(0, -24));
+            glass.Rect.Place(new Vector2(0.5f, 1f), new Vector2(SlotWidth - 10, 170), new Vector2(0, -14));
             daily.glasses.Add(glass.SceneObject);
         }
 

@@ -41,13 +41,21 @@ public static class RouletteView
 
         var holder = UiKit.Layer(layer.SceneObject, "WheelHolder");
         holder.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(WheelSize, WheelSize), WheelCentre);
-        var wheel = UiKit.Panel(holder.SceneObject, "Wheel", UiPalette.AccentDark, WheelSize / 2);
-        wheel.RaycastTarget = false;
-        wheel.Rect.Stretch();
-        roulette.wheelRotator = wheel.SceneObject.AddComponent<Rotator>();
-        var face = UiKit.Panel(wheel.SceneObject, "Face", UiPalette.Card, (WheelSize / 2) - 18);
+        // The round rim and face never need to turn; what turns is the layer of spokes, slots and pegs on them.
+        var rim = UiKit.Panel(holder.SceneObject, "Rim", UiPalette.AccentDark, WheelSize / 2);
+        rim.RaycastTarget = false;
+        rim.Rect.Stretch();
+        var face = UiKit.Panel(rim.SceneObject, "Face", UiPalette.Card, (WheelSize / 2) - 18);
         face.RaycastTarget = false;
         face.Rect.Stretch(18, 18, 18, 18);
+        var wheel = UiKit.Layer(holder.SceneObject, "Wheel");
+        wheel.Rect.Stretch();
+        roulette.wheelRotator = wheel.SceneObject.AddComponent<Rotator>();
+        for (var i = 0; i < SlotCount; i++)
+        {
+            Spoke(wheel.SceneObject, i);
+        }
+
         for (var i = 0; i < SlotCount; i++)
         {
             roulette.rewards.Add(Slot(wheel.SceneObject, i, roulette.unknownReward));
@@ -69,6 +77,7 @@ public static class RouletteView
             var peg = UiKit.Panel(wheel.SceneObject, name, UiPalette.Ink, PegRadius);
             peg.RaycastTarget = false;
             peg.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(2 * PegRadius, 2 * PegRadius), OnWheel(PegDistance, bearing));
+            peg.SceneObject.AddComponent<KeepUpright>();
         }
 
         BuildPointer(holder.SceneObject);
@@ -83,11 +92,22 @@ public static class RouletteView
         return new Vector2(MathF.Sin(radians), -MathF.Cos(radians)) * distance;
     }
 
+    /// <summary>The line between slot <paramref name="index"/> and the next one round the wheel.</summary>
+    private static void Spoke(SceneObject wheel, int index)
+    {
+        var bearing = (index * 45f) + 22.5f;
+        var spoke = UiKit.Panel(wheel, $"spoke {index}", UiPalette.Muted, 2f);
+        spoke.RaycastTarget = false;
+        spoke.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(4, 170), OnWheel(170, bearing));
+        spoke.SceneObject.LocalEulerAngles = new Vector3(0, 0, -bearing);
+    }
+
     private static Image Slot(SceneObject wheel, int index, string unknown)
     {
         var disc = UiKit.Panel(wheel, $"slot {index}", index % 2 == 0 ? UiPalette.Alert : UiPalette.Paper, 58f);
         disc.RaycastTarget = false;
         disc.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(116, 116), OnWheel(SlotDistance, index * 45f));
+        disc.SceneObject.AddComponent<KeepUpright>();
         var picture = UiKit.Picture(disc.SceneObject, "reward", unknown);
         picture.Rect.Stretch(14, 14, 14, 14);
         return picture;

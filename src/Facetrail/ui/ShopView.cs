@@ -51,7 +51,7 @@ public static class ShopView
         header.Rect.OffsetMax = new Vector2(0, 96);
         UiKit.Text(header.SceneObject, "Title", textKey: "TITLE_SHOP", 40f, Rgba.White).Rect.Place(new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(24, 0));
         shop.shopTabHeader = UiKit.Plain(header.SceneObject, "shopTabHeader", "", 34f, UiPalette.Alert);
-        shop.shopTabHeader.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 60));
+        shop.shopTabHeader.Rect.Place(new Vector2(0f, 0.5f), new Vector2(360, 60), new Vector2(260, 0));
         var coins = CurrencyPill(header.SceneObject, Exchange.Coin, -430);
         var gems = CurrencyPill(header.SceneObject, Exchange.Gem, -270);
         UiKit.IconButton(header.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, shop.ClosePanel)

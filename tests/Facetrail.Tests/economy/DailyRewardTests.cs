@@ -109,5 +109,22 @@ public sealed class DailyRewardTests
         Assert.Equal(!inCooldown, daily.sectionClaim!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_glass_hiding_nothing_shows_its_picture_and_credits_nothing()
+    {
+        var game = new InterfaceFixture();
+        game.OpenFromMenu("buttonDailyReward");
+        var daily = game.Ui.panelDailyReward!;
+        daily.possibleRewards = [new RewardInfo { type = RewardTypeEnum.Nothing, image = "empty", maxAppear = 6 }];
+        game.Click(game.Button(daily.sectionClaim!, "buttonClaim"));
+        game.RunSeconds(8.1);
+
+        game.Click(game.Button(daily.sectionReward!, "slot 1/glass"));
+
+        Assert.Equal("empty", daily.rewardImages[1].Sprite);
+        Assert.Empty(game.Reveal().rewardToReceive);
+        Assert.Equal((0, 0, 0), game.Wallet());
+    }
+
     private static int Count(List<RewardInfo> offer, RewardTypeEnum type) => offer.Count(r => r.type == type);
 }
