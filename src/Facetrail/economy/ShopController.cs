@@ -191,8 +191,8 @@ public sealed class ShopController : Behaviour
     /// <summary>The menu and the table take on what was bought and chosen here.</summary>
     protected override void OnDisable()
     {
-        InterfaceController.instance.RefreshHeavyStuff();
-        ScenarioController.instance.RefreshScene(false);
+        Host.TryGet<InterfaceController>()?.RefreshHeavyStuff();
+        Host.TryGet<ScenarioController>()?.RefreshScene(false);
     }
 
     private void PutEmoji(int index, int emojiId)

@@ -42,23 +42,13 @@ public static class CasinoView
         header.Rect.AnchorMax = new Vector2(1f, 0f);
         header.Rect.OffsetMax = new Vector2(0, 96);
         UiKit.Text(header.SceneObject, "Title", textKey: "TITLE_CASINO", 40f, UiPalette.Alert).Rect.Place(new Vector2(0f, 0.5f), new Vector2(260, 60), new Vector2(24, 0));
-        casino.userCoins = Pill(header.SceneObject, Exchange.Coin, -590);
-        casino.userGems = Pill(header.SceneObject, Exchange.Gem, -430);
-        casino.userPower = Pill(header.SceneObject, Exchange.Power, -270);
+        casino.userCoins = WalletPill.Create(header.SceneObject, Exchange.Coin, -590);
+        casino.userGems = WalletPill.Create(header.SceneObject, Exchange.Gem, -430);
+        casino.userPower = WalletPill.Create(header.SceneObject, Exchange.Power, -270);
         var close = UiKit.IconButton(header.SceneObject, "closeCasinoButton", ArtNames.Icon("close"), UiPalette.Muted, casino.ClosePanel);
         close.Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-20, 0));
         casino.closeCasinoButton = close;
         return close;
-    }
-
-    private static Label Pill(SceneObject header, Exchange currency, float x)
-    {
-        var pill = UiKit.Panel(header, "Wallet " + currency, UiPalette.Shade, 20f);
-        pill.Rect.Place(new Vector2(1f, 0.5f), new Vector2(140, 48), new Vector2(x, 0));
-        UiKit.Picture(pill.SceneObject, "Icon", ArtNames.Currency(currency)).Rect.Place(new Vector2(0f, 0.5f), new Vector2(38, 38), new Vector2(6, 0));
-        var amount = UiKit.Plain(pill.SceneObject, "Amount", "0", 24f, Rgba.White);
-        amount.Rect.Stretch(48, 4, 10, 4);
-        return amount;
     }
 
     private static void BuildChoice(SceneObject choice, SceneObject games, SceneObject roulette, SceneObject slots)

@@ -52,21 +52,11 @@ public static class ShopView
         UiKit.Text(header.SceneObject, "Title", textKey: "TITLE_SHOP", 40f, Rgba.White).Rect.Place(new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(24, 0));
         shop.shopTabHeader = UiKit.Plain(header.SceneObject, "shopTabHeader", "", 34f, UiPalette.Alert);
         shop.shopTabHeader.Rect.Place(new Vector2(0f, 0.5f), new Vector2(360, 60), new Vector2(260, 0));
-        var coins = CurrencyPill(header.SceneObject, Exchange.Coin, -430);
-        var gems = CurrencyPill(header.SceneObject, Exchange.Gem, -270);
+        var coins = WalletPill.Create(header.SceneObject, Exchange.Coin, -430);
+        var gems = WalletPill.Create(header.SceneObject, Exchange.Gem, -270);
         UiKit.IconButton(header.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, shop.ClosePanel)
             .Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-20, 0));
         return (coins, gems);
-    }
-
-    private static Label CurrencyPill(SceneObject header, Exchange currency, float x)
-    {
-        var pill = UiKit.Panel(header, "Wallet " + currency, UiPalette.Shade, 20f);
-        pill.Rect.Place(new Vector2(1f, 0.5f), new Vector2(140, 48), new Vector2(x, 0));
-        UiKit.Picture(pill.SceneObject, "Icon", ArtNames.Currency(currency)).Rect.Place(new Vector2(0f, 0.5f), new Vector2(38, 38), new Vector2(6, 0));
-        var amount = UiKit.Plain(pill.SceneObject, "Amount", "0", 24f, Rgba.White);
-        amount.Rect.Stretch(48, 4, 10, 4);
-        return amount;
     }
 
     private static void BuildTabs(SceneObject screen, ShopController shop)
