@@ -26,6 +26,9 @@ public sealed class ShowRewardController : Behaviour
     public Image? icon;
     public Label? label;
 
+    /// <summary>Says what an item reward is, or that there was no prize; hidden for currencies, whose amount says it all.</summary>
+    public TextTranslator? caption;
+
     /// <summary>"Show" opens the overlay and calls <see cref="StatusShowing"/> at the reveal; "Hide" closes it.</summary>
     public Animator? anim;
 
@@ -113,11 +116,31 @@ public sealed class ShowRewardController : Behaviour
             effect.Play();
         }
 
+        ShowCaption(reward.type);
         var picture = RewardCredit.Credit(reward, Inputs.instance, Host.Random);
         if (icon is not null)
         {
             icon.Sprite = picture;
         }
+    }
+
+    private void ShowCaption(RewardTypeEnum type)
+    {
+        if (caption is null)
+        {
+            return;
+        }
+
+        caption.key = type switch
+        {
+            RewardTypeEnum.Character => "LBL_NEW_CHARACTER",
+            RewardTypeEnum.Avatar => "LBL_NEW_AVATAR",
+            RewardTypeEnum.Emoji => "LBL_NEW_EMOJI",
+            RewardTypeEnum.Nothing => "LBL_NO_PRIZE",
+            _ => "",
+        };
+        caption.SceneObject.SetActive(caption.key.Length > 0);
+        caption.Translate();
     }
 
     private IEnumerator EndShowing()

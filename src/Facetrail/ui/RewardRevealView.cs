@@ -34,6 +34,9 @@ public static class RewardRevealView
         reveal.icon.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 240), new Vector2(0, 10));
         reveal.label = UiKit.Plain(card.SceneObject, "label", "", 48f, UiPalette.AccentDark);
         reveal.label.Rect.Place(new Vector2(0.5f, 1f), new Vector2(300, 70), new Vector2(0, -36));
+        var caption = UiKit.Text(card.SceneObject, "caption", textKey: "LBL_NEW_CHARACTER", 32f, UiPalette.AccentDark);
+        caption.Rect.Place(new Vector2(0.5f, 1f), new Vector2(460, 60), new Vector2(0, -40));
+        reveal.caption = caption.SceneObject.GetComponent<TextTranslator>();
         var close = UiKit.IconButton(card.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, reveal.HideManually);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-14, 14));
         reveal.confetti.Add(Burst(card.SceneObject, "ConfettiLeft", new Vector2(0.2f, 0.55f)));

@@ -3,6 +3,7 @@ using Facetrail.Economy;
 using Facetrail.Engine.Hosting;
 using Facetrail.Model;
 using Facetrail.Tests.Fixtures;
+using Facetrail.Tests.Ui;
 
 namespace Facetrail.Tests.Economy;
 
@@ -26,6 +27,7 @@ public sealed class RewardRevealTests
         Assert.Equal(label is not null, reveal.label!.SceneObject.ActiveSelf);
         Assert.Equal(label ?? reveal.label.Text, reveal.label.Text);
         Assert.Contains(reveal.confetti, c => c.IsPlaying);
+        Assert.Equal(type == RewardTypeEnum.Nothing, reveal.caption!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -128,6 +130,7 @@ public sealed class RewardRevealTests
 
         Assert.False(reveal.label!.SceneObject.ActiveSelf);
         Assert.False(reward.showQuantity);
+        Assert.Equal(game.Text("LBL_NEW_AVATAR"), reveal.caption!.SceneObject.GetComponent<Engine.Widgets.Label>()!.Text);
         Assert.Equal(before + 1, game.Use(() => Core.player.unlockedAvatars.Count));
         Assert.Equal(game.Use(() => Inputs.instance.FindAvatar(Core.player.unlockedAvatars[^1])!.image), reveal.icon!.Sprite);
     }
