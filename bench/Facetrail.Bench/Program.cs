@@ -3,6 +3,7 @@ using Facetrail.Bench;
 var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordinal)
 {
     ["ai"] = AiBenchmark.Run,
+    ["art"] = ArtBenchmark.Run,
     ["frame-headless"] = HeadlessFrameBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
 };

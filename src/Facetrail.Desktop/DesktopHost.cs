@@ -1,10 +1,13 @@
+using Facetrail.Content.Art;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
+using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Storage;
 using Facetrail.Engine.Time;
 using Facetrail.Services;
+using Facetrail.Ui;
 
 namespace Facetrail.Desktop;
 
@@ -17,7 +20,7 @@ internal static class DesktopHost
         var store = new FileKeyValueStore(Path.Combine(dataDir, "settings.json"), log);
         if (options.Language is { } language)
         {
-            store.SetString("_language", language);
+            ChooseLanguage(store, language, log);
         }
 
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.Unseeded();
@@ -26,8 +29,23 @@ internal static class DesktopHost
             new SystemUtcClock(), store, log, random, new SystemNetwork(), audio, SystemLanguageDetector.Detect()));
         audio.Attach(host.Clock);
         Apply(host, settings);
+        host.SetService<IPictureSource>(new ArtCache(ArtCache.FolderIn(dataDir), log));
         log.Info($"Data folder: {dataDir}");
         return host;
+    }
+
+    /// <summary>As the settings' list would store it: the code and its entry, so the list shows it chosen.</summary>
+    private static void ChooseLanguage(IKeyValueStore store, string language, ILog log)
+    {
+        var index = GameMultiLang.KnownCodes.ToList().IndexOf(language);
+        if (index < 0)
+        {
+            log.Error($"There is no language '{language}'; choose one of {string.Join(' ', GameMultiLang.KnownCodes)}.");
+            return;
+        }
+
+        store.SetString("_language", language);
+        store.SetInt("_language_index", index);
     }
 
     private static void Apply(GameHost host, DesktopSettings settings)

@@ -30,9 +30,11 @@ public static class ArtNames
 
     public static string Attribute(AttributeType attribute) => Name("attribute", (int)attribute);
 
+    /// <summary>A starting-hand picture: 0 rock, 1 paper, 2 scissors, the order the duel's rule counts in.</summary>
     public static string Hand(int hand) => Name("hand", hand);
 
-    public static string Icon(string name) => $"icon/{name}";
+    /// <summary>A small interface icon by its short name ("settings", "close", …).</summary>
+    public static string Icon(string icon) => $"icon/{icon}";
 
     private static string Name(string kind, int id) => $"{kind}/{id.ToString(CultureInfo.InvariantCulture)}";
 }

@@ -22,6 +22,11 @@ public static class CatalogueContent
         Rgb(0xc8, 0xa2, 0x3c), Rgb(0xf2, 0xf2, 0xf2),
     ];
 
+    public static int BoardCount => BoardColors.Length;
+
+    /// <summary>The tile colour of board <paramref name="id"/> (1 to <see cref="BoardCount"/>).</summary>
+    public static Vector4 BoardColor(int id) => BoardColors[id - 1];
+
     public static void FillInto(Inputs inputs)
     {
         ArgumentNullException.ThrowIfNull(inputs);

@@ -18,7 +18,10 @@ public sealed class GameMultiLang : Behaviour
     public string defaultLang = "EN";
 
     /// <summary>The language codes in the order of the settings' drop-down entries.</summary>
-    public string[] myLangs = ["EN", "ES", "FR", "DE", "PT", "RU", "CH"];
+    public string[] myLangs = [.. KnownCodes];
+
+    /// <summary>The languages the game ships a table for, in the drop-down's order.</summary>
+    public static IReadOnlyList<string> KnownCodes { get; } = ["EN", "ES", "FR", "DE", "PT", "RU", "CH"];
 
     public static GameMultiLang Instance => GameHost.Current.Get<GameMultiLang>();
 

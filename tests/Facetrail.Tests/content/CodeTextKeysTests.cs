@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Facetrail.Content;
 using Facetrail.Ui;
+using Facetrail.Tests.Fixtures;
 
 namespace Facetrail.Tests.Content;
 
@@ -21,28 +22,16 @@ public sealed partial class CodeTextKeysTests
 
     private static SortedSet<string> KeysNamedInCode()
     {
-        var source = Path.Combine(RepositoryRoot(), "src");
         var keys = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        foreach (var text in RepositoryPaths.SourceTexts())
         {
-            foreach (System.Text.RegularExpressions.Match match in KeyUse().Matches(File.ReadAllText(file)))
+            foreach (System.Text.RegularExpressions.Match match in KeyUse().Matches(text))
             {
                 keys.Add(match.Groups[1].Value);
             }
         }
 
         return keys;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Facetrail.slnx")))
-        {
-            folder = folder.Parent;
-        }
-
-        return folder?.FullName ?? throw new DirectoryNotFoundException("The repository root was not found above the tests.");
     }
 
     // Keys appear in code either looked up directly or handed to a translated label as textKey.
