@@ -21,10 +21,10 @@ public static class EconomyContent
     /// <summary>Extra re-rolls of the reels per pull: seven passes of half a second.</summary>
     public const int SlotLoops = 6;
 
-    public static readonly string CharacterPicture = ArtNames.Icon("reward-character");
-    public static readonly string AvatarPicture = ArtNames.Icon("reward-avatar");
-    public static readonly string EmojiPicture = ArtNames.Icon("reward-emoji");
-    public static readonly string NothingPicture = ArtNames.Icon("reward-nothing");
+    public static readonly string CharacterPicture = ArtNames.Icon("character");
+    public static readonly string AvatarPicture = ArtNames.Icon("avatar");
+    public static readonly string EmojiPicture = ArtNames.Icon("emoji");
+    public static readonly string NothingPicture = ArtNames.Icon("close");
     public static readonly string CoinStackPicture = ArtNames.Icon("coin-stack");
     public static readonly string CoinChestPicture = ArtNames.Icon("coin-chest");
     public static readonly string GemPilePicture = ArtNames.Icon("gem-pile");

@@ -54,7 +54,7 @@ public static class CasinoView
     private static void BuildChoice(SceneObject choice, SceneObject games, SceneObject roulette, SceneObject slots)
     {
         UiKit.Text(choice, "Choose", textKey: "LBL_CASINO_CHOOSE", 36f, Rgba.White).Rect.Place(new Vector2(0.5f, 0f), new Vector2(800, 60), new Vector2(0, 50));
-        GameButton(choice, "buttonRoulette", textKey: "BTN_ROULETTE", ArtNames.Icon("wheel"), -230, () => Play(choice, games, roulette, slots));
+        GameButton(choice, "buttonRoulette", textKey: "BTN_ROULETTE", ArtNames.Icon("casino"), -230, () => Play(choice, games, roulette, slots));
         GameButton(choice, "buttonSlots", textKey: "BTN_SLOTS", ArtNames.Icon("slots"), 230, () => Play(choice, games, slots, roulette));
         UiKit.Text(choice, "Cost", textKey: "LBL_PLAY_COST", 26f, UiPalette.Muted).Rect.Place(new Vector2(0.5f, 1f), new Vector2(800, 44), new Vector2(0, -60));
         games.SetActive(false);

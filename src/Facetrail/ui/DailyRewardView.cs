@@ -30,7 +30,7 @@ public static class DailyRewardView
         daily.buttonClosePanel = window.FindChild("Close")!.GetComponent<Button>();
         daily.cooldownDuration = EconomyContent.DailyCooldownHours;
         daily.possibleRewards = EconomyContent.DailyRewards();
-        daily.defaultReward = ArtNames.Icon("reward-mystery");
+        daily.defaultReward = ArtNames.Icon("mystery");
         daily.showRewardSound = GameSounds.Clip(SoundNames.GlassLift);
         daily.chooseGlassSound = GameSounds.Clip(SoundNames.GlassPick);
 
@@ -45,7 +45,7 @@ public static class DailyRewardView
 
         var cooldown = UiKit.Layer(window, "sectionCooldown");
         cooldown.Rect.Stretch(40, 100, 40, 40);
-        UiKit.Picture(cooldown.SceneObject, "Clock", ArtNames.Icon("clock")).Rect.Place(new Vector2(0.5f, 0f), new Vector2(160, 160), new Vector2(0, 30));
+        UiKit.Picture(cooldown.SceneObject, "Clock", ArtNames.Icon("hourglass")).Rect.Place(new Vector2(0.5f, 0f), new Vector2(160, 160), new Vector2(0, 30));
         UiKit.Text(cooldown.SceneObject, "NextIn", textKey: "LBL_NEXT_REWARD_IN", 28f, UiPalette.Muted).Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 44), new Vector2(0, 220));
         daily.cooldownProgress = UiKit.Plain(cooldown.SceneObject, "cooldownProgress", "", 64f, UiPalette.AccentDark);
         daily.cooldownProgress.Rect.Place(new Vector2(0.5f, 0f), new Vector2(400, 90), new Vector2(0, 270));

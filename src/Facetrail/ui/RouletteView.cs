@@ -33,7 +33,7 @@ public static class RouletteView
         roulette.prizes = EconomyContent.WheelPrizes();
         roulette.MaxSpeed = EconomyContent.WheelMaxSpeed;
         roulette.noReward = EconomyContent.NothingPicture;
-        roulette.unknownReward = ArtNames.Icon("reward-mystery");
+        roulette.unknownReward = ArtNames.Icon("mystery");
         roulette.rouletteTick = GameSounds.Clip(SoundNames.WheelTick);
         roulette.rouletteStop = GameSounds.Clip(SoundNames.WheelStop);
         roulette.closeCasinoButton = closeCasino;
@@ -115,8 +115,9 @@ public static class RouletteView
 
     private static void BuildPointer(SceneObject holder)
     {
-        var arrow = UiKit.Picture(holder, "Pointer", ArtNames.Icon("wheel-pointer"));
-        arrow.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(64, 72), new Vector2(0, -PegDistance - 40));
+        var arm = UiKit.Panel(holder, "Pointer", UiPalette.Negative, 6f);
+        arm.RaycastTarget = false;
+        arm.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(14, 60), new Vector2(0, -PegDistance - 36));
         var tip = UiKit.Panel(holder, "PointerTip", UiPalette.Negative, PointerRadius);
         tip.RaycastTarget = false;
         tip.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(2 * PointerRadius, 2 * PointerRadius), new Vector2(0, -PegDistance));
@@ -134,7 +135,7 @@ public static class RouletteView
     /// <summary>A sparkle that pops over a slot as it is filled and then removes itself.</summary>
     private static SceneObject Stars(SceneObject slot)
     {
-        var stars = UiKit.Picture(slot, "stars", ArtNames.Icon("sparkle"));
+        var stars = UiKit.Picture(slot, "stars", ArtNames.Icon("star"));
         stars.Rect.Stretch(-20, -20, -20, -20);
         var animator = stars.SceneObject.AddComponent<Animator>();
         animator.AddClip(new AnimationClip("Show", 0.5f)

@@ -107,7 +107,7 @@ public static class ShopView
         shop.setNumber.Rect.Place(new Vector2(0f, 0.5f), new Vector2(180, 50), new Vector2(84, 0));
         shop.setProgress = UiKit.Plain(bar.SceneObject, "setProgress", "", 28f, UiPalette.AccentDark);
         shop.setProgress.Rect.Place(new Vector2(0f, 0.5f), new Vector2(110, 50), new Vector2(270, 0));
-        UiKit.IconButton(bar.SceneObject, "Next", ArtNames.Icon("next"), UiPalette.Primary, () => shop.ChangeCharSet(1))
+        UiKit.IconButton(bar.SceneObject, "Next", ArtNames.Icon("play"), UiPalette.Primary, () => shop.ChangeCharSet(1))
             .Rect.Place(new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(386, 0));
         shop.setUseButton = UiKit.TextButton(bar.SceneObject, "setUseButton", textKey: "BTN_USE_SET", UiPalette.Positive, shop.UseCharSet, 24f);
         shop.setUseButton.Rect.Place(new Vector2(1f, 0.5f), new Vector2(200, 56), new Vector2(-16, 0));

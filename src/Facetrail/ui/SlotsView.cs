@@ -64,14 +64,22 @@ public static class SlotsView
         return line;
     }
 
-    private static (SceneObject Up, SceneObject Down) Lever(SceneObject machine)
+    /// <summary>The lever beside the machine: a bar with a knob, drawn standing up at rest and hanging down when pulled.</summary>
+    private static (SceneObject Up, SceneObject Down) Lever(SceneObject machine) =>
+        (Handle(machine, "handleUp", up: true), Handle(machine, "handleDown", up: false));
+
+    private static SceneObject Handle(SceneObject machine, string name, bool up)
     {
-        var up = UiKit.Picture(machine, "handleUp", ArtNames.Icon("lever-up"));
-        up.Rect.Place(new Vector2(1f, 0.5f), new Vector2(70, 260), new Vector2(74, -70));
-        var down = UiKit.Picture(machine, "handleDown", ArtNames.Icon("lever-down"));
-        down.Rect.Place(new Vector2(1f, 0.5f), new Vector2(70, 260), new Vector2(74, 70));
-        down.SceneObject.SetActive(false);
-        return (up.SceneObject, down.SceneObject);
+        var handle = UiKit.Layer(machine, name);
+        handle.Rect.Place(new Vector2(1f, 0.5f), new Vector2(60, 300), new Vector2(70, 0));
+        var bar = UiKit.Panel(handle.SceneObject, "Bar", UiPalette.Muted, 6f);
+        bar.RaycastTarget = false;
+        bar.Rect.Place(new Vector2(0.5f, up ? 0f : 1f), new Vector2(14, 124), new Vector2(0, up ? 26 : -26));
+        var knob = UiKit.Panel(handle.SceneObject, "Knob", UiPalette.Negative, 26f);
+        knob.RaycastTarget = false;
+        knob.Rect.Place(new Vector2(0.5f, up ? 0f : 1f), new Vector2(52, 52));
+        handle.SceneObject.SetActive(up);
+        return handle.SceneObject;
     }
 
     /// <summary>"play" shakes the reels while they roll; "stop" settles them back in place.</summary>
