@@ -65,13 +65,14 @@ public static class EconomyContent
     /// <summary>
     /// What the six glasses may hide: up to three coin rewards, two of power, one of gems, one emoji
     /// and one avatar (eight places for six glasses), so every offer mixes kinds and none is empty.
+    /// Currency rewards show their amount in the reveal, as one picture stands for more than one amount.
     /// </summary>
     public static List<RewardInfo> DailyRewards() =>
     [
-        Reward(RewardTypeEnum.Coins, 20, Coin, maxAppear: 3),
-        Reward(RewardTypeEnum.Coins, 50, CoinStackPicture, maxAppear: 3),
-        Reward(RewardTypeEnum.Power, 2, Power, maxAppear: 2),
-        Reward(RewardTypeEnum.Power, 4, Power, maxAppear: 2),
+        Reward(RewardTypeEnum.Coins, 20, Coin, maxAppear: 3, showQuantity: true),
+        Reward(RewardTypeEnum.Coins, 50, CoinStackPicture, maxAppear: 3, showQuantity: true),
+        Reward(RewardTypeEnum.Power, 2, Power, maxAppear: 2, showQuantity: true),
+        Reward(RewardTypeEnum.Power, 4, Power, maxAppear: 2, showQuantity: true),
         Reward(RewardTypeEnum.Gems, 1, Gem, maxAppear: 1),
         Reward(RewardTypeEnum.Emoji, 1, EmojiPicture, maxAppear: 1),
         Reward(RewardTypeEnum.Avatar, 1, AvatarPicture, maxAppear: 1),
@@ -109,8 +110,8 @@ public static class EconomyContent
         Prize(RewardTypeEnum.Avatar, 1, AvatarPicture, 15),
     ];
 
-    private static RewardInfo Reward(RewardTypeEnum type, int quantity, string image, int maxAppear = 0) =>
-        new() { type = type, quantity = quantity, image = image, maxAppear = maxAppear };
+    private static RewardInfo Reward(RewardTypeEnum type, int quantity, string image, int maxAppear = 0, bool showQuantity = false) =>
+        new() { type = type, quantity = quantity, image = image, maxAppear = maxAppear, showQuantity = showQuantity };
 
     private static CasinoPrize Prize(RewardTypeEnum type, int quantity, string image, int weight) =>
         new() { type = type, quantity = quantity, image = image, probabilities = weight };

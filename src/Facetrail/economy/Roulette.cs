@@ -36,6 +36,7 @@ public sealed class Roulette : Behaviour
     private readonly List<int> prizesOnWheel = [];
     private int lastIndexTouched;
     private bool spinning;
+    private Sequence? covering;
 
     /// <summary>The slot the wheel will pay if it stopped now.</summary>
     public int LastIndexTouched => lastIndexTouched;
@@ -52,6 +53,7 @@ public sealed class Roulette : Behaviour
         }
 
         Core.ApplyCost(new Price { exchange = Exchange.Power, cost = 1 });
+        StopSequence(covering);
         StartSequence(Spin());
     }
 
@@ -104,11 +106,7 @@ public sealed class Roulette : Behaviour
         SetInteractable(initButton, Core.GetEconomy(Exchange.Power) > 0);
         SetInteractable(backButton, true);
         SetInteractable(closeCasinoButton, true);
-        foreach (var picture in rewards)
-        {
-            picture.Sprite = unknownReward;
-        }
-
+        covering = StartSequence(ShowWonSlotThenCover(rewards[lastIndexTouched]));
         if (rouletteStop is not null)
         {
             Speaker.instance.PlayAudio(rouletteStop);
@@ -122,6 +120,21 @@ public sealed class Roulette : Behaviour
         }
 
         CasinoController.instance.RequestInterstitial();
+    }
+
+    /// <summary>
+    /// The slot the wheel stopped on pulses with its prize still showing, so the player sees what the
+    /// pointer landed on; then every slot is covered until the next spin fills them again.
+    /// </summary>
+    private IEnumerator ShowWonSlotThenCover(Image won)
+    {
+        var slot = won.SceneObject.Parent ?? won.SceneObject;
+        yield return Core.Zoom(slot, 0.3f, 1.3f);
+        yield return Wait.Seconds(0.4);
+        foreach (var picture in rewards)
+        {
+            picture.Sprite = unknownReward;
+        }
     }
 
     /// <summary>The negative speed turns the wheel clockwise on screen.</summary>

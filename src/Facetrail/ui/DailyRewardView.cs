@@ -67,10 +67,10 @@ public static class DailyRewardView
             slot.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(SlotWidth, 300), new Vector2((i - 2.5f) * (SlotWidth + 18), 10));
             UiKit.Panel(slot.SceneObject, "Plate", UiPalette.Paper, 60f).Rect.Place(new Vector2(0.5f, 1f), new Vector2(SlotWidth, 60), new Vector2(0, -10));
             var reward = UiKit.Picture(slot.SceneObject, "reward", daily.defaultReward);
-            reward.Rect.Place(new Vector2(0.5f, 1f), new Vector2(96, 96), new Vector2(0, -40));
+            reward.Rect.Place(new Vector2(0.5f, 1f), new Vector2(84, 84), new Vector2(0, -34));
             daily.rewardImages.Add(reward);
             var glass = UiKit.IconButton(slot.SceneObject, "glass", ArtNames.Icon("glass"), Rgba.Clear, () => daily.ChooseReward(index));
-            glass.Rect.Place(new Vector2(0.5f, 1f), new Vector2(SlotWidth - 10, 170), new Vector2(0, -14));
+            glass.Rect.Place(new Vector2(0.5f, 1f), new Vector2(SlotWidth + 10, 190), new Vector2(0, -10));
             daily.glasses.Add(glass.SceneObject);
         }
 

@@ -55,8 +55,11 @@ public sealed class CasinoFlowTests
         var paid = roulette.PrizesOnWheel[roulette.LastIndexTouched];
         Assert.Equal(SlotUnderPointer(roulette), roulette.LastIndexTouched);
         Assert.Equal(0f, roulette.wheelRotator!.rotateVector.Z);
-        Assert.All(roulette.rewards, r => Assert.Equal(roulette.unknownReward, r.Sprite));
+        var stoppedOn = roulette.rewards[roulette.LastIndexTouched].Sprite;
+        Assert.Equal(paid == PrizeTable.NoPrize ? roulette.noReward : roulette.prizes[paid].image, stoppedOn);
         Assert.Equal(paid == PrizeTable.NoPrize ? 0 : 1, game.Reveal().rewardToReceive.Count);
+        game.RunSeconds(1.1);
+        Assert.All(roulette.rewards, r => Assert.Equal(roulette.unknownReward, r.Sprite));
         Assert.False(roulette.initButton.Interactable);
         Assert.True(roulette.backButton!.Interactable && casino.CanClose);
         Assert.Single(ads.Requests);
