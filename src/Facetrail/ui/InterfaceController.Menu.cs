@@ -114,17 +114,19 @@ public sealed partial class InterfaceController
         if (SeasonRules.RestartIfDue(player, Host.UtcNow))
         {
             Host.Log.Info("A new season started: cups and claims are cleared.");
+            panelProgress?.RefreshAll();
         }
 
-        var cupsInLevel = SeasonRules.CupsInLevel(player.progressionCups, SeasonRules.CupsByLevel);
+        var cupsByLevel = panelProgress?.cupsByLevel ?? SeasonRules.CupsByLevel;
+        var cupsInLevel = SeasonRules.CupsInLevel(player.progressionCups, cupsByLevel);
         if (progressText is not null)
         {
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cupsInLevel, SeasonRules.CupsByLevel);
+            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cupsInLevel, cupsByLevel);
         }
 
         if (progress is not null)
         {
-            progress.FillAmount = cupsInLevel / (float)SeasonRules.CupsByLevel;
+            progress.FillAmount = cupsInLevel / (float)cupsByLevel;
         }
     }
 

@@ -34,6 +34,13 @@ public static class InterfaceView
         RateUsView.Build(ui, root);
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
+        EconomyButtonsView.Build(ui, ui.panelMenu!);
+        SeasonView.Build(ui, root);
+        DailyRewardView.Build(ui, root);
+        FreeStuffView.Build(ui, root);
+        ShopView.Build(ui, root);
+        CasinoView.Build(ui, root);
+        ui.panelReward = RewardRevealView.Build(root);
         root.AddComponent<EscapeKeyHandler>();
         AddBannerRefreshers(ui);
         return ui;

@@ -61,6 +61,11 @@ public static class ArtCatalogue
             painters[ArtNames.Icon(icon)] = () => UiIconPainter.Paint(icon);
         }
 
+        foreach (var icon in EconomyIconPainter.Names)
+        {
+            painters[ArtNames.Icon(icon)] = () => EconomyIconPainter.Paint(icon);
+        }
+
         return painters;
     }
 

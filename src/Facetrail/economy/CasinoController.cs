@@ -1,0 +1,77 @@
+using System.Globalization;
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Model;
+using Facetrail.Services;
+using Facetrail.Ui;
+
+namespace Facetrail.Economy;
+
+/// <summary>
+/// The casino window around the wheel and the slot machine: its header with the player's three
+/// currencies, the way out, and the pacing of the advertisements the games ask for.
+/// </summary>
+public sealed class CasinoController : Behaviour
+{
+    private const double HeaderRefreshSeconds = 1.0;
+    private const double InterstitialSpacingSeconds = 20;
+    private const float InterstitialDelay = 3f;
+
+    public Label? userCoins;
+    public Label? userGems;
+    public Label? userPower;
+    public DateTime lastInterstitial = DateTime.MinValue;
+
+    /// <summary>The header's close button; the games lock it while they play.</summary>
+    public Button? closeCasinoButton;
+
+    private double nextMenuInfoRefresh;
+
+    public static CasinoController instance => GameHost.Current.Get<CasinoController>();
+
+    public bool CanClose => closeCasinoButton?.Interactable ?? true;
+
+    /// <summary>At the end of every play; the first play of a run asks at once, later ones at most every 20 seconds.</summary>
+    public void RequestInterstitial()
+    {
+        var now = Host.UtcNow;
+        if ((now - lastInterstitial).TotalSeconds > InterstitialSpacingSeconds)
+        {
+            lastInterstitial = now;
+            Host.TryGetService<IInterstitials>()?.ShowInterstitial(InterstitialType.Casino, InterstitialDelay);
+        }
+    }
+
+    public void HideMainPanel() => InterfaceController.instance.panelMenu?.SetActive(false);
+
+    public void ShowMainPanel() => InterfaceController.instance.panelMenu?.SetActive(true);
+
+    public void ClosePanel()
+    {
+        InterfaceController.instance.AllowMainMenuClicks();
+        ShowMainPanel();
+        SceneObject.SetActive(false);
+    }
+
+    protected override void Awake() => ClaimInstance<CasinoController>();
+
+    protected override void Update()
+    {
+        if (Host.Clock.Time >= nextMenuInfoRefresh)
+        {
+            nextMenuInfoRefresh = Host.Clock.Time + HeaderRefreshSeconds;
+            Write(userCoins, Exchange.Coin);
+            Write(userGems, Exchange.Gem);
+            Write(userPower, Exchange.Power);
+        }
+    }
+
+    private static void Write(Label? label, Exchange currency)
+    {
+        if (label is not null)
+        {
+            label.Text = Core.GetEconomy(currency).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

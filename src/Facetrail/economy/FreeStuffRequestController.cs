@@ -1,0 +1,116 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+using Facetrail.Model;
+using Facetrail.Services;
+using Facetrail.Ui;
+
+namespace Facetrail.Economy;
+
+/// <summary>
+/// Free coins and free power, each paid for by a rewarded advertisement and each on its own
+/// cooldown from the last granted claim. A cooling claim shows its countdown instead of its button.
+/// </summary>
+public sealed class FreeStuffRequestController : Behaviour
+{
+    public const int FreeCoins = 15;
+    public const int FreePower = 5;
+    private const double RefreshSeconds = 1.0;
+
+    public int minutesBetweenFreeCoins = 15;
+    public int minutesBetweenFreePower = 15;
+    public Button? claimCoins;
+    public Button? claimPower;
+    public SceneObject? cdCoinsContainer;
+    public SceneObject? cdPowerContainer;
+    public Label? cooldownCoins;
+    public Label? cooldownPower;
+
+    private double nextRefresh;
+
+    public static FreeStuffRequestController instance => GameHost.Current.Get<FreeStuffRequestController>();
+
+    public void ClaimFreeCoins() => Ask(claimCoins, RewardedType.FreeCoins, FreeCoinsResponse);
+
+    public void ClaimFreePower() => Ask(claimPower, RewardedType.FreePower, FreePowerResponse);
+
+    /// <summary>A refused advertisement gives the button back; a granted one starts the cooldown at the next refresh.</summary>
+    public void FreeCoinsResponse(bool response) =>
+        Grant(response, claimCoins, Exchange.Coin, FreeCoins, now => Core.player.lastFreeCoins = now);
+
+    public void FreePowerResponse(bool response) =>
+        Grant(response, claimPower, Exchange.Power, FreePower, now => Core.player.lastFreePower = now);
+
+    public void SelfClose()
+    {
+        InterfaceController.instance.AllowMainMenuClicks();
+        SceneObject.SetActive(false);
+    }
+
+    protected override void Awake() => ClaimInstance<FreeStuffRequestController>();
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update()
+    {
+        if (Host.Clock.Time >= nextRefresh)
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        nextRefresh = Host.Clock.Time + RefreshSeconds;
+        var now = Host.UtcNow;
+        ShowClaim(Core.player.lastFreeCoins, minutesBetweenFreeCoins, claimCoins, cdCoinsContainer, cooldownCoins, now);
+        ShowClaim(Core.player.lastFreePower, minutesBetweenFreePower, claimPower, cdPowerContainer, cooldownPower, now);
+    }
+
+    // A stored time that cannot be read leaves the claim open: the player loses nothing by a damaged date.
+    private static void ShowClaim(string last, int minutes, Button? claim, SceneObject? countdownHolder, Label? countdown, DateTime now)
+    {
+        var lastClaim = DateText.TryParse(last, out var read) ? read : DateTime.MinValue;
+        var cooling = (now - lastClaim).TotalMinutes < minutes;
+        claim?.SceneObject.SetActive(!cooling);
+        countdownHolder?.SetActive(cooling);
+        if (cooling && countdown is not null)
+        {
+            countdown.Text = CountdownText.MinutesSeconds(lastClaim.AddMinutes(minutes) - now);
+        }
+    }
+
+    private void Ask(Button? claim, RewardedType type, Action<bool> response)
+    {
+        if (claim is not null)
+        {
+            claim.Interactable = false;
+        }
+
+        if (Host.TryGetService<IRewardedAds>() is { } ads)
+        {
+            ads.ShowRewarded(type, response);
+        }
+        else
+        {
+            // No advertising in this game: the claim is a gift.
+            response(true);
+        }
+    }
+
+    // The button is hidden for the cooldown at once and comes back pressable when the cooldown ends.
+    private void Grant(bool response, Button? claim, Exchange currency, int amount, Action<string> stamp)
+    {
+        if (claim is not null)
+        {
+            claim.Interactable = true;
+        }
+
+        if (response)
+        {
+            stamp(DateText.Format(Host.UtcNow));
+            Core.AddCost(new Price { exchange = currency, cost = amount });
+            Refresh();
+        }
+    }
+}
