@@ -12,6 +12,7 @@ public sealed class Canvas : Widget
 {
     private Vector2 referenceResolution = new(1280, 800);
     private int sortOrder;
+    private float bottomInset;
 
     public Canvas() => RaycastTarget = false;
 
@@ -33,6 +34,24 @@ public sealed class Canvas : Widget
         {
             sortOrder = value;
             Ui.Sort();
+        }
+    }
+
+    /// <summary>
+    /// Screen pixels kept clear at the bottom of the window, for something drawn there outside this
+    /// canvas (a banner): the canvas fits, scales and takes touches in the room above them.
+    /// </summary>
+    public float BottomInset
+    {
+        get => bottomInset;
+        set
+        {
+            value = Math.Max(0f, value);
+            if (value != bottomInset)
+            {
+                bottomInset = value;
+                LayoutChanged();
+            }
         }
     }
 
@@ -60,6 +79,7 @@ public sealed class Canvas : Widget
 
     internal void Fit(Vector2 screen)
     {
+        screen.Y = Math.Max(1f, screen.Y - bottomInset);
         var reference = Vector2.Max(referenceResolution, Vector2.One);
         Scale = Math.Max(Math.Min(screen.X / reference.X, screen.Y / reference.Y), 1e-4f);
         Size = screen / Scale;

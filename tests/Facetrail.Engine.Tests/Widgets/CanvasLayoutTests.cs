@@ -36,6 +36,21 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void A_bottom_inset_fits_the_whole_canvas_above_it_and_leaves_its_strip_to_touch_nothing()
+    {
+        var ui = new TestUi(1280, 800);
+        var corner = ui.Canvas.SceneObject.AddWidget<Panel>("Corner").Rect.Place(Vector2.One, new Vector2(100, 100));
+        ui.Frame();
+        ui.Canvas.BottomInset = 80;
+        ui.Frame();
+
+        Assert.Equal(0.9f, ui.Canvas.Scale, 3);
+        Assert.Equal(720, corner.ScreenRect.Bottom, 0.01f);
+        Assert.Equal(1280, corner.ScreenRect.Right, 0.01f);
+        Assert.Null(ui.Ui.Dispatcher.HitTest(new Vector2(1270, 760)));
+    }
+
+    [Fact]
     public void Resizing_the_window_lays_the_canvas_out_again()
     {
         var ui = new TestUi();

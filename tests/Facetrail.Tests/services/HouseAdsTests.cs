@@ -2,6 +2,8 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
 using Facetrail.Services;
 using Facetrail.Services.Ads;
+using Facetrail.Economy;
+using Facetrail.Tests.Economy;
 using Facetrail.Ui;
 
 namespace Facetrail.Tests.Services;
@@ -76,4 +78,49 @@ public sealed class HouseAdsTests
 
         Assert.Equal(BannerStripView.StandardSize, strip.Rect.SizeDelta);
     }
+
+    [Theory]
+    [InlineData(AdFailures.None, true)]
+    [InlineData(AdFailures.Open, false)]
+    public void Free_coins_come_after_the_rewarded_advertisement_and_a_failed_one_gives_the_button_back(AdFailures failures, bool granted)
+    {
+        var game = AdsFixture.Game(failures: failures);
+        game.Host.Run(1);
+        game.OpenFromMenu("buttonFreeGifts");
+        var free = game.Ui.panelFreeStuff!;
+
+        game.Click(free.claimCoins!);
+        Assert.False(free.claimCoins!.Interactable);
+        game.Host.Run(1);
+        if (granted)
+        {
+            game.Click(game.Control("Close"));
+        }
+
+        game.Host.Run(0.6);
+
+        Assert.Equal(granted ? FreeStuffRequestController.FreeCoins : 0, game.Wallet().Coins);
+        Assert.Equal(!granted, free.claimCoins.SceneObject.ActiveSelf && free.claimCoins.Interactable);
+    }
+
+    [Fact]
+    public void A_banner_takes_its_strip_from_the_game_instead_of_covering_its_buttons()
+    {
+        var game = AdsFixture.Game();
+        game.Host.Run(1);
+        var banner = game.Host.TryGet<AdStage>()!.Banners.Children.Single().GetComponent<Engine.Widgets.Panel>()!.Rect.ScreenRect;
+        Assert.Equal(game.Host.Screen.Height, banner.Bottom, 0.5f);
+        Assert.Empty(ButtonsUnder(game, banner));
+
+        game.StartComputerMatchAtCharacterPhase(playerMovesFirst: true);
+        game.ConfirmCharacter();
+        game.Host.Run(3);
+
+        Assert.Empty(ButtonsUnder(game, banner));
+    }
+
+    private static List<string> ButtonsUnder(Fixtures.InterfaceFixture game, Engine.Widgets.Rect banner) =>
+        [.. game.Ui.canvas!.SceneObject.GetComponentsInChildren<Engine.Widgets.Selectable>()
+            .Where(b => b.ActiveInHierarchy && b.Rect.ScreenRect.Bottom > banner.Y && b.Rect.ScreenRect.X < banner.Right && b.Rect.ScreenRect.Right > banner.X)
+            .Select(b => b.SceneObject.Name)];
 }

@@ -50,6 +50,24 @@ public sealed class AdStage : Behaviour
         Dialogs = UiKit.Layer(SceneObject, "Dialogs").SceneObject;
     }
 
+    /// <summary>
+    /// A banner takes its strip from the game rather than covering the game's buttons: the canvases
+    /// below this one fit above the standard strip while a banner shows. A collapsible banner opens
+    /// over the game, as it is meant to, until it is folded.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var own = SceneObject.GetComponent<Canvas>()!;
+        var reserved = Banners.Children.Any(b => b.ActiveSelf) ? BannerStripView.StandardSize.Y * own.Scale : 0f;
+        foreach (var canvas in UiSystem.Of(Host).Canvases)
+        {
+            if (canvas.SortOrder < own.SortOrder)
+            {
+                canvas.BottomInset = reserved;
+            }
+        }
+    }
+
     // Real time: the networks live outside the game, whose clock may stand still.
     private static IEnumerator After(Action answer, double seconds)
     {
