@@ -22,15 +22,11 @@ public sealed class AdsChinaController : Behaviour, IPlacementInitListener, IPla
     public string interstitialID = "interstitial-desktop";
     public string rewardedID = HouseNetworkB.RewardedPrefix + "-desktop";
 
-    private RewardedType lastRewarded;
     private InterstitialType lastInter;
     private RewardedStatus lastRewardedStatus = RewardedStatus.Done;
     private Action<bool>? pendingResult;
 
     public static AdsChinaController instance => GameHost.Current.Get<AdsChinaController>();
-
-    /// <summary>What the running rewarded request pays for.</summary>
-    public RewardedType LastRewarded => lastRewarded;
 
     /// <summary>The last place an interstitial was shown for.</summary>
     public InterstitialType LastInter => lastInter;
@@ -45,9 +41,9 @@ public sealed class AdsChinaController : Behaviour, IPlacementInitListener, IPla
         }
     }
 
-    public void ShowRewarded(RewardedType type, Action<bool> onResult)
+    /// <summary>The asking panel's callback is what the report goes to; only one request is tracked.</summary>
+    public void ShowRewarded(Action<bool> onResult)
     {
-        lastRewarded = type;
         pendingResult = onResult;
         if (show)
         {

@@ -10,7 +10,7 @@ public sealed partial class AdsController
     private DateTime lastCollapsibleBanner;
     private bool firstBannerLoaded;
 
-    /// <summary>The banner on the screen, if any; for the refreshers' tests and the renderer's checks.</summary>
+    /// <summary>The current banner, if any.</summary>
     public BannerView? Banner => bannerAd;
 
     /// <summary>
@@ -31,6 +31,7 @@ public sealed partial class AdsController
 
         bannerAd?.Destroy();
         bannerAd = Network.CreateBanner(bannerId);
+        bannerAd.OnBannerAdLoaded += () => Host.Log.Info("Banner loaded.");
         bannerAd.OnBannerAdLoadFailed += error => Host.Log.Error("Banner failed to load with error: " + error.Message);
         var request = new AdRequest();
         if (firstBannerLoaded)

@@ -49,7 +49,7 @@ public sealed partial class AdsController
             return;
         }
 
-        Network.Initialize(() => Host.Log.Info("House network A initialised."));
+        Network.Initialize(appId, () => Host.Log.Info("House network A initialised."));
         LoadInterstitial();
         LoadRewardedAd();
         ShowAdBanner();

@@ -15,7 +15,6 @@ public sealed partial class AdsController
     {
         if (!show)
         {
-            lastRewarded = type;
             pendingResult = onResult;
             lastRewardedStatus = RewardedStatus.Done;
             return;
@@ -23,7 +22,7 @@ public sealed partial class AdsController
 
         if (usingChinese)
         {
-            China?.ShowRewarded(type, onResult);
+            China?.ShowRewarded(onResult);
             return;
         }
 
@@ -34,7 +33,6 @@ public sealed partial class AdsController
         }
 
         lastRewardedStatus = RewardedStatus.None;
-        lastRewarded = type;
         pendingResult = onResult;
         ad.Show(reward => Host.Log.Info("Rewarded ad granted a reward: " + reward.Amount));
     }

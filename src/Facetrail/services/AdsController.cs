@@ -34,15 +34,11 @@ public sealed partial class AdsController : Behaviour, IInterstitials, IRewarded
     private bool testMode;
     private bool usingChinese;
     private bool adsInitialized;
-    private RewardedType lastRewarded;
     private RewardedStatus lastRewardedStatus;
     private double nextRefresh;
     private Action<bool>? pendingResult;
 
     public static AdsController instance => GameHost.Current.Get<AdsController>();
-
-    /// <summary>What the running rewarded request pays for.</summary>
-    public RewardedType LastRewarded => lastRewarded;
 
     /// <summary>Whether the first network has been initialised (only ever with consent).</summary>
     public bool AdsInitialized => adsInitialized;

@@ -28,6 +28,7 @@ public sealed class AdsEdgeCaseTests
         game.Host.Run(3);
 
         Assert.NotNull(game.OpenAd());
+        Assert.Equal(second ? InterstitialType.Casino : InterstitialType.None, game.Use(() => AdsChinaController.instance).LastInter);
     }
 
     public static TheoryData<SystemLanguage, AdFailures, double, bool?> RewardedOutcomes => new()

@@ -12,7 +12,6 @@ namespace Facetrail.Services.Ads;
 public sealed class FullScreenAd : Behaviour
 {
     public double watchSeconds;
-    public bool rewarded;
     public SceneObject? closeControl;
     public TextTranslator? closeCaption;
     public TextTranslator? countdown;

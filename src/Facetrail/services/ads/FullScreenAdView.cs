@@ -17,7 +17,6 @@ public static class FullScreenAdView
         var cover = UiKit.Cover(stage.FullScreen, rewarded ? "RewardedAd" : "InterstitialAd");
         cover.Color = UiPalette.Ink;
         var ad = cover.SceneObject.AddComponent<FullScreenAd>();
-        ad.rewarded = rewarded;
         ad.watchSeconds = rewarded ? RewardedSeconds : InterstitialCloseSeconds;
 
         var card = UiKit.Window(cover.SceneObject, "Card", new Vector2(760, 600));

@@ -31,8 +31,14 @@ public sealed class HouseNetworkA
         return network;
     }
 
-    public void Initialize(Action onComplete) => Stage.Answer(() =>
+    /// <summary>A game without an application id is never served: every load then fails as not initialised.</summary>
+    public void Initialize(string appId, Action onComplete) => Stage.Answer(() =>
     {
+        if (string.IsNullOrWhiteSpace(appId))
+        {
+            return;
+        }
+
         IsInitialized = true;
         onComplete();
     });
