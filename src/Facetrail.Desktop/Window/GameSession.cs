@@ -34,6 +34,7 @@ internal static class GameSession
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop(exit));
         var building = Task.Run(() => Build(options, settings, log));
         using var window = WindowShell.Open(options.Width, options.Height, options.Fps);
+        log.Info($"Window opened on display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(default)"}");
         var (host, codepoints) = building.GetAwaiter().GetResult();
         using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, FontFile), codepoints);
         UiSystem.Of(host).TextMeasurer = new RaylibTextMeasurer(fonts);
