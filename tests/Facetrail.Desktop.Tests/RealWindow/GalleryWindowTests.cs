@@ -39,13 +39,17 @@ public partial class GalleryWindowTests
             Expect(run, "Gallery: typed=Ada");
             ExpectScreenshots(run, 3);
 
+            Point(run, display, window, "List");
+            Xdotool(display, "click", "5", "sleep", "0.05", "click", "5", "sleep", "0.05", "click", "5");
+            ExpectScreenshots(run, 4);
+
             Click(run, display, window, "Quit");
             var exit = run.WaitForExit(WindowRun.Bound);
 
-            WindowRun.AssertHealthy(run, exit, screenshots, atLeast: 3);
+            WindowRun.AssertHealthy(run, exit, screenshots, atLeast: 4);
             Assert.Contains(run.Lines, l => l.EndsWith("Gallery: quit", StringComparison.Ordinal));
             var pictures = Directory.GetFiles(screenshots, "*.png").Select(f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
-            Assert.Equal(3, pictures.Distinct().Count());
+            Assert.True(pictures.Distinct().Count() >= 4, "each step should have changed the screen");
         }
         finally
         {
@@ -72,13 +76,23 @@ public partial class GalleryWindowTests
     /// <summary>Presses the middle of the widget as the program laid it out; press and release 30 ms apart land on different frames.</summary>
     private static void Click(DesktopProcess run, string display, string window, string widget)
     {
+        var (x, y) = Middle(run, widget);
+        Xdotool(display, "mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.03", "mouseup", "1");
+    }
+
+    private static void Point(DesktopProcess run, string display, string window, string widget)
+    {
+        var (x, y) = Middle(run, widget);
+        Xdotool(display, "mousemove", "--window", window, $"{x}", $"{y}", "sleep", "0.1");
+    }
+
+    private static (int X, int Y) Middle(DesktopProcess run, string widget)
+    {
         var line = run.WaitForLine(l => l.StartsWith($"Layout: \"{widget}\" ", StringComparison.Ordinal), Step)
             ?? throw new InvalidOperationException($"No layout line for '{widget}'.\n{run.Transcript}");
         var rect = LayoutLine().Match(line);
         int Value(string name) => int.Parse(rect.Groups[name].Value, CultureInfo.InvariantCulture);
-        var x = Value("x") + (Value("w") / 2);
-        var y = Value("y") + (Value("h") / 2);
-        Xdotool(display, "mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.03", "mouseup", "1");
+        return (Value("x") + (Value("w") / 2), Value("y") + (Value("h") / 2));
     }
 
     private static string Xdotool(string display, params string[] args)
