@@ -30,6 +30,13 @@ internal static class DesktopHost
         return host;
     }
 
+    private static string Switch(bool? value) => value switch
+    {
+        true => "on",
+        false => "off",
+        null => "(default)",
+    };
+
     private static void Apply(GameHost host, DesktopSettings settings)
     {
         var device = DeviceServices.For(host);
@@ -39,9 +46,7 @@ internal static class DesktopHost
             device.ProbeUrl2 = settings.ProbeAddresses[^1].AbsoluteUri;
         }
 
-        if (settings.RoomService is { } room)
-        {
-            host.Log.Info($"Room service: {room}");
-        }
+        // The room client and the advertising component read these when they land; until then the log says what was asked for.
+        host.Log.Info($"Settings: room service {settings.RoomService?.ToString() ?? "(default)"}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
     }
 }
