@@ -6,6 +6,8 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["art"] = ArtBenchmark.Run,
     ["frame-headless"] = HeadlessFrameBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
+    ["frame"] = FrameBenchmark.Run,
+    ["startup"] = StartupBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

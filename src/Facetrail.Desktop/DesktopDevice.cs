@@ -7,7 +7,7 @@ namespace Facetrail.Desktop;
 
 /// <summary>
 /// The device services as this computer provides them: advertising on unless the settings say
-/// otherwise (off for the attract match, which plays by itself), reminders through the desktop's
+/// otherwise (off for the attract match, which plays by itself, and the widget gallery), reminders through the desktop's
 /// notifications, shares to the clipboard, the rating page in the browser, and the developer capture
 /// into the data folder when the settings enable it.
 /// </summary>
@@ -18,7 +18,7 @@ internal static class DesktopDevice
     public static void Apply(GameHost host, DesktopOptions options, DesktopSettings settings, string dataFolder)
     {
         var device = DeviceServices.For(host);
-        device.Advertising.Show = settings.Advertising ?? !options.Autoplay;
+        device.Advertising.Show = settings.Advertising ?? !(options.Autoplay || options.Gallery);
         device.Advertising.TestMode = settings.AdvertisingTestMode ?? false;
         device.Advertising.Failures = settings.AdvertisingFailures ?? AdFailures.None;
         device.Notifications = DesktopReminderSetup.Create(host, dataFolder);

@@ -1,5 +1,5 @@
 using Facetrail.Content.Art;
-using Facetrail.Engine.Audio;
+using Facetrail.Desktop.Audio;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
@@ -14,7 +14,7 @@ namespace Facetrail.Desktop;
 /// <summary>One game on this computer: the wall clock, the stored settings in the data folder, the system's language and network.</summary>
 internal static class DesktopHost
 {
-    public static GameHost Create(DesktopOptions options, DesktopSettings settings, ILog log)
+    public static GameHost Create(DesktopOptions options, DesktopSettings settings, ILog log, RaylibAudioDevice audio)
     {
         var dataDir = DataFolder.Resolve(options.DataDir ?? settings.DataFolder);
         var store = new FileKeyValueStore(Path.Combine(dataDir, "settings.json"), log);
@@ -24,7 +24,6 @@ internal static class DesktopHost
         }
 
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.Unseeded();
-        var audio = new SimulatedAudioDevice();
         var host = new GameHost(new HostServices(
             new SystemUtcClock(), store, log, random, new SystemNetwork(), audio, SystemLanguageDetector.Detect()));
         audio.Attach(host.Clock);
@@ -49,6 +48,13 @@ internal static class DesktopHost
         store.SetInt("_language_index", index);
     }
 
+    private static string Switch(bool? value) => value switch
+    {
+        true => "on",
+        false => "off",
+        null => "(default)",
+    };
+
     private static void Apply(GameHost host, DesktopSettings settings)
     {
         var device = DeviceServices.For(host);
@@ -58,9 +64,6 @@ internal static class DesktopHost
             device.ProbeUrl2 = settings.ProbeAddresses[^1].AbsoluteUri;
         }
 
-        if (settings.RoomService is { } room)
-        {
-            host.Log.Info($"Room service: {room}");
-        }
+        host.Log.Info($"Settings: room service {settings.RoomService?.ToString() ?? "(default)"}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
     }
 }

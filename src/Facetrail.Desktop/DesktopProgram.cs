@@ -35,8 +35,17 @@ internal static class DesktopProgram
             return ReminderDeliveryMode.Run(options, settings, slot, output);
         }
 
-        return options.Bare is { } counts
-            ? BareLoop.Run(options, counts, output)
-            : GameSession.Run(options, settings, output);
+        try
+        {
+            return options.Bare is { } counts
+                ? BareLoop.Run(options, counts, output)
+                : GameSession.Run(options, settings, output);
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
+        {
+            // A missing font, a font raylib cannot read, no display: nothing to play on, so say why and stop.
+            errors.WriteLine($"Facetrail cannot start: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -7,9 +7,9 @@ namespace Facetrail.Desktop.Capture;
 
 /// <summary>
 /// A fingerprint of what the screen shows, for "did it change": which canvases, panels, texts and
-/// pictures are visible, and how the table is dressed and posed (tile turns to the nearest 15°). It
-/// leaves out what moves all the time without changing the screen's meaning: fills, carets, widget
-/// motion, so a running timer does not count as a new screen every frame.
+/// pictures are visible, where lists are scrolled, and how the table is dressed and posed (tile turns
+/// to the nearest 15°). It leaves out what moves all the time without changing the screen's meaning:
+/// fills, carets, widget motion, so a running timer does not count as a new screen every frame.
 /// </summary>
 internal static class ScreenSignature
 {
@@ -57,6 +57,9 @@ internal static class ScreenSignature
                     break;
                 case Image image:
                     hash.Add(image.Sprite);
+                    break;
+                case ScrollView scroll:
+                    hash.Add(scroll.Offset);
                     break;
                 case Selectable selectable:
                     hash.Add(selectable.IsInteractable);

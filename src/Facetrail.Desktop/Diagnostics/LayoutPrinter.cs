@@ -6,8 +6,9 @@ using Facetrail.Engine.Widgets;
 namespace Facetrail.Desktop.Diagnostics;
 
 /// <summary>
-/// Prints where every clickable widget of the visible canvases is on the screen, in window pixels, so
-/// a test driving the real window knows where to press: one line per widget,
+/// Prints where every widget a player acts on (buttons, fields, drop-downs, scroll views) of the
+/// visible canvases is on the screen, in window pixels, so a test driving the real window knows where
+/// to press or roll the wheel: one line per widget,
 /// <c>Layout: "name" x=.. y=.. w=.. h=..</c>.
 /// </summary>
 internal static class LayoutPrinter
@@ -31,9 +32,9 @@ internal static class LayoutPrinter
 
     private static void Walk(SceneObject obj, TextWriter output)
     {
-        if (obj.GetComponent<Selectable>() is { } selectable)
+        if (((Widget?)obj.GetComponent<Selectable>() ?? obj.GetComponent<ScrollView>()) is { } widget)
         {
-            var r = selectable.Rect.ScreenRect;
+            var r = widget.Rect.ScreenRect;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix} \"{obj.Name}\" x={r.X:0} y={r.Y:0} w={r.Width:0} h={r.Height:0}"));
         }
 

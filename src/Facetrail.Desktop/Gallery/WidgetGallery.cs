@@ -19,7 +19,9 @@ internal static class WidgetGallery
 
     public static void Build(GameHost host, ExitRequest exit)
     {
-        var canvas = Canvas.Create(host, "Gallery", 1280, 800).SceneObject;
+        // The reference area stays centred when the window is wider or taller than 16:10.
+        var canvas = host.CreateObject("Frame", Canvas.Create(host, "Gallery", 1280, 800).SceneObject);
+        canvas.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(1280, 800));
         Caption(canvas, "Heading", "Widget gallery", 36, new Vector2(32, 22), new Vector2(600, 48), HorizontalAlignment.Left).Color = Rgba.White;
         Caption(canvas, "Languages", "English · Español · Français · Deutsch · Português · Русский · 中文", 20, new Vector2(32, 72), new Vector2(1200, 30), HorizontalAlignment.Left).Color = Rgba.White;
         Controls(host, Card(canvas, "Controls", 30, "Buttons and entry"), exit);

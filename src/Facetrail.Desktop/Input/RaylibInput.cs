@@ -21,13 +21,30 @@ internal static class RaylibInput
         input.AddWheel(Raylib.GetMouseWheelMove());
     }
 
-    /// <summary>Held keys repeat, so Backspace and the arrows keep going; Alt+Enter is the full-screen key, not a submit.</summary>
-    public static void FillKeys(InputState input)
+    /// <summary>
+    /// Keys from raylib's queue of presses, so a tap shorter than a frame still counts, then held keys'
+    /// repeats, so Backspace and the arrows keep going. F11 and Alt+Enter are the full-screen keys, not
+    /// input for the interface; true when one of them was pressed.
+    /// </summary>
+    public static bool FillKeys(InputState input)
     {
         var alt = WindowShell.AltHeld;
+        var fullScreen = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                fullScreen = true;
+            }
+            else if (Array.FindIndex(Keys, k => k.Pressed == key) is var index and >= 0)
+            {
+                input.PressKey(Keys[index].Means);
+            }
+        }
+
         foreach (var (pressed, means) in Keys)
         {
-            if ((Raylib.IsKeyPressed(pressed) || Raylib.IsKeyPressedRepeat(pressed)) && !(alt && means == Key.Enter))
+            if (Raylib.IsKeyPressedRepeat(pressed))
             {
                 input.PressKey(means);
             }
@@ -40,5 +57,7 @@ internal static class RaylibInput
                 input.Type(char.ConvertFromUtf32(c));
             }
         }
+
+        return fullScreen;
     }
 }

@@ -8,8 +8,7 @@ namespace Facetrail.Desktop.Rendering;
 /// Draws the table's boxes and cards as quads in world space. The shading is a fixed light from above
 /// and a little to the left, worked out per face on the CPU, so no shader is needed and the tiles'
 /// sides read as sides. Every face is wound counter-clockwise as seen from outside, so raylib's
-/// back-face culling hides the inside of each box and the back of each card. Plain faces bind the
-/// default white texture themselves: raylib keeps the last texture bound across quads of the same mode.
+/// back-face culling hides the inside of each box and the back of each card.
 /// </summary>
 internal static class MeshPainter
 {
@@ -28,46 +27,41 @@ internal static class MeshPainter
         (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
     ];
 
-    /// <summary>A box; its top face carries the picture when it has one.</summary>
-    public static void Cube(in Matrix4x4 world, MeshRenderer mesh, Texture2D? picture)
+    /// <summary>
+    /// The faces of a mesh that show its colour: every face of a box but the top when it carries a
+    /// picture, a card's face when it has none. Call between a quad batch's begin and end.
+    /// </summary>
+    public static void PlainFaces(in Matrix4x4 world, MeshRenderer mesh, bool pictured)
     {
         var half = mesh.Size / 2;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Quads);
-        for (var i = picture is null ? 0 : 1; i < BoxFaces.Length; i++)
+        if (mesh.Kind == MeshKind.Quad)
         {
-            Face(world, mesh, half, BoxFaces[i], Ambient);
-        }
+            if (!pictured)
+            {
+                Face(world, mesh, half with { Z = 0 }, BoxFaces[1], Ambient);
+            }
 
-        Rlgl.End();
-        if (picture is { } texture)
-        {
-            Textured(texture, world, mesh, half, BoxFaces[0]);
-        }
-    }
-
-    /// <summary>A card facing +z, covered by its picture, or plain in its colour.</summary>
-    public static void Quad(in Matrix4x4 world, MeshRenderer mesh, Texture2D? picture)
-    {
-        var half = mesh.Size / 2;
-        if (picture is { } texture)
-        {
-            Textured(texture, world, mesh, half, BoxFaces[1], flat: true);
             return;
         }
 
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Quads);
-        Face(world, mesh, half with { Z = 0 }, BoxFaces[1], Ambient);
-        Rlgl.End();
+        for (var i = pictured ? 1 : 0; i < BoxFaces.Length; i++)
+        {
+            Face(world, mesh, half, BoxFaces[i], Ambient);
+        }
     }
 
-    private static void Textured(Texture2D texture, in Matrix4x4 world, MeshRenderer mesh, Vector3 half, (Vector3 Normal, Vector3 U, Vector3 V) face, bool flat = false)
+    /// <summary>The face that carries the mesh's picture: a box's top, a card's front. Call with the picture bound.</summary>
+    public static void PicturedFace(in Matrix4x4 world, MeshRenderer mesh)
     {
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Face(world, mesh, flat ? half with { Z = 0 } : half, face, PictureAmbient);
-        Rlgl.End();
+        var half = mesh.Size / 2;
+        if (mesh.Kind == MeshKind.Quad)
+        {
+            Face(world, mesh, half with { Z = 0 }, BoxFaces[1], PictureAmbient);
+        }
+        else
+        {
+            Face(world, mesh, half, BoxFaces[0], PictureAmbient);
+        }
     }
 
     private static void Face(in Matrix4x4 world, MeshRenderer mesh, Vector3 half, (Vector3 Normal, Vector3 U, Vector3 V) face, float ambient)

@@ -7,12 +7,17 @@ using RaylibCamera = Raylib_cs.Camera3D;
 namespace Facetrail.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the scene's 3D objects carry: the background picture stretched to cover the window, then
-/// every drawn mesh renderer through the active camera. Without a camera only the clear colour shows.
+/// Draws what the scene's 3D objects carry through the active camera: first everything opaque with
+/// blending off (on software GL blending costs more than all the rest of a frame), plain faces in one
+/// batch and pictured faces grouped by picture; then the background far behind, filling what the table
+/// leaves free; then anything see-through, farthest first. Without a camera only the clear colour shows.
 /// </summary>
 internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
 {
     private static readonly Color NoCamera = new(24, 26, 32, 255);
+
+    private readonly List<(uint Texture, Matrix4x4 World, MeshRenderer Mesh)> pictured = [];
+    private readonly List<(float Distance, Matrix4x4 World, MeshRenderer Mesh, Picture? Picture)> seeThrough = [];
 
     public void Draw(GameHost host, int width, int height)
     {
@@ -24,11 +29,6 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
         }
 
         Raylib.ClearBackground(Colors.ToColor(camera.ClearColor));
-        if (camera.Background.Length > 0)
-        {
-            Cover(textures.Get(camera.Background), camera, width, height);
-        }
-
         Raylib.BeginMode3D(new RaylibCamera
         {
             Position = camera.Position,
@@ -37,40 +37,112 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         });
-        var meshes = scene.Meshes;
-        for (var i = 0; i < meshes.Count; i++)
+        Picture? backdrop = camera.Background.Length > 0 ? textures.Find(camera.Background) : null;
+        Rlgl.DisableColorBlend();
+        DrawOpaque(scene.Meshes, camera.Position);
+        if (backdrop is { Opaque: true } solid)
         {
-            if (meshes[i].IsDrawn)
-            {
-                DrawMesh(meshes[i]);
-            }
+            DrawBackdrop(solid, camera, width, height);
         }
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (backdrop is { Opaque: false } clear)
+        {
+            DrawBackdrop(clear, camera, width, height);
+        }
+
+        DrawSeeThrough();
         Raylib.EndMode3D();
     }
 
-    private void DrawMesh(MeshRenderer mesh)
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> meshes, Vector3 eye)
     {
-        var world = WorldTransform.World(mesh.SceneObject);
-        Texture2D? picture = mesh.Picture.Length > 0 ? textures.Get(mesh.Picture) : null;
+        pictured.Clear();
+        seeThrough.Clear();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            if (!mesh.IsDrawn)
+            {
+                continue;
+            }
+
+            Count(mesh);
+            var world = WorldTransform.World(mesh.SceneObject);
+            Picture? picture = mesh.Picture.Length > 0 ? textures.Find(mesh.Picture) : null;
+            if (mesh.Tint.A < 1f || picture is { Opaque: false })
+            {
+                seeThrough.Add((Vector3.Distance(eye, Vector3.Transform(mesh.Center, world)), world, mesh, picture));
+                continue;
+            }
+
+            MeshPainter.PlainFaces(world, mesh, picture is not null);
+            if (picture is { } shown)
+            {
+                pictured.Add((shown.Texture.Id, world, mesh));
+            }
+        }
+
+        Rlgl.End();
+        pictured.Sort(static (a, b) => a.Texture.CompareTo(b.Texture));
+        for (var i = 0; i < pictured.Count; i++)
+        {
+            var (texture, world, mesh) = pictured[i];
+            if (i == 0 || pictured[i - 1].Texture != texture)
+            {
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin((int)DrawMode.Quads);
+            }
+
+            MeshPainter.PicturedFace(world, mesh);
+            if (i == pictured.Count - 1 || pictured[i + 1].Texture != texture)
+            {
+                Rlgl.End();
+            }
+        }
+
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    private void DrawSeeThrough()
+    {
+        seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, world, mesh, picture) in seeThrough)
+        {
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin((int)DrawMode.Quads);
+            MeshPainter.PlainFaces(world, mesh, picture is not null);
+            Rlgl.End();
+            if (picture is { } shown)
+            {
+                Rlgl.SetTexture(shown.Texture.Id);
+                Rlgl.Begin((int)DrawMode.Quads);
+                MeshPainter.PicturedFace(world, mesh);
+                Rlgl.End();
+            }
+        }
+
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    private void DrawBackdrop(Picture picture, Engine.Rendering.Camera3D camera, int width, int height)
+    {
+        Backdrop.Draw(picture.Texture, camera, width / (float)Math.Max(1, height), Colors.ToColor(camera.BackgroundTint));
+        tally.Images++;
+    }
+
+    private void Count(MeshRenderer mesh)
+    {
         if (mesh.Kind == MeshKind.Quad)
         {
-            MeshPainter.Quad(world, mesh, picture);
             tally.Quads++;
         }
         else
         {
-            MeshPainter.Cube(world, mesh, picture);
             tally.Cubes++;
         }
-    }
-
-    private void Cover(Texture2D texture, Engine.Rendering.Camera3D camera, int width, int height)
-    {
-        var scale = Math.Max(width / (float)texture.Width, height / (float)texture.Height);
-        var size = new Vector2(texture.Width, texture.Height) * scale;
-        var at = (new Vector2(width, height) - size) / 2;
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, size.X, size.Y), Vector2.Zero, 0, Colors.ToColor(camera.BackgroundTint));
-        tally.Images++;
     }
 }

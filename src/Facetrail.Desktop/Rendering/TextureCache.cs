@@ -10,30 +10,32 @@ namespace Facetrail.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
 
     /// <summary>Pictures that fell back to a stand-in, for the log.</summary>
     public int StandIns { get; private set; }
 
-    public Texture2D Get(string name)
+    public Texture2D Get(string name) => Find(name).Texture;
+
+    public Picture Find(string name)
     {
-        if (!textures.TryGetValue(name, out var texture))
+        if (!pictures.TryGetValue(name, out var picture))
         {
-            texture = Load(name);
-            textures[name] = texture;
+            picture = Load(name);
+            pictures[name] = picture;
         }
 
-        return texture;
+        return picture;
     }
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
+        foreach (var picture in pictures.Values)
         {
-            Raylib.UnloadTexture(texture);
+            Raylib.UnloadTexture(picture.Texture);
         }
 
-        textures.Clear();
+        pictures.Clear();
     }
 
     private static Image? Decode(byte[]? png)
@@ -53,7 +55,7 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
         return null;
     }
 
-    private Texture2D Load(string name)
+    private Picture Load(string name)
     {
         var decoded = Decode(source?.FindPng(name));
         if (decoded is null)
@@ -62,14 +64,18 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
         }
 
         var pixels = decoded ?? StandInPicture.Paint(name, fonts);
+        Raylib.ImageFormat(ref pixels, PixelFormat.UncompressedR8G8B8A8);
+        var opaque = Picture.IsOpaque(pixels);
 
         // Tile faces are drawn far smaller than they are painted, so they get mipmaps; made on the CPU,
-        // because asking software GL for them costs far more (70 ms the first time).
+        // because asking software GL for them costs far more (70 ms the first time). Bilinear with
+        // mipmaps picks the nearest level: blending two levels (trilinear) doubled the cost of a frame
+        // on software GL for no visible gain at the table's distances.
         Raylib.ImageMipmaps(ref pixels);
         var texture = Raylib.LoadTextureFromImage(pixels);
         Raylib.UnloadImage(pixels);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return new Picture(texture, opaque);
     }
 }

@@ -58,7 +58,11 @@ internal sealed class FrameLoop(WindowShell window, GameHost host, Renderer rend
                 Pointer.Fill(input);
             }
 
-            RaylibInput.FillKeys(input);
+            if (RaylibInput.FillKeys(input))
+            {
+                WindowShell.ToggleFullScreen();
+            }
+
             var now = wall.Elapsed.TotalSeconds;
             Guard(frame, () => host.Frame(Math.Min(now - last, MaxFrameSeconds) * options.Speed));
             last = now;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Facetrail.Desktop.Audio;
 using Facetrail.Desktop.Autoplay;
 using Facetrail.Desktop.Capture;
 using Facetrail.Desktop.Diagnostics;
@@ -11,7 +12,6 @@ using Facetrail.Engine.Input;
 using Facetrail.Engine.Logging;
 using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Widgets;
-using Facetrail.Match;
 using Facetrail.Services;
 
 namespace Facetrail.Desktop.Window;
@@ -34,8 +34,10 @@ internal static class GameSession
         var exit = new ExitRequest();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop(exit));
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop(exit));
-        var building = Task.Run(() => Build(options, settings, log));
+        using var audio = new RaylibAudioDevice(log);
+        var building = Task.Run(() => Build(options, settings, log, audio));
         using var window = WindowShell.Open(options.Width, options.Height, options.Fps);
+        log.Info($"Window opened on display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(default)"}");
         var (host, codepoints) = building.GetAwaiter().GetResult();
         using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, FontFile), codepoints);
         UiSystem.Of(host).TextMeasurer = new RaylibTextMeasurer(fonts);
@@ -46,6 +48,7 @@ internal static class GameSession
             Screenshots = options.ScreenshotsDir is { } folder ? new ScreenshotRecorder(folder, output) : null,
             Stats = options.FrameTimesFile is null ? null : new FrameStats(),
         };
+        loop.AfterFrame.Add(_ => audio.Update());
         Prepare(host, options, exit, output, loop);
         if (DeviceServices.For(host).ScreenCapture is DeveloperScreenCapture capture)
         {
@@ -59,9 +62,9 @@ internal static class GameSession
         return code;
     }
 
-    private static (GameHost Host, int[] Codepoints) Build(DesktopOptions options, DesktopSettings settings, ILog log)
+    private static (GameHost Host, int[] Codepoints) Build(DesktopOptions options, DesktopSettings settings, ILog log, RaylibAudioDevice audio)
     {
-        var host = DesktopHost.Create(options, settings, log);
+        var host = DesktopHost.Create(options, settings, log, audio);
         GameScene.Register(host);
         host.LoadScene(GameScene.FirstScene);
         return (host, FontCodepoints.Collect());
@@ -76,7 +79,7 @@ internal static class GameSession
 
         if (options.Autoplay)
         {
-            var attract = new AttractMatch(host, HeadlessMatchScreen.Install(host), exit, output);
+            var attract = new AttractMatch(host, exit, output);
             loop.AfterFrame.Add(attract.AfterFrame);
         }
 

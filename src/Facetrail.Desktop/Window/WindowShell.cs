@@ -25,7 +25,7 @@ internal sealed class WindowShell : IDisposable
     public static WindowShell Open(int width, int height, int fps)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -38,14 +38,14 @@ internal sealed class WindowShell : IDisposable
         return new WindowShell();
     }
 
-    /// <summary>Between frames: the window's size for layout, full-screen keys, and focus or minimise changes for the game.</summary>
+    public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>Full screen without changing the display's mode, so switching is instant and other windows keep their places.</summary>
+    public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Between frames: the window's size for layout, and focus or minimise changes for the game.</summary>
     public void Poll(GameHost host)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
         host.Screen = new ScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         var nowMinimised = Raylib.IsWindowMinimized();
         if (nowMinimised != minimised)
@@ -61,8 +61,6 @@ internal sealed class WindowShell : IDisposable
             host.SetFocus(focused);
         }
     }
-
-    public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     public void Dispose() => Raylib.CloseWindow();
 }

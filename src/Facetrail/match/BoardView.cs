@@ -14,6 +14,9 @@ public sealed class BoardView : Behaviour
 {
     public BoardController? board;
 
+    // Found once: the tiles never change, and this runs every frame.
+    private (BoardCharacterController Tile, MeshRenderer? Body, MeshRenderer? Face)[]? tiles;
+
     protected override void LateUpdate()
     {
         if (board is null)
@@ -21,15 +24,15 @@ public sealed class BoardView : Behaviour
             return;
         }
 
-        foreach (var tile in board.tiles)
+        tiles ??= [.. board.tiles.Select(t => (t, t.SceneObject.GetComponent<MeshRenderer>(), t.SceneObject.FindChild("character")?.GetComponent<MeshRenderer>()))];
+        foreach (var (tile, body, face) in tiles)
         {
-            var obj = tile.SceneObject;
-            if (obj.GetComponent<MeshRenderer>() is { } body)
+            if (body is not null)
             {
                 body.Tint = ToRgba(tile.tint);
             }
 
-            if (obj.FindChild("character")?.GetComponent<MeshRenderer>() is { } face)
+            if (face is not null)
             {
                 face.Picture = tile.face;
                 face.Visible = tile.face.Length > 0;

@@ -70,9 +70,10 @@ public static class TableView
     internal static void DressModel(SceneObject model, Rgba tint)
     {
         var rows = GameScene.TileCount / Columns;
+        // Deeper at the owner's side, where the front row's tiles land when they fall.
         var bed = model.AddComponent<MeshRenderer>();
-        bed.Size = new Vector3((Columns * ColumnStep) + 0.5f, BedHeight, (rows * RowStep) + 0.4f);
-        bed.Center = new Vector3(0, BedHeight / 2, 0);
+        bed.Size = new Vector3((Columns * ColumnStep) + 0.5f, BedHeight, (rows * RowStep) + 1.1f);
+        bed.Center = new Vector3(0, BedHeight / 2, 0.35f);
         bed.Picture = model.Name;
         bed.Tint = tint;
         for (var row = 0; row < rows - 1; row++)

@@ -1,13 +1,14 @@
 using Facetrail.Engine.Hosting;
+using Facetrail.Match;
 using Facetrail.Model;
 
-namespace Facetrail.Match;
+namespace Facetrail.Tests.Fixtures;
 
 /// <summary>
-/// The screen of a game without a window (tests, benchmarks, the console attract mode): it keeps
+/// The screen of a game without a window, for the rules tests: it keeps
 /// what the match asked of it and does what the interface does for the rules, nothing more.
 /// </summary>
-public sealed class HeadlessMatchScreen(CharacterListController list) : IMatchScreen
+internal sealed class HeadlessMatchScreen(CharacterListController list) : IMatchScreen
 {
     public List<string> Calls { get; } = [];
 

@@ -1,15 +1,16 @@
 using Facetrail.Engine.Scene;
 using Facetrail.Match;
 using Facetrail.Model;
+using Facetrail.Opponents;
 
-namespace Facetrail.Opponents;
+namespace Facetrail.Tests.Fixtures;
 
 /// <summary>
-/// Plays the local side of a match against the computer for the attract mode and for tests: on each
+/// Plays the local side of a match against the computer for the rules tests: on each
 /// of its turns it asks the most even question, knocks down what the answer rules out, ends the turn,
 /// and names the last candidate. It acts through the same entry points the screen's controls use.
 /// </summary>
-public sealed class AutoplayPlayer : Behaviour
+internal sealed class AutoplayPlayer : Behaviour
 {
     private bool asked;
 

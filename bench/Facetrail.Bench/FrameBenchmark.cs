@@ -1,0 +1,67 @@
+using System.Globalization;
+using Facetrail.Bench.Window;
+
+namespace Facetrail.Bench;
+
+/// <summary>
+/// Frame time of the real window during an attract match at 1280×800 on a virtual display, frames not
+/// capped, beside a bare raylib window drawing the same number of cubes, cards, rectangles, images and
+/// glyphs per frame; and the match's peak resident memory. The two alternate over a few rounds, so a
+/// busy moment of the machine lands on both rather than on one.
+/// </summary>
+internal static class FrameBenchmark
+{
+    private const int Rounds = 3;
+    private const int Frames = 1000;
+    private const int Warmup = 300;
+    private const double GoalRatio = 1.25;
+    private const double GoalP99Ms = 16.7;
+    private const double GoalRssMb = 250;
+
+    public static BenchReport Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("facetrail-frame-bench-").FullName;
+        try
+        {
+            using var display = VirtualDisplay.Start();
+            var game = new List<double>();
+            var bare = new List<double>();
+            var counts = "";
+            long peak = 0;
+            for (var round = 0; round < Rounds; round++)
+            {
+                var gameFile = Path.Combine(folder, $"game-{round}.txt");
+                var played = DesktopRun.Start(display, "--autoplay", "--speed", "4", "--seed", Text(7 + round), "--fps", "0", "--size", "1280x800",
+                    "--frames", Text(Warmup + Frames), "--frame-times", gameFile, "--data-dir", Path.Combine(folder, "data"));
+                played.EnsureSucceeded();
+                peak = Math.Max(peak, played.PeakResidentBytes);
+                var times = FrameTimes.Read(gameFile, Warmup);
+                game.AddRange(times.Milliseconds);
+                counts = times.Counts;
+
+                var bareFile = Path.Combine(folder, $"bare-{round}.txt");
+                DesktopRun.Start(display, "--bare", counts, "--fps", "0", "--size", "1280x800", "--frames", Text(Warmup + Frames), "--frame-times", bareFile)
+                    .EnsureSucceeded();
+                bare.AddRange(FrameTimes.Read(bareFile, Warmup).Milliseconds);
+            }
+
+            var p99 = Percentiles.Of(game, 0.99);
+            var bareP99 = Percentiles.Of(bare, 0.99);
+            return new BenchReport($"Window frame in an attract match, 1280x800, {Rounds} rounds of {Frames} frames after {Warmup}; per frame: {counts} cubes,cards,rects,images,glyphs")
+                .Figure("p50_ms", Percentiles.Of(game, 0.5), "game p50 ms")
+                .Figure("p99_ms", p99, "game p99 ms")
+                .Figure("baseline_p50_ms", Percentiles.Of(bare, 0.5), "bare raylib p50 ms")
+                .Figure("baseline_p99_ms", bareP99, "bare raylib p99 ms")
+                .Figure("ratio", p99 / bareP99, $"p99 / bare p99 (goal <= {GoalRatio})")
+                .Figure("goal_p99_ms", GoalP99Ms, "goal p99 ms")
+                .Figure("rss_mb", peak / (1024.0 * 1024.0), "peak resident MB in the match")
+                .Figure("goal_rss_mb", GoalRssMb, "goal resident MB");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
