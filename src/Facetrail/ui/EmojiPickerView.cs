@@ -21,11 +21,12 @@ public static class EmojiPickerView
         holder.Rect.Stretch();
         var sender = holder.SceneObject.AddComponent<EmojisSenderController>();
         var open = UiKit.IconButton(holder.SceneObject, "openEmojisButton", ArtNames.Emoji(1), UiPalette.Header, sender.ShowEmojis);
-        open.Rect.Place(new Vector2(0f, 0f), new Vector2(72, 72), new Vector2(540, 28));
+        // The bottom-left corner is free of the headers, the turn bar and the row of turn controls.
+        open.Rect.Place(new Vector2(0f, 1f), new Vector2(72, 72), new Vector2(18, -24));
         sender.openEmojisButton = open;
 
         var window = UiKit.Panel(holder.SceneObject, "EmojisPicker", UiPalette.Header, 22f);
-        window.Rect.Place(new Vector2(0f, 0f), new Vector2(330, 262), new Vector2(460, 112));
+        window.Rect.Place(new Vector2(0f, 1f), new Vector2(330, 262), new Vector2(18, -108));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_SEND_EMOJI", 24f, Rgba.White).Rect.Place(new Vector2(0f, 0f), new Vector2(260, 44), new Vector2(14, 8));
         var close = UiKit.IconButton(window.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, sender.HideEmojis);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(44, 44), new Vector2(-10, 8));
