@@ -36,11 +36,6 @@ public sealed partial class RoomClient
 
     private void Register(HubConnection hub)
     {
-        hub.On<ConnectedReport>(nameof(IRoomClient.Connected), report =>
-        {
-            identity = report;
-            Connected?.Invoke(report);
-        });
         hub.On<RoomInfo>(nameof(IRoomClient.RoomCreated), info => RoomCreated?.Invoke(info));
         hub.On<RoomFailedReport>(nameof(IRoomClient.CreateRoomFailed), report => CreateRoomFailed?.Invoke(report));
         hub.On<RoomInfo>(nameof(IRoomClient.JoinedRoom), info =>

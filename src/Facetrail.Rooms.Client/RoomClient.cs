@@ -12,6 +12,9 @@ namespace Facetrail.Rooms.Client;
 /// runs it on its main loop. The one exception is the sender's own copy of a message raised to
 /// <see cref="RaiseTarget.All"/> (or to the master client by the master itself): it is raised on the
 /// calling thread during <see cref="RaiseAsync"/>, before the send, so code after the send sees its effects.
+///
+/// Room operations complete when the service has handled them; their reports travel separately and
+/// may be raised a moment later, so a game waits for the report, not for the task.
 /// </summary>
 public sealed partial class RoomClient : IAsyncDisposable
 {
@@ -47,7 +50,7 @@ public sealed partial class RoomClient : IAsyncDisposable
     public IReadOnlyList<PlayerInfo> Players => Room?.Players ?? [];
 
     /// <summary>
-    /// Connects and greets the service; true once <see cref="Connected"/> has been raised. On failure
+    /// Connects and greets the service; true once <see cref="Connected"/> has been raised (on the calling side). On failure
     /// <see cref="Disconnected"/> is raised with <see cref="DisconnectCause.ConnectFailed"/> and the result is false.
     /// </summary>
     public async Task<bool> ConnectAsync(Uri hubAddress, string nickname, string region, CancellationToken cancellationToken = default)
@@ -67,8 +70,7 @@ public sealed partial class RoomClient : IAsyncDisposable
         try
         {
             await candidate.StartAsync(cancellationToken);
-            await candidate.InvokeAsync(nameof(IRoomHub.Hello), nickname, region, cancellationToken);
-            return true;
+            identity = await candidate.InvokeAsync<ConnectedReport>(nameof(IRoomHub.Hello), nickname, region, cancellationToken);
         }
         catch (Exception error) when (error is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
         {
@@ -77,6 +79,9 @@ public sealed partial class RoomClient : IAsyncDisposable
             Disconnected?.Invoke(new DisconnectReport(DisconnectCause.ConnectFailed, error.Message));
             return false;
         }
+
+        Connected?.Invoke(identity);
+        return true;
     }
 
     public Task SetNicknameAsync(string nickname) => InvokeAsync(nameof(IRoomHub.SetNickname), nickname);

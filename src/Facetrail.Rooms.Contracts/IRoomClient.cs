@@ -3,8 +3,6 @@ namespace Facetrail.Rooms;
 /// <summary>The reports and messages the room service pushes to a game.</summary>
 public interface IRoomClient
 {
-    Task Connected(ConnectedReport report);
-
     Task RoomCreated(RoomInfo room);
 
     Task CreateRoomFailed(RoomFailedReport report);

@@ -1,13 +1,15 @@
 namespace Facetrail.Rooms;
 
 /// <summary>
-/// What a game may ask of the room service. Every operation answers through <see cref="IRoomClient"/>
-/// reports rather than a return value, as the game's room flow reacts to reports.
+/// What a game may ask of the room service. Room operations answer through <see cref="IRoomClient"/>
+/// reports rather than a return value, as the game's room flow reacts to reports. SignalR's client
+/// handles pushed reports on their own loop, so a report can be raised just after the call's task completes.
 /// </summary>
 public interface IRoomHub
 {
-    /// <summary>First call of a connection: answered by <see cref="IRoomClient.Connected"/>.</summary>
-    Task Hello(string nickname, string region);
+    /// <summary>First call of a connection. The one call that answers with a value: the game needs its
+    /// player id before anything else, and a pushed report could be handled after the call returns.</summary>
+    Task<ConnectedReport> Hello(string nickname, string region);
 
     Task SetNickname(string nickname);
 

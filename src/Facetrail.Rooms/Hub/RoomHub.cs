@@ -47,7 +47,7 @@ public sealed partial class RoomHub(
         }
     }
 
-    public async Task Hello(string nickname, string region)
+    public Task<ConnectedReport> Hello(string nickname, string region)
     {
         var session = Session;
         if (!IsAcceptableNickname(nickname) || !IsAcceptableRegion(region))
@@ -60,7 +60,7 @@ public sealed partial class RoomHub(
         session.Nickname = nickname;
         session.Region = region;
         RoomLog.Introduced(logger, session.PlayerId, nickname, region);
-        await Clients.Caller.Connected(new ConnectedReport(session.PlayerId, nickname, options.Region));
+        return Task.FromResult(new ConnectedReport(session.PlayerId, nickname, options.Region));
     }
 
     public Task SetNickname(string nickname)
