@@ -5,8 +5,6 @@ public sealed record RoomEntry(string Name, int MaxPlayers, bool IsOpen, bool Is
 {
     public RoomMember? Member(int playerId) => Members.FirstOrDefault(m => m.PlayerId == playerId);
 
-    public IReadOnlyList<string> Connections() => [.. Members.Select(m => m.ConnectionId)];
-
     public IReadOnlyList<string> ConnectionsExcept(int playerId) =>
         [.. Members.Where(m => m.PlayerId != playerId).Select(m => m.ConnectionId)];
 

@@ -16,14 +16,13 @@ public sealed partial class RoomHub
         session.Flooding = false;
         var room = session.RoomName;
         var reason = MessageRules.Check(target, name, args, Limits, out var shape) ?? (room is null ? RefusalReason.NotInRoom : null);
-        string? masterConnection = null;
+        RoomEntry? entry = null;
         if (reason is null && (shape!.MasterOnly || target == RaiseTarget.MasterClient))
         {
             // Who is master can change on any node, so the directory is asked, only for the few messages that need it.
-            var entry = await directory.FindAsync(room!);
-            masterConnection = entry?.Member(entry.MasterId)?.ConnectionId;
-            reason = masterConnection is null ? RefusalReason.NotInRoom
-                : shape.MasterOnly && entry!.MasterId != session.PlayerId ? RefusalReason.NotMaster
+            entry = await directory.FindAsync(room!);
+            reason = entry?.Member(session.PlayerId) is null ? RefusalReason.NotInRoom
+                : shape.MasterOnly && entry.MasterId != session.PlayerId ? RefusalReason.NotMaster
                 : null;
         }
 
@@ -34,12 +33,17 @@ public sealed partial class RoomHub
         }
 
         var message = new MatchMessage(session.PlayerId, name, args);
-
-        // For All the sender has already run its own copy, so only the others get one.
-        var recipients = target == RaiseTarget.MasterClient ? Clients.Client(masterConnection!) : Clients.OthersInGroup(GroupOf(room!));
-        await recipients.Received(message);
+        await Recipients(session, room!, target, entry).Received(message);
         metrics.Relayed(target);
     }
+
+    // Everything goes through the room's group, the master's copy too (the group minus everyone else):
+    // Redis delivers each channel on its own, so a second channel could overtake the first.
+    // For All the sender has already run its own copy, so only the others get one.
+    private IRoomClient Recipients(PlayerSession session, string room, RaiseTarget target, RoomEntry? entry) =>
+        target != RaiseTarget.MasterClient ? Clients.OthersInGroup(GroupOf(room))
+        : entry!.MasterId == session.PlayerId ? Clients.Caller
+        : Clients.GroupExcept(GroupOf(room), entry.ConnectionsExcept(entry.MasterId));
 
     private async Task RefuseAsync(PlayerSession session, RaiseTarget target, string? name, RefusalReason reason, bool logLine)
     {

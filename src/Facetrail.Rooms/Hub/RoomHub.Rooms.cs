@@ -54,7 +54,7 @@ public sealed partial class RoomHub
         }
 
         RoomLog.RoomClosed(logger, room.Name, session.PlayerId);
-        await Clients.Clients(room.Connections()).RoomUpdated(room.ToInfo());
+        await Clients.Group(GroupOf(room.Name)).RoomUpdated(room.ToInfo());
     });
 
     public Task LeaveRoom() => WithRoomLockAsync(session => LeaveCurrentRoomAsync(session, stillConnected: true));
@@ -96,6 +96,8 @@ public sealed partial class RoomHub
     }
 
     // The group is joined before anyone hears of the newcomer, so no message meant for it is missed.
+    // Reports to the room travel through the group like match messages: with Redis each channel is
+    // delivered on its own, so one channel per room keeps reports and messages in the order sent.
     private async Task EnterAsync(PlayerSession session, RoomEntry room)
     {
         session.RoomName = room.Name;
@@ -103,7 +105,7 @@ public sealed partial class RoomHub
         RoomLog.Entered(logger, session.PlayerId, room.Name, room.Members.Count, room.MasterId);
         var info = room.ToInfo();
         await Clients.Caller.JoinedRoom(info);
-        await Clients.Clients(room.ConnectionsExcept(session.PlayerId)).PlayerEntered(new PlayerChangeReport(session.AsMember().ToInfo(), info));
+        await Clients.OthersInGroup(GroupOf(room.Name)).PlayerEntered(new PlayerChangeReport(session.AsMember().ToInfo(), info));
     }
 
     private async Task LeaveCurrentRoomAsync(PlayerSession session, bool stillConnected)
@@ -128,7 +130,7 @@ public sealed partial class RoomHub
         if (outcome.Remaining is { } room)
         {
             RoomLog.Left(logger, session.PlayerId, name, room.MasterId);
-            await Clients.Clients(room.Connections()).PlayerLeft(new PlayerChangeReport(session.AsMember().ToInfo(), room.ToInfo()));
+            await Clients.OthersInGroup(GroupOf(name)).PlayerLeft(new PlayerChangeReport(session.AsMember().ToInfo(), room.ToInfo()));
         }
         else if (outcome.RoomRemoved)
         {
