@@ -1,10 +1,12 @@
 using Facetrail.Bench;
+using Facetrail.Bench.Rooms;
 
 var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordinal)
 {
     ["ai"] = AiBenchmark.Run,
     ["frame-headless"] = HeadlessFrameBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
+    ["rooms"] = RoomsBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
