@@ -9,6 +9,11 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["rooms"] = RoomsBenchmark.Run,
 };
 
+if (args is [ServerMode.Argument, .. var serverArgs])
+{
+    return await ServerMode.RunAsync(serverArgs);
+}
+
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
     Console.Error.WriteLine($"usage: Facetrail.Bench <{string.Join('|', benchmarks.Keys)}>");

@@ -14,6 +14,8 @@ namespace Facetrail.Bench.Rooms;
 /// </summary>
 internal sealed class RelayHub : Hub
 {
+    public const string Path = "/relay";
+
     public Task Join(string group) => Groups.AddToGroupAsync(Context.ConnectionId, group);
 
     public Task Send(string group, int senderId, string name, MatchArg[] args) =>
@@ -26,7 +28,7 @@ internal sealed class RelayHub : Hub
         builder.Logging.ClearProviders();
         builder.Services.AddSignalR().AddMessagePackProtocol();
         var app = builder.Build();
-        app.MapHub<RelayHub>("/relay");
+        app.MapHub<RelayHub>(Path);
         await app.StartAsync();
         return app;
     }

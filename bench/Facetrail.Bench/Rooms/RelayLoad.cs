@@ -1,18 +1,12 @@
 using System.Diagnostics;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Facetrail.Bench.Rooms;
 
 /// <summary>The same step over the bare relay: each pair joins a group by name and plays the same load.</summary>
 internal static class RelayLoad
 {
-    public static async Task<StepResult> RunAsync(WebApplication relay, int matches)
+    public static async Task<StepResult> RunAsync(Uri hub, int matches)
     {
-        var address = relay.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
-        var hub = new Uri(address.TrimEnd('/') + "/relay");
         var tracker = new DeliveryTracker();
         var errors = new ErrorCount();
         var peers = Enumerable.Range(1, 2 * matches).Select(id => new RelayPeer(hub, id, tracker)).ToArray();

@@ -12,7 +12,7 @@ internal static class RoomServiceLoad
 {
     private static readonly TimeSpan SeatLimit = TimeSpan.FromSeconds(60);
 
-    public static async Task<StepResult> RunAsync(string setup, IReadOnlyList<RoomServer> nodes, int matches)
+    public static async Task<StepResult> RunAsync(string setup, IReadOnlyList<ServerProcess> nodes, int matches)
     {
         var tracker = new DeliveryTracker();
         var errors = new ErrorCount();
@@ -76,14 +76,14 @@ internal static class RoomServiceLoad
     }
 
     // The last leave is handled by the service after the client has gone; give it a bounded moment.
-    private static async Task<int> RoomsLeftAsync(RoomServer node)
+    private static async Task<int> RoomsLeftAsync(ServerProcess node)
     {
         var until = Stopwatch.GetTimestamp() + (20 * Stopwatch.Frequency);
-        var left = (await node.Directory.ListAsync()).Count;
+        var left = await node.CountRoomsAsync();
         while (left > 0 && Stopwatch.GetTimestamp() < until)
         {
             await Task.Delay(50);
-            left = (await node.Directory.ListAsync()).Count;
+            left = await node.CountRoomsAsync();
         }
 
         return left;

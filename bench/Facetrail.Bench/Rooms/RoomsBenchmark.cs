@@ -1,7 +1,5 @@
+using System.Globalization;
 using System.Diagnostics;
-using Facetrail.Rooms;
-using Facetrail.Rooms.Service;
-using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Bench.Rooms;
 
@@ -9,7 +7,8 @@ namespace Facetrail.Bench.Rooms;
 /// Simulated matches against the room service, stepping up, beside a bare SignalR group relay of the
 /// same load in the same run; then two nodes sharing one Redis. Loopback only, a fixed number of
 /// messages per step, and the ladder stops at the first step whose p99 passes 200 ms or that errs.
-/// Clients and nodes share this process and its cores, so every figure includes the clients' own work.
+/// Nodes and the relay run in child processes (one process may not hold both ends of 10,000
+/// connections), the simulated players in this one; all share the machine's cores.
 /// </summary>
 internal static class RoomsBenchmark
 {
@@ -22,29 +21,26 @@ internal static class RoomsBenchmark
 
     private static async Task<BenchReport> RunAsync()
     {
-        var descriptors = FileLimit.Raise(65_536);
         ThreadPool.GetMinThreads(out var workers, out var io);
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(io, 64));
         var clock = Stopwatch.StartNew();
         var results = new List<StepResult>();
 
-        await using (var node = await StartNodeAsync(new RoomServiceOptions()))
+        await using (var node = await ServerProcess.StartAsync(ServerMode.Rooms))
+        await using (var relay = await ServerProcess.StartAsync(ServerMode.Relay))
         {
-            var relay = await RelayHub.StartAsync();
             await RoomServiceLoad.RunAsync("warm-up", [node], 20);
-            await RelayLoad.RunAsync(relay, 20);
+            await RelayLoad.RunAsync(relay.HubAddress, 20);
             foreach (var matches in Ladder.TakeWhile(_ => clock.Elapsed < Budget))
             {
                 var rooms = await RoomServiceLoad.RunAsync("one node", [node], matches);
                 results.Add(rooms);
-                results.Add(await RelayLoad.RunAsync(relay, matches));
+                results.Add(await RelayLoad.RunAsync(relay.HubAddress, matches));
                 if (!Continue(rooms))
                 {
                     break;
                 }
             }
-
-            await relay.DisposeAsync();
         }
 
         var redisRan = false;
@@ -53,9 +49,8 @@ internal static class RoomsBenchmark
             if (redis is not null)
             {
                 redisRan = true;
-                var options = new RoomServiceOptions { Redis = redis.ConnectionString };
-                await using var first = await StartNodeAsync(options);
-                await using var second = await StartNodeAsync(options);
+                await using var first = await ServerProcess.StartAsync(ServerMode.Rooms, redis.ConnectionString);
+                await using var second = await ServerProcess.StartAsync(ServerMode.Rooms, redis.ConnectionString);
                 await RoomServiceLoad.RunAsync("warm-up", [first, second], 20);
                 foreach (var matches in Ladder.TakeWhile(_ => clock.Elapsed < Budget))
                 {
@@ -69,11 +64,14 @@ internal static class RoomsBenchmark
             }
         }
 
-        return RoomsReport.Build(results, GoalP99Ms, descriptors, redisRan, clock.Elapsed);
+        return RoomsReport.Build(results, GoalP99Ms, redisRan, clock.Elapsed);
     }
 
-    private static bool Continue(StepResult step) => step.Clean && step.Delivery.P99Ms <= GiveUpP99Ms;
-
-    private static Task<RoomServer> StartNodeAsync(RoomServiceOptions options) =>
-        RoomServer.StartAsync(options, logging: l => l.ClearProviders());
+    // Progress goes to stderr so the table on stdout stays clean.
+    private static bool Continue(StepResult step)
+    {
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{step.Setup} / {step.Matches}: p99 {step.Delivery.P99Ms:0.00} ms, errors {step.Errors}, rooms left {step.RoomsLeft}"));
+        return step.Clean && step.Delivery.P99Ms <= GiveUpP99Ms;
+    }
 }

@@ -5,11 +5,11 @@ namespace Facetrail.Bench.Rooms;
 /// <summary>Turns the steps into the table and the key=value line.</summary>
 internal static class RoomsReport
 {
-    public static BenchReport Build(IReadOnlyList<StepResult> steps, double goalP99Ms, ulong descriptors, bool redisRan, TimeSpan elapsed)
+    public static BenchReport Build(IReadOnlyList<StepResult> steps, double goalP99Ms, bool redisRan, TimeSpan elapsed)
     {
         var report = new BenchReport(
             $"Room service under simulated matches (2 players each, 1 message/s/player, {LoadDriver.MessagesPerPlayer} messages each), " +
-            $"loopback, clients in the same process; descriptor limit {descriptors}; {elapsed.TotalSeconds:0} s");
+            $"loopback, servers in child processes; {elapsed.TotalSeconds:0} s");
         report.Row("setup / matches", "pair p50/p99 ms | deliver p50/p99 ms | msg/s | errors lost dup reord | rooms left");
         foreach (var s in steps)
         {
