@@ -1,4 +1,5 @@
 using Facetrail.Bench;
+using Facetrail.Bench.Rooms;
 
 var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordinal)
 {
@@ -8,7 +9,13 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["save"] = SaveBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
+    ["rooms"] = RoomsBenchmark.Run,
 };
+
+if (args is [ServerMode.Argument, .. var serverArgs])
+{
+    return await ServerMode.RunAsync(serverArgs);
+}
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Facetrail.Bench.Rooms;
+
+/// <summary>A redis-server child of the benchmark on a free loopback port, without persistence, ended with it.</summary>
+internal sealed class LocalRedis : IDisposable
+{
+    private readonly Process process;
+
+    private LocalRedis(Process process, int port)
+    {
+        this.process = process;
+        ConnectionString = $"127.0.0.1:{port}";
+    }
+
+    public string ConnectionString { get; }
+
+    /// <summary>Null when redis-server is not installed or does not come up within a few seconds.</summary>
+    public static async Task<LocalRedis?> StartAsync()
+    {
+        var executable = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, "redis-server")).FirstOrDefault(File.Exists);
+        if (executable is null)
+        {
+            return null;
+        }
+
+        int port;
+        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+
+        var process = Process.Start(new ProcessStartInfo(executable)
+        {
+            ArgumentList = { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no" },
+            RedirectStandardOutput = true,
+        })!;
+        var ready = Task.Run(async () =>
+        {
+            while (await process.StandardOutput.ReadLineAsync() is { } line)
+            {
+                if (line.Contains("Ready to accept connections", StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        });
+        if (await Task.WhenAny(ready, Task.Delay(TimeSpan.FromSeconds(10))) == ready && await ready)
+        {
+            _ = process.StandardOutput.ReadToEndAsync();
+            return new LocalRedis(process, port);
+        }
+
+        process.Kill();
+        process.Dispose();
+        return null;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit(10_000);
+        process.Dispose();
+    }
+}

@@ -1,0 +1,91 @@
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Facetrail.Rooms.Client;
+
+/// <summary>The service's reports, kept in the client's picture of its room and raised as events (see the threading note on <see cref="RoomClient"/>).</summary>
+public sealed partial class RoomClient
+{
+    public event Action<ConnectedReport>? Connected;
+
+    public event Action<DisconnectReport>? Disconnected;
+
+    public event Action<RoomInfo>? RoomCreated;
+
+    public event Action<RoomFailedReport>? CreateRoomFailed;
+
+    public event Action<RoomInfo>? JoinedRoom;
+
+    public event Action<RoomFailedReport>? JoinRoomFailed;
+
+    public event Action<RoomFailedReport>? JoinRandomFailed;
+
+    public event Action<PlayerChangeReport>? PlayerEntered;
+
+    /// <summary>When the master left, <see cref="IsMasterClient"/> already tells whether this client took over.</summary>
+    public event Action<PlayerChangeReport>? PlayerLeft;
+
+    public event Action<RoomInfo>? RoomUpdated;
+
+    public event Action<string>? LeftRoom;
+
+    /// <summary>A match message, with the sender's id as the service stamped it.</summary>
+    public event Action<MatchMessage>? MessageReceived;
+
+    /// <summary>The service refused one of this client's messages.</summary>
+    public event Action<Refusal>? MessageRefused;
+
+    private void Register(HubConnection hub)
+    {
+        hub.On<RoomInfo>(nameof(IRoomClient.RoomCreated), info => RoomCreated?.Invoke(info));
+        hub.On<RoomFailedReport>(nameof(IRoomClient.CreateRoomFailed), report => CreateRoomFailed?.Invoke(report));
+        hub.On<RoomInfo>(nameof(IRoomClient.JoinedRoom), info =>
+        {
+            Adopt(info, entering: true);
+            JoinedRoom?.Invoke(info);
+        });
+        hub.On<RoomFailedReport>(nameof(IRoomClient.JoinRoomFailed), report => JoinRoomFailed?.Invoke(report));
+        hub.On<RoomFailedReport>(nameof(IRoomClient.JoinRandomFailed), report => JoinRandomFailed?.Invoke(report));
+        hub.On<PlayerChangeReport>(nameof(IRoomClient.PlayerEntered), report =>
+        {
+            Adopt(report.Room, entering: false);
+            PlayerEntered?.Invoke(report);
+        });
+        hub.On<PlayerChangeReport>(nameof(IRoomClient.PlayerLeft), report =>
+        {
+            Adopt(report.Room, entering: false);
+            PlayerLeft?.Invoke(report);
+        });
+        hub.On<RoomInfo>(nameof(IRoomClient.RoomUpdated), info =>
+        {
+            Adopt(info, entering: false);
+            RoomUpdated?.Invoke(info);
+        });
+        hub.On<string>(nameof(IRoomClient.LeftRoom), name =>
+        {
+            lock (gate)
+            {
+                room = null;
+            }
+
+            LeftRoom?.Invoke(name);
+        });
+        hub.On<MatchMessage>(nameof(IRoomClient.Received), message => MessageReceived?.Invoke(message));
+        hub.On<Refusal>(nameof(IRoomClient.Refused), refusal => MessageRefused?.Invoke(refusal));
+        hub.Closed += error => OnClosed(hub, error);
+    }
+
+    // Reports about one room can arrive out of order when two players change it at once (each is sent
+    // by its own call, so a leave can even overtake our own entry); the room's version keeps the newest picture.
+    private void Adopt(RoomInfo info, bool entering)
+    {
+        lock (gate)
+        {
+            var newest = newestSeen is { } seen && seen.Name == info.Name && seen.Version > info.Version ? seen : info;
+            newestSeen = newest;
+            if (entering || (room is { } current && current.Name == info.Name))
+            {
+                room = newest;
+            }
+        }
+    }
+}

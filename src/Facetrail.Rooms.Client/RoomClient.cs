@@ -1,0 +1,167 @@
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Facetrail.Rooms.Client;
+
+/// <summary>
+/// A game's link to the room service over SignalR with MessagePack.
+///
+/// Threads: reports and received messages are raised as events on SignalR's receive thread, one at
+/// a time and in arrival order. A game must not touch its scene from them; it queues each event and
+/// runs it on its main loop. The one exception is the sender's own copy of a message raised to
+/// <see cref="RaiseTarget.All"/> (or to the master client by the master itself): it is raised on the
+/// calling thread during <see cref="RaiseAsync"/>, before the send, so code after the send sees its effects.
+///
+/// Room operations complete when the service has handled them; their reports travel separately and
+/// may be raised a moment later, so a game waits for the report, not for the task.
+/// </summary>
+public sealed partial class RoomClient : IAsyncDisposable
+{
+    private readonly Lock gate = new();
+    private HubConnection? connection;
+    private bool stopRequested;
+    private ConnectedReport? identity;
+    private RoomInfo? room;
+    private RoomInfo? newestSeen;
+
+    public bool IsConnected => connection?.State == HubConnectionState.Connected;
+
+    /// <summary>The id the service stamps on this connection's messages; 0 before the greeting is answered.</summary>
+    public int PlayerId => identity?.PlayerId ?? 0;
+
+    public string? Region => identity?.Region;
+
+    public RoomInfo? Room
+    {
+        get
+        {
+            lock (gate)
+            {
+                return room;
+            }
+        }
+    }
+
+    public bool InRoom => Room is not null;
+
+    public bool IsMasterClient => Room is { } current && current.MasterId == PlayerId;
+
+    public IReadOnlyList<PlayerInfo> Players => Room?.Players ?? [];
+
+    /// <summary>
+    /// Connects and greets the service; true once <see cref="Connected"/> has been raised (on the calling side). On failure
+    /// <see cref="Disconnected"/> is raised with <see cref="DisconnectCause.ConnectFailed"/> and the result is false.
+    /// </summary>
+    public async Task<bool> ConnectAsync(Uri hubAddress, string nickname, string region, CancellationToken cancellationToken = default)
+    {
+        if (connection is not null)
+        {
+            throw new InvalidOperationException("already connected; disconnect first");
+        }
+
+        var candidate = new HubConnectionBuilder()
+            .WithUrl(hubAddress, HttpTransportType.WebSockets, o => o.SkipNegotiation = true)
+            .AddMessagePackProtocol()
+            .Build();
+        Register(candidate);
+        connection = candidate;
+        stopRequested = false;
+        try
+        {
+            await candidate.StartAsync(cancellationToken);
+            identity = await candidate.InvokeAsync<ConnectedReport>(nameof(IRoomHub.Hello), nickname, region, cancellationToken);
+        }
+        catch (Exception error) when (error is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
+        {
+            connection = null;
+            await candidate.DisposeAsync();
+            Disconnected?.Invoke(new DisconnectReport(DisconnectCause.ConnectFailed, error.Message));
+            return false;
+        }
+
+        Connected?.Invoke(identity);
+        return true;
+    }
+
+    public Task SetNicknameAsync(string nickname) => InvokeAsync(nameof(IRoomHub.SetNickname), nickname);
+
+    public Task CreateRoomAsync(string name, RoomOptions options) => InvokeAsync(nameof(IRoomHub.CreateRoom), name, options);
+
+    public Task JoinRoomAsync(string name) => InvokeAsync(nameof(IRoomHub.JoinRoom), name);
+
+    public Task JoinRandomRoomAsync() => InvokeAsync(nameof(IRoomHub.JoinRandomRoom));
+
+    public Task CloseRoomAsync() => InvokeAsync(nameof(IRoomHub.CloseRoom));
+
+    public Task LeaveRoomAsync() => InvokeAsync(nameof(IRoomHub.LeaveRoom));
+
+    /// <summary>
+    /// Sends a match message shaped as <see cref="MatchMessages.Table"/> says. For All the local copy
+    /// runs first, here, and the service delivers to the others only, so it never arrives twice; for
+    /// the master client, a master runs it here and sends nothing.
+    /// </summary>
+    public async Task RaiseAsync(RaiseTarget target, string name, params MatchArg[] args)
+    {
+        if (MessageRules.Check(target, name, args, RoomLimits.Default, out _) is { } reason)
+        {
+            throw new ArgumentException($"{name} to {target} is not a valid match message: {reason}", nameof(name));
+        }
+
+        var runsHere = target == RaiseTarget.All || (target == RaiseTarget.MasterClient && IsMasterClient);
+        if (runsHere)
+        {
+            MessageReceived?.Invoke(new MatchMessage(PlayerId, name, args));
+        }
+
+        if (target != RaiseTarget.MasterClient || !runsHere)
+        {
+            await Current.SendAsync(nameof(IRoomHub.Raise), target, name, args);
+        }
+    }
+
+    public async Task DisconnectAsync()
+    {
+        if (connection is { } open)
+        {
+            stopRequested = true;
+            await open.StopAsync();
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await DisconnectAsync();
+        if (connection is { } open)
+        {
+            connection = null;
+            await open.DisposeAsync();
+        }
+    }
+
+    private HubConnection Current => connection ?? throw new InvalidOperationException("not connected");
+
+    private Task InvokeAsync(string method, params object?[] args) => Current.InvokeCoreAsync(method, args);
+
+    private Task OnClosed(HubConnection closed, Exception? error)
+    {
+        if (!ReferenceEquals(closed, connection))
+        {
+            return Task.CompletedTask;
+        }
+
+        var cause = stopRequested ? DisconnectCause.ClientRequested
+            : error is null ? DisconnectCause.ServerClosed
+            : error is TimeoutException ? DisconnectCause.ServerTimeout
+            : DisconnectCause.ConnectionLost;
+        lock (gate)
+        {
+            room = null;
+        }
+
+        connection = null;
+        _ = closed.DisposeAsync();
+        Disconnected?.Invoke(new DisconnectReport(cause, error?.Message));
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,170 @@
+namespace Facetrail.Rooms.Service;
+
+/// <summary>
+/// Rooms of a single node. One lock guards every change, so each operation sees and leaves a
+/// consistent directory; the work under it is a few dictionary steps, far below a message's cost.
+/// </summary>
+public sealed class InMemoryRoomDirectory : IRoomDirectory
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
+
+    // Rooms random matchmaking may pick, oldest first, so the longest waiting player is paired first.
+    private readonly SortedDictionary<long, Room> joinable = [];
+    private long sequence;
+    private int lastPlayerId;
+
+    public Task<int> NextPlayerIdAsync() => Task.FromResult(Interlocked.Increment(ref lastPlayerId));
+
+    public Task<RoomOutcome> CreateAsync(string name, RoomOptions options, RoomMember creator)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(creator);
+        lock (gate)
+        {
+            if (rooms.ContainsKey(name))
+            {
+                return Task.FromResult(RoomOutcome.Fail(RoomFailure.NameTaken));
+            }
+
+            var room = new Room(name, options, ++sequence) { MasterId = creator.PlayerId };
+            room.Members.Add(creator);
+            rooms.Add(name, room);
+            RefreshJoinable(room);
+            return Task.FromResult(RoomOutcome.Ok(room.Snapshot()));
+        }
+    }
+
+    public Task<RoomOutcome> JoinAsync(string name, RoomMember member)
+    {
+        lock (gate)
+        {
+            return Task.FromResult(rooms.TryGetValue(name, out var room) ? Seat(room, member) : RoomOutcome.Fail(RoomFailure.NotFound));
+        }
+    }
+
+    public Task<RoomOutcome> JoinRandomAsync(RoomMember member)
+    {
+        lock (gate)
+        {
+            return Task.FromResult(joinable.Count == 0 ? RoomOutcome.Fail(RoomFailure.NoRoomAvailable) : Seat(joinable.First().Value, member));
+        }
+    }
+
+    public Task<RoomOutcome> CloseAsync(string name, int playerId)
+    {
+        lock (gate)
+        {
+            if (!rooms.TryGetValue(name, out var room))
+            {
+                return Task.FromResult(RoomOutcome.Fail(RoomFailure.NotFound));
+            }
+
+            if (room.MasterId != playerId)
+            {
+                return Task.FromResult(RoomOutcome.Fail(RoomFailure.NotMaster));
+            }
+
+            room.IsOpen = false;
+            room.Version++;
+            RefreshJoinable(room);
+            return Task.FromResult(RoomOutcome.Ok(room.Snapshot()));
+        }
+    }
+
+    public Task<LeaveOutcome> LeaveAsync(string name, int playerId)
+    {
+        lock (gate)
+        {
+            if (!rooms.TryGetValue(name, out var room) || room.Members.RemoveAll(m => m.PlayerId == playerId) == 0)
+            {
+                return Task.FromResult(LeaveOutcome.NotMember);
+            }
+
+            if (room.Members.Count == 0)
+            {
+                rooms.Remove(name);
+                joinable.Remove(room.Sequence);
+                return Task.FromResult(new LeaveOutcome(true, null));
+            }
+
+            if (room.MasterId == playerId)
+            {
+                room.MasterId = room.Members[0].PlayerId;
+            }
+
+            room.Version++;
+            RefreshJoinable(room);
+            return Task.FromResult(new LeaveOutcome(true, room.Snapshot()));
+        }
+    }
+
+    public Task<RoomEntry?> FindAsync(string name)
+    {
+        lock (gate)
+        {
+            return Task.FromResult(rooms.TryGetValue(name, out var room) ? room.Snapshot() : null);
+        }
+    }
+
+    public Task<IReadOnlyList<RoomEntry>> ListAsync()
+    {
+        lock (gate)
+        {
+            return Task.FromResult<IReadOnlyList<RoomEntry>>([.. rooms.Values.Select(r => r.Snapshot())]);
+        }
+    }
+
+    public Task<bool> IsHealthyAsync() => Task.FromResult(true);
+
+    private RoomOutcome Seat(Room room, RoomMember member)
+    {
+        if (!room.IsOpen)
+        {
+            return RoomOutcome.Fail(RoomFailure.Closed);
+        }
+
+        if (room.Members.Count >= room.MaxPlayers)
+        {
+            return RoomOutcome.Fail(RoomFailure.Full);
+        }
+
+        room.Members.Add(member);
+        room.Version++;
+        RefreshJoinable(room);
+        return RoomOutcome.Ok(room.Snapshot());
+    }
+
+    private void RefreshJoinable(Room room)
+    {
+        if (room.IsOpen && room.IsVisible && room.Members.Count < room.MaxPlayers)
+        {
+            joinable[room.Sequence] = room;
+        }
+        else
+        {
+            joinable.Remove(room.Sequence);
+        }
+    }
+
+    private sealed class Room(string name, RoomOptions options, long sequence)
+    {
+        public string Name { get; } = name;
+
+        public long Sequence { get; } = sequence;
+
+        public int MaxPlayers { get; } = options.MaxPlayers;
+
+        public bool IsVisible { get; } = options.IsVisible;
+
+        public bool IsOpen { get; set; } = options.IsOpen;
+
+        public int MasterId { get; set; }
+
+        public long Version { get; set; } = 1;
+
+        public List<RoomMember> Members { get; } = [];
+
+        public RoomEntry Snapshot() => new(Name, MaxPlayers, IsOpen, IsVisible, MasterId, Version, [.. Members]);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using StackExchange.Redis;
+
+namespace Facetrail.Rooms.Service;
+
+/// <summary>Rooms shared by every node that points at the same Redis; each change is one Lua script.</summary>
+public sealed class RedisRoomDirectory(IConnectionMultiplexer redis, string prefix) : IRoomDirectory
+{
+    private readonly IDatabase db = redis.GetDatabase();
+
+    public async Task<int> NextPlayerIdAsync() => (int)await db.StringIncrementAsync(prefix + "players");
+
+    public Task<RoomOutcome> CreateAsync(string name, RoomOptions options, RoomMember creator)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(creator);
+        return RunAsync(RedisRoomScripts.Create, name, options.MaxPlayers, Flag(options.IsOpen), Flag(options.IsVisible), creator.PlayerId, creator.ConnectionId, creator.Nickname);
+    }
+
+    public Task<RoomOutcome> JoinAsync(string name, RoomMember member)
+    {
+        ArgumentNullException.ThrowIfNull(member);
+        return RunAsync(RedisRoomScripts.Join, name, member.PlayerId, member.ConnectionId, member.Nickname);
+    }
+
+    public Task<RoomOutcome> JoinRandomAsync(RoomMember member)
+    {
+        ArgumentNullException.ThrowIfNull(member);
+        return RunAsync(RedisRoomScripts.JoinRandom, member.PlayerId, member.ConnectionId, member.Nickname);
+    }
+
+    public Task<RoomOutcome> CloseAsync(string name, int playerId) => RunAsync(RedisRoomScripts.Close, name, playerId);
+
+    public async Task<LeaveOutcome> LeaveAsync(string name, int playerId)
+    {
+        var result = await EvaluateAsync(RedisRoomScripts.Leave, name, playerId);
+        return (string?)result[0] switch
+        {
+            "ok" => new LeaveOutcome(true, Parse((RedisResult[])result[1]!)),
+            "removed" => new LeaveOutcome(true, null),
+            _ => LeaveOutcome.NotMember,
+        };
+    }
+
+    public async Task<RoomEntry?> FindAsync(string name)
+    {
+        var fields = await db.HashGetAllAsync(prefix + "room:" + name);
+        return fields.Length == 0 ? null : Parse(fields.Select(f => (f.Name.ToString(), f.Value.ToString())));
+    }
+
+    public async Task<IReadOnlyList<RoomEntry>> ListAsync()
+    {
+        var names = await db.SetMembersAsync(prefix + "rooms");
+        var rooms = await Task.WhenAll(names.Select(n => FindAsync(n.ToString())));
+        return [.. rooms.OfType<RoomEntry>()];
+    }
+
+    public async Task<bool> IsHealthyAsync()
+    {
+        try
+        {
+            await db.PingAsync();
+            return true;
+        }
+        catch (RedisException)
+        {
+            return false;
+        }
+    }
+
+    private static string Flag(bool value) => value ? "1" : "0";
+
+    private async Task<RoomOutcome> RunAsync(string script, params object[] args)
+    {
+        var result = await EvaluateAsync(script, args);
+        var status = (string?)result[0];
+        return status == "ok"
+            ? RoomOutcome.Ok(Parse((RedisResult[])result[1]!))
+            : RoomOutcome.Fail(Enum.Parse<RoomFailure>(status!));
+    }
+
+    private async Task<RedisResult[]> EvaluateAsync(string script, params object[] args)
+    {
+        RedisValue[] values = [prefix, .. args.Select(ToValue)];
+        return (RedisResult[])(await db.ScriptEvaluateAsync(script, values: values))!;
+    }
+
+    private static RedisValue ToValue(object arg) => arg switch
+    {
+        int i => i,
+        string s => s,
+        _ => throw new ArgumentException($"unexpected script argument {arg.GetType().Name}", nameof(arg)),
+    };
+
+    private static RoomEntry Parse(RedisResult[] flat) =>
+        Parse(Enumerable.Range(0, flat.Length / 2).Select(i => (flat[2 * i].ToString(), flat[(2 * i) + 1].ToString())));
+
+    private static RoomEntry Parse(IEnumerable<(string Field, string Value)> fields)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        var seats = new List<(long Seq, RoomMember Member)>();
+        foreach (var (field, value) in fields)
+        {
+            if (field.StartsWith("m:", StringComparison.Ordinal))
+            {
+                var parts = value.Split('\t', 3);
+                seats.Add((long.Parse(parts[0], CultureInfo.InvariantCulture), new RoomMember(int.Parse(field[2..], CultureInfo.InvariantCulture), parts[2], parts[1])));
+            }
+            else
+            {
+                map[field] = value;
+            }
+        }
+
+        return new RoomEntry(
+            map["name"],
+            int.Parse(map["max"], CultureInfo.InvariantCulture),
+            map["open"] == "1",
+            map["visible"] == "1",
+            int.Parse(map["master"], CultureInfo.InvariantCulture),
+            long.Parse(map["ver"], CultureInfo.InvariantCulture),
+            [.. seats.OrderBy(s => s.Seq).Select(s => s.Member)]);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Facetrail.Rooms.Service;
+
+/// <summary>
+/// Lua for the shared directory. Redis runs each script to the end before any other command, which
+/// is what makes a seat, a name or the last player's exit atomic across nodes. Keys are built inside
+/// the scripts from the prefix (random matchmaking learns its room name there), so they assume one
+/// Redis server rather than a cluster.
+///
+/// A room is the hash {prefix}room:{name} with name, max, open, visible, master, ver, seq, count and
+/// one field m:{playerId} = "{joinSeq}\t{connectionId}\t{nickname}" per seat. {prefix}open is the
+/// sorted set of rooms random matchmaking may pick, scored by creation; {prefix}rooms lists them all.
+/// </summary>
+internal static class RedisRoomScripts
+{
+    private const string Helpers = """
+        local P = ARGV[1]
+        local function roomKey(name) return P .. 'room:' .. name end
+        local function refresh(key, name)
+          local r = redis.call('HMGET', key, 'open', 'visible', 'count', 'max', 'seq')
+          if r[1] == '1' and r[2] == '1' and tonumber(r[3]) < tonumber(r[4]) then
+            redis.call('ZADD', P .. 'open', r[5], name)
+          else
+            redis.call('ZREM', P .. 'open', name)
+          end
+        end
+        local function snapshot(key) return {'ok', redis.call('HGETALL', key)} end
+        local function seat(name, pid, conn, nick)
+          local key = roomKey(name)
+          if redis.call('EXISTS', key) == 0 then return {'NotFound'} end
+          local r = redis.call('HMGET', key, 'open', 'count', 'max')
+          if r[1] ~= '1' then return {'Closed'} end
+          if tonumber(r[2]) >= tonumber(r[3]) then return {'Full'} end
+          local s = redis.call('INCR', P .. 'seq')
+          redis.call('HSET', key, 'm:' .. pid, s .. '\t' .. conn .. '\t' .. nick)
+          redis.call('HINCRBY', key, 'count', 1)
+          redis.call('HINCRBY', key, 'ver', 1)
+          refresh(key, name)
+          return snapshot(key)
+        end
+
+        """;
+
+    /// <summary>ARGV: prefix, name, max, open, visible, playerId, connectionId, nickname.</summary>
+    public const string Create = Helpers + """
+        local key = roomKey(ARGV[2])
+        if redis.call('EXISTS', key) == 1 then return {'NameTaken'} end
+        local s = redis.call('INCR', P .. 'seq')
+        redis.call('HSET', key, 'name', ARGV[2], 'max', ARGV[3], 'open', ARGV[4], 'visible', ARGV[5],
+          'master', ARGV[6], 'ver', 1, 'seq', s, 'count', 1, 'm:' .. ARGV[6], s .. '\t' .. ARGV[7] .. '\t' .. ARGV[8])
+        redis.call('SADD', P .. 'rooms', ARGV[2])
+        refresh(key, ARGV[2])
+        return snapshot(key)
+        """;
+
+    /// <summary>ARGV: prefix, name, playerId, connectionId, nickname.</summary>
+    public const string Join = Helpers + """
+        return seat(ARGV[2], ARGV[3], ARGV[4], ARGV[5])
+        """;
+
+    /// <summary>ARGV: prefix, playerId, connectionId, nickname. A stale entry in the open set is dropped and the next tried.</summary>
+    public const string JoinRandom = Helpers + """
+        for _ = 1, 16 do
+          local first = redis.call('ZRANGE', P .. 'open', 0, 0)
+          if #first == 0 then return {'NoRoomAvailable'} end
+          local result = seat(first[1], ARGV[2], ARGV[3], ARGV[4])
+          if result[1] == 'ok' then return result end
+          redis.call('ZREM', P .. 'open', first[1])
+        end
+        return {'NoRoomAvailable'}
+        """;
+
+    /// <summary>ARGV: prefix, name, playerId.</summary>
+    public const string Close = Helpers + """
+        local key = roomKey(ARGV[2])
+        if redis.call('EXISTS', key) == 0 then return {'NotFound'} end
+        if redis.call('HGET', key, 'master') ~= ARGV[3] then return {'NotMaster'} end
+        redis.call('HSET', key, 'open', '0')
+        redis.call('HINCRBY', key, 'ver', 1)
+        refresh(key, ARGV[2])
+        return snapshot(key)
+        """;
+
+    /// <summary>ARGV: prefix, name, playerId. The earliest remaining seat becomes master when the master leaves.</summary>
+    public const string Leave = Helpers + """
+        local key = roomKey(ARGV[2])
+        if redis.call('HDEL', key, 'm:' .. ARGV[3]) == 0 then return {'NotMember'} end
+        if redis.call('HINCRBY', key, 'count', -1) <= 0 then
+          redis.call('DEL', key)
+          redis.call('SREM', P .. 'rooms', ARGV[2])
+          redis.call('ZREM', P .. 'open', ARGV[2])
+          return {'removed'}
+        end
+        if redis.call('HGET', key, 'master') == ARGV[3] then
+          local fields = redis.call('HGETALL', key)
+          local best, bestSeq
+          for i = 1, #fields, 2 do
+            if string.sub(fields[i], 1, 2) == 'm:' then
+              local seq = tonumber(string.match(fields[i + 1], '^(%d+)'))
+              if bestSeq == nil or seq < bestSeq then best, bestSeq = string.sub(fields[i], 3), seq end
+            end
+          end
+          redis.call('HSET', key, 'master', best)
+        end
+        redis.call('HINCRBY', key, 'ver', 1)
+        refresh(key, ARGV[2])
+        return snapshot(key)
+        """;
+}

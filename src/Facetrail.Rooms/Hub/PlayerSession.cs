@@ -1,0 +1,27 @@
+namespace Facetrail.Rooms.Service;
+
+/// <summary>
+/// What the node knows about one connection. SignalR runs a connection's calls one at a time, but its
+/// disconnect cleanup may overlap the last call still running, so room changes take <see cref="RoomLock"/>.
+/// </summary>
+internal sealed class PlayerSession(int playerId, string connectionId, RateGate gate)
+{
+    public int PlayerId { get; } = playerId;
+
+    public string ConnectionId { get; } = connectionId;
+
+    public RateGate Gate { get; } = gate;
+
+    public SemaphoreSlim RoomLock { get; } = new(1, 1);
+
+    public string? Nickname { get; set; }
+
+    public string Region { get; set; } = "";
+
+    public string? RoomName { get; set; }
+
+    /// <summary>Set while messages are being refused for the rate, so a flood logs one line, not thousands.</summary>
+    public bool Flooding { get; set; }
+
+    public RoomMember AsMember() => new(PlayerId, Nickname ?? "", ConnectionId);
+}

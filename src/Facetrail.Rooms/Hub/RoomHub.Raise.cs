@@ -1,0 +1,59 @@
+namespace Facetrail.Rooms.Service;
+
+/// <summary>Match messages: checked against the message table, stamped with the sender and relayed.</summary>
+public sealed partial class RoomHub
+{
+    public async Task Raise(RaiseTarget target, string name, MatchArg[] args)
+    {
+        var session = Session;
+        if (!session.Gate.TryTake())
+        {
+            await RefuseAsync(session, target, name, RefusalReason.Flood, logLine: !session.Flooding);
+            session.Flooding = true;
+            return;
+        }
+
+        session.Flooding = false;
+        var room = session.RoomName;
+        var reason = MessageRules.Check(target, name, args, Limits, out var shape) ?? (room is null ? RefusalReason.NotInRoom : null);
+        RoomEntry? entry = null;
+        if (reason is null && (shape!.MasterOnly || target == RaiseTarget.MasterClient))
+        {
+            // Who is master can change on any node, so the directory is asked, only for the few messages that need it.
+            entry = await directory.FindAsync(room!);
+            reason = entry?.Member(session.PlayerId) is null ? RefusalReason.NotInRoom
+                : shape.MasterOnly && entry.MasterId != session.PlayerId ? RefusalReason.NotMaster
+                : null;
+        }
+
+        if (reason is { } refused)
+        {
+            await RefuseAsync(session, target, name, refused, logLine: true);
+            return;
+        }
+
+        var message = new MatchMessage(session.PlayerId, name, args);
+        await Recipients(session, room!, target, entry).Received(message);
+        metrics.Relayed(target);
+    }
+
+    // Everything goes through the room's group, the master's copy too (the group minus everyone else):
+    // Redis delivers each channel on its own, so a second channel could overtake the first.
+    // For All the sender has already run its own copy, so only the others get one.
+    private IRoomClient Recipients(PlayerSession session, string room, RaiseTarget target, RoomEntry? entry) =>
+        target != RaiseTarget.MasterClient ? Clients.OthersInGroup(GroupOf(room))
+        : entry!.MasterId == session.PlayerId ? Clients.Caller
+        : Clients.GroupExcept(GroupOf(room), entry.ConnectionsExcept(entry.MasterId));
+
+    private async Task RefuseAsync(PlayerSession session, RaiseTarget target, string? name, RefusalReason reason, bool logLine)
+    {
+        var shown = Cut(name ?? "");
+        if (logLine)
+        {
+            RoomLog.MessageRefused(logger, session.PlayerId, shown, target, reason);
+        }
+
+        metrics.Rejected(reason.ToString());
+        await Clients.Caller.Refused(new Refusal(reason, shown));
+    }
+}

@@ -1,0 +1,38 @@
+namespace Facetrail.Rooms.Service;
+
+/// <summary>The node's structured log lines.</summary>
+internal static partial class RoomLog
+{
+    [LoggerMessage(1, LogLevel.Information, "Player {PlayerId} connected on {ConnectionId}")]
+    public static partial void Connected(ILogger logger, int playerId, string connectionId);
+
+    [LoggerMessage(2, LogLevel.Information, "Player {PlayerId} disconnected: {Cause}")]
+    public static partial void Disconnected(ILogger logger, int playerId, string cause);
+
+    [LoggerMessage(3, LogLevel.Information, "Player {PlayerId} is {Nickname} from region {Region}")]
+    public static partial void Introduced(ILogger logger, int playerId, string nickname, string region);
+
+    [LoggerMessage(4, LogLevel.Warning, "Player {PlayerId} greeting refused: nickname or region not acceptable")]
+    public static partial void GreetingRefused(ILogger logger, int playerId);
+
+    [LoggerMessage(5, LogLevel.Information, "Player {PlayerId} created room {Room}")]
+    public static partial void RoomCreated(ILogger logger, int playerId, string room);
+
+    [LoggerMessage(6, LogLevel.Information, "Player {PlayerId} entered room {Room} ({Count} players, master {MasterId})")]
+    public static partial void Entered(ILogger logger, int playerId, string room, int count, int masterId);
+
+    [LoggerMessage(7, LogLevel.Information, "Player {PlayerId} left room {Room}; master now {MasterId}")]
+    public static partial void Left(ILogger logger, int playerId, string room, int masterId);
+
+    [LoggerMessage(8, LogLevel.Information, "Room {Room} removed: its last player {PlayerId} left")]
+    public static partial void RoomRemoved(ILogger logger, string room, int playerId);
+
+    [LoggerMessage(9, LogLevel.Information, "Player {PlayerId}: {Operation} {Room} failed: {Reason}")]
+    public static partial void RoomOperationFailed(ILogger logger, int playerId, string operation, string room, RoomFailure reason);
+
+    [LoggerMessage(10, LogLevel.Warning, "Player {PlayerId}: message {Name} to {Target} refused: {Reason}")]
+    public static partial void MessageRefused(ILogger logger, int playerId, string name, RaiseTarget target, RefusalReason reason);
+
+    [LoggerMessage(11, LogLevel.Information, "Room {Room} closed by its master {PlayerId}")]
+    public static partial void RoomClosed(ILogger logger, string room, int playerId);
+}

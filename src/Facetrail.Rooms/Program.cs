@@ -1,0 +1,15 @@
+using Facetrail.Rooms;
+using Facetrail.Rooms.Service;
+
+// A standalone node: `dotnet run --project src/Facetrail.Rooms -- --urls http://127.0.0.1:5080`.
+// ConnectionStrings:Redis (or ConnectionStrings__Redis) turns on scale-out; Rooms:Region names the region reported.
+var builder = WebApplication.CreateBuilder(args);
+builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+builder.AddRoomService(new RoomServiceOptions
+{
+    Redis = builder.Configuration.GetConnectionString("Redis"),
+    Region = builder.Configuration["Rooms:Region"] ?? "local",
+});
+var app = builder.Build();
+app.MapRoomService();
+await app.RunAsync();

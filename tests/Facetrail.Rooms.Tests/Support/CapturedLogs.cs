@@ -1,0 +1,46 @@
+using Microsoft.Extensions.Logging;
+
+namespace Facetrail.Rooms.Tests.Support;
+
+/// <summary>Keeps the service's log lines so tests can check that a refusal was written down.</summary>
+internal sealed class CapturedLogs : ILoggerProvider
+{
+    private readonly Lock gate = new();
+    private readonly List<(LogLevel Level, string Text)> lines = [];
+
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    public ILogger CreateLogger(string categoryName) => new Sink(this);
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class Sink(CapturedLogs owner) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (IsEnabled(logLevel))
+            {
+                lock (owner.gate)
+                {
+                    owner.lines.Add((logLevel, formatter(state, exception)));
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Facetrail.Rooms.Tests.Support;
+
+/// <summary>
+/// A private redis-server on a free loopback port for the scale-out tests, started without persistence
+/// and stopped at the end. Where redis-server is not installed the tests that need it report skipped.
+/// </summary>
+public sealed class RedisServerFixture : IAsyncLifetime
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("facetrail-redis-").FullName;
+
+    public bool Available { get; private set; }
+
+    public string ConnectionString { get; private set; } = "";
+
+    private string PidFile => Path.Combine(folder, "redis.pid");
+
+    public async Task InitializeAsync()
+    {
+        var executable = FindOnPath("redis-server");
+        if (executable is null)
+        {
+            return;
+        }
+
+        var port = FreePort();
+        var start = Process.Start(new ProcessStartInfo(executable)
+        {
+            ArgumentList = { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "yes", "--pidfile", PidFile, "--dir", folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        await start.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        ConnectionString = $"127.0.0.1:{port}";
+        await WaitForPongAsync(port);
+        Available = true;
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (Available && File.Exists(PidFile) && int.TryParse(await File.ReadAllTextAsync(PidFile), out var pid))
+        {
+            using var server = Process.GetProcessById(pid);
+            server.Kill();
+            await server.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A key and channel prefix of its own, so tests sharing this server never see each other's rooms.</summary>
+    public static string FreshPrefix() => $"facetrail:{Guid.NewGuid():N}:";
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    // The daemon forks before it listens; ask until it answers, within a bound.
+    private static async Task WaitForPongAsync(int port)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (true)
+        {
+            try
+            {
+                using var client = new TcpClient();
+                await client.ConnectAsync(IPAddress.Loopback, port);
+                var stream = client.GetStream();
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("PING\r\n"));
+                var buffer = new byte[16];
+                var read = await stream.ReadAsync(buffer);
+                if (Encoding.ASCII.GetString(buffer, 0, read).StartsWith("+PONG", StringComparison.Ordinal))
+                {
+                    return;
+                }
+            }
+            catch (SocketException) when (DateTime.UtcNow < deadline)
+            {
+            }
+
+            if (DateTime.UtcNow >= deadline)
+            {
+                throw new TimeoutException($"redis-server on port {port} did not answer");
+            }
+
+            await Task.Delay(20);
+        }
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class RedisCollection : ICollectionFixture<RedisServerFixture>
+{
+    public const string Name = "redis";
+}
