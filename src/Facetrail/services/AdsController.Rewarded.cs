@@ -8,8 +8,10 @@ public sealed partial class AdsController
 
     /// <summary>
     /// Only one request is tracked: a second one before the first is reported replaces it. On the
-    /// first network closing the advertisement grants the reward, and one that cannot be shown is
-    /// logged and never reported; the second network reports at once when its placement ends.
+    /// first network closing the advertisement grants the reward; the second network reports at once
+    /// when its placement ends. One that cannot be shown (nothing loaded, no consent) is logged and
+    /// reported as refused at the next check, so the asking panel gives its button back instead of
+    /// leaving it dead.
     /// </summary>
     public void ShowRewarded(RewardedType type, Action<bool> onResult)
     {
@@ -29,6 +31,8 @@ public sealed partial class AdsController
         if (rewardedAd is not { } ad || !ad.CanShowAd())
         {
             Host.Log.Error("Rewarded ad cannot be shown.");
+            pendingResult = onResult;
+            lastRewardedStatus = RewardedStatus.Failed;
             return;
         }
 

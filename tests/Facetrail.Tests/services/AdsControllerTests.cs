@@ -62,7 +62,7 @@ public sealed class AdsControllerTests
     }
 
     [Fact]
-    public void Switched_on_without_consent_nothing_loads_and_a_rewarded_request_goes_unanswered()
+    public void Switched_on_without_consent_nothing_loads_and_a_rewarded_request_is_refused()
     {
         var game = AdsFixture.Game(consent: false);
         var ads = game.Use(() => AdsController.instance);
@@ -79,7 +79,7 @@ public sealed class AdsControllerTests
         game.Host.Run(0.2);
 
         Assert.Equal(["Rewarded ad cannot be shown.", "Interstitial ad cannot be shown."], game.Host.MemoryLog().Errors);
-        Assert.Empty(results);
+        Assert.Equal([false], results);
         Assert.False(ads.AdsInitialized);
     }
 }
