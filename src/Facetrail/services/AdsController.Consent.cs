@@ -49,10 +49,20 @@ public sealed partial class AdsController
             return;
         }
 
+        adsInitialized = true;
+        if (usingChinese)
+        {
+            if (China is { } china)
+            {
+                china.Enabled = true;
+            }
+
+            return;
+        }
+
         Network.Initialize(appId, () => Host.Log.Info("House network A initialised."));
         LoadInterstitial();
         LoadRewardedAd();
         ShowAdBanner();
-        adsInitialized = true;
     }
 }

@@ -22,13 +22,13 @@ public sealed partial class AdsController
             return;
         }
 
-        if (usingChinese)
+        if (usingChinese && adsInitialized && China is { } china)
         {
-            China?.ShowRewarded(onResult);
+            china.ShowRewarded(onResult);
             return;
         }
 
-        if (rewardedAd is not { } ad || !ad.CanShowAd())
+        if (usingChinese || rewardedAd is not { } ad || !ad.CanShowAd())
         {
             Host.Log.Error("Rewarded ad cannot be shown.");
             pendingResult = onResult;

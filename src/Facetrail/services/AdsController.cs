@@ -67,23 +67,14 @@ public sealed partial class AdsController : Behaviour, IInterstitials, IRewarded
             interstitialId = interTestId;
         }
 
-        if (!Core.UsingChinese())
+        // Both networks wait for the player's answer to the consent question: no ad is asked for without it.
+        usingChinese = Core.UsingChinese();
+        if (show)
         {
-            // With advertising off nothing is shown, the consent form included.
-            if (show)
-            {
-                RequestConsent();
-            }
-
-            StartSequence(InitializeFallback());
-            return;
+            RequestConsent();
         }
 
-        usingChinese = true;
-        if (China is { } china)
-        {
-            china.Enabled = true;
-        }
+        StartSequence(InitializeFallback());
     }
 
     /// <summary>Reports at most every half second of game time, as the panels poll at that pace too.</summary>

@@ -20,7 +20,7 @@ public sealed class AdsEdgeCaseTests
         var ads = game.Use(() => AdsController.instance);
         game.Host.Run(2);
         Assert.Equal(second, game.Use(() => AdsChinaController.instance).Enabled);
-        Assert.Equal(!second, ads.AdsInitialized);
+        Assert.True(ads.AdsInitialized);
 
         game.Do(() => ads.ShowInterstitial(InterstitialType.Casino, 3));
         game.Host.Run(0.5);
@@ -29,6 +29,19 @@ public sealed class AdsEdgeCaseTests
 
         Assert.NotNull(game.OpenAd());
         Assert.Equal(second ? InterstitialType.Casino : InterstitialType.None, game.Use(() => AdsChinaController.instance).LastInter);
+    }
+
+    [Fact]
+    public void The_second_network_too_waits_for_consent()
+    {
+        var game = AdsFixture.Game(SystemLanguage.Russian, consent: false);
+        var ads = game.Use(() => AdsController.instance);
+        game.Host.Run(16);
+
+        Assert.False(game.Use(() => AdsChinaController.instance).Enabled);
+        game.Do(() => ads.ShowInterstitial(InterstitialType.Casino, 0));
+        game.Host.Run(1);
+        Assert.Null(game.OpenAd());
     }
 
     public static TheoryData<SystemLanguage, AdFailures, double, bool?> RewardedOutcomes => new()
