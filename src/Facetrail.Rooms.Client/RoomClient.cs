@@ -19,9 +19,11 @@ namespace Facetrail.Rooms.Client;
 public sealed partial class RoomClient : IAsyncDisposable
 {
     private readonly Lock gate = new();
-    private HubConnection? connection;
-    private bool stopRequested;
-    private ConnectedReport? identity;
+
+    // Written on SignalR's threads when the connection closes, read from the game's.
+    private volatile HubConnection? connection;
+    private volatile bool stopRequested;
+    private volatile ConnectedReport? identity;
     private RoomInfo? room;
     private RoomInfo? newestSeen;
 

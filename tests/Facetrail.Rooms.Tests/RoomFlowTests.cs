@@ -93,6 +93,36 @@ public sealed class RoomFlowTests
         Assert.Equal(expected, (await player.JoinFailed.Next()).Reason);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public async Task A_room_for_other_than_one_or_two_players_is_refused(int maxPlayers)
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var player = await TestPlayer.ConnectAsync(server.HubAddress, "p");
+
+        await player.Client.CreateRoomAsync("BIG", new RoomOptions(MaxPlayers: maxPlayers));
+
+        Assert.Equal(RoomFailure.InvalidOptions, (await player.CreateFailed.Next()).Reason);
+        Assert.Empty(await server.Directory.ListAsync());
+    }
+
+    [Fact]
+    public async Task A_player_already_in_a_room_cannot_enter_another()
+    {
+        await using var server = await TestServers.StartAsync();
+        await using var player = await TestPlayer.ConnectAsync(server.HubAddress, "p");
+        await player.Client.CreateRoomAsync("ONE", new RoomOptions());
+        await player.Joined.Next();
+
+        await player.Client.CreateRoomAsync("TWO", new RoomOptions());
+        await player.Client.JoinRandomRoomAsync();
+
+        Assert.Equal(RoomFailure.AlreadyInRoom, (await player.CreateFailed.Next()).Reason);
+        Assert.Equal(RoomFailure.AlreadyInRoom, (await player.JoinRandomFailed.Next()).Reason);
+        Assert.Single(await server.Directory.ListAsync());
+    }
+
     [Fact]
     public async Task A_third_player_never_enters_a_full_room_by_name_or_at_random()
     {

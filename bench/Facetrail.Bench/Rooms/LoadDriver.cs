@@ -9,7 +9,8 @@ namespace Facetrail.Bench.Rooms;
 internal static class LoadDriver
 {
     public const int MessagesPerPlayer = 10;
-    private const int SlotsPerSecond = 100;
+    // A slot a millisecond: players spread over the second as real ones would be, not in bursts.
+    private const int SlotsPerSecond = 1000;
     private static readonly TimeSpan DrainLimit = TimeSpan.FromSeconds(15);
 
     public static async Task<(DeliveryFigures Delivery, double PerSecond)> RunAsync(IReadOnlyList<LoadPair> pairs, DeliveryTracker tracker, ErrorCount errors)
@@ -18,15 +19,22 @@ internal static class LoadDriver
         var expected = (long)peers.Length * MessagesPerPlayer;
         var sends = new List<Task>((int)expected);
         var started = Stopwatch.GetTimestamp();
-        using (var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / SlotsPerSecond)))
+        const int slots = MessagesPerPlayer * SlotsPerSecond;
+
+        // The timer only wakes the loop; the clock decides which slots are due, so a coarse or late
+        // tick delays nobody's schedule by more than one tick.
+        using (var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(1)))
         {
-            for (var tick = 0; tick < MessagesPerPlayer * SlotsPerSecond; tick++)
+            for (var next = 0; next < slots && await timer.WaitForNextTickAsync();)
             {
-                await timer.WaitForNextTickAsync();
-                var sequence = tick / SlotsPerSecond;
-                for (var i = tick % SlotsPerSecond; i < peers.Length; i += SlotsPerSecond)
+                var due = Math.Min(slots, (int)(Stopwatch.GetElapsedTime(started).TotalSeconds * SlotsPerSecond) + 1);
+                for (; next < due; next++)
                 {
-                    sends.Add(SendAsync(peers[i], sequence, errors));
+                    var sequence = next / SlotsPerSecond;
+                    for (var i = next % SlotsPerSecond; i < peers.Length; i += SlotsPerSecond)
+                    {
+                        sends.Add(SendAsync(peers[i], sequence, errors));
+                    }
                 }
             }
         }

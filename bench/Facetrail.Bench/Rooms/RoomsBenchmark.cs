@@ -23,6 +23,9 @@ internal static class RoomsBenchmark
     {
         ThreadPool.GetMinThreads(out var workers, out var io);
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(io, 64));
+
+        // The simulated players' own collections would otherwise show up as delivery latency.
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         var clock = Stopwatch.StartNew();
         var results = new List<StepResult>();
 

@@ -22,6 +22,9 @@ internal sealed class ServerProcess : IAsyncDisposable
     {
         var self = Environment.ProcessPath!;
         var info = new ProcessStartInfo(self) { RedirectStandardInput = true, RedirectStandardOutput = true };
+
+        // A standalone node is a web project and runs with the server garbage collector; so do these.
+        info.Environment["DOTNET_gcServer"] = "1";
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
             info.ArgumentList.Add(typeof(ServerProcess).Assembly.Location);

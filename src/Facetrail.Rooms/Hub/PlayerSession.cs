@@ -16,8 +16,6 @@ internal sealed class PlayerSession(int playerId, string connectionId, RateGate 
 
     public string? Nickname { get; set; }
 
-    public string Region { get; set; } = "";
-
     public string? RoomName { get; set; }
 
     /// <summary>Set while messages are being refused for the rate, so a flood logs one line, not thousands.</summary>

@@ -58,7 +58,6 @@ public sealed partial class RoomHub(
         }
 
         session.Nickname = nickname;
-        session.Region = region;
         RoomLog.Introduced(logger, session.PlayerId, nickname, region);
         return Task.FromResult(new ConnectedReport(session.PlayerId, nickname, options.Region));
     }

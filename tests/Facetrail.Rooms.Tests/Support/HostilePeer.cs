@@ -9,8 +9,6 @@ internal sealed class HostilePeer : IAsyncDisposable
 {
     private readonly HubConnection connection;
 
-    private HubConnection Connection => connection;
-
     private HostilePeer(Uri hub)
     {
         connection = new HubConnectionBuilder()
@@ -40,17 +38,17 @@ internal sealed class HostilePeer : IAsyncDisposable
     public static async Task<HostilePeer> JoinAsync(Uri hub, string room)
     {
         var peer = new HostilePeer(hub);
-        await peer.Connection.StartAsync();
-        peer.Id = (await peer.Connection.InvokeAsync<ConnectedReport>(nameof(IRoomHub.Hello), "hostile", "test")).PlayerId;
-        await peer.Connection.InvokeAsync(nameof(IRoomHub.JoinRoom), room);
+        await peer.connection.StartAsync();
+        peer.Id = (await peer.connection.InvokeAsync<ConnectedReport>(nameof(IRoomHub.Hello), "hostile", "test")).PlayerId;
+        await peer.connection.InvokeAsync(nameof(IRoomHub.JoinRoom), room);
         await peer.Joined.Next();
         return peer;
     }
 
     public Task RaiseAsync(RaiseTarget target, string? name, MatchArg?[]? args) =>
-        Connection.SendAsync(nameof(IRoomHub.Raise), target, name, args);
+        connection.SendAsync(nameof(IRoomHub.Raise), target, name, args);
 
-    public Task SendRawAsync(string method, params object?[] args) => Connection.SendCoreAsync(method, args);
+    public Task SendRawAsync(string method, params object?[] args) => connection.SendCoreAsync(method, args);
 
-    public ValueTask DisposeAsync() => Connection.DisposeAsync();
+    public ValueTask DisposeAsync() => connection.DisposeAsync();
 }
