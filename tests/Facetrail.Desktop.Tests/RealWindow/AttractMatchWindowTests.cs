@@ -1,22 +1,28 @@
 namespace Facetrail.Desktop.Tests.RealWindow;
 
-/// <summary>The attract match in a real window: the table animates through a whole match, and the profile is saved on the way out.</summary>
+/// <summary>
+/// The attract mode in a real window: through the real screens, from the menu to a match against the
+/// computer, a rematch and back to the menu, in English and in Chinese; the profile is saved on the way out.
+/// </summary>
 [Collection(RealWindowCollection.Name)]
 public class AttractMatchWindowTests
 {
-    [SkippableFact]
-    public void The_attract_match_plays_to_its_result_on_the_table_and_exits_cleanly()
+    [SkippableTheory]
+    [InlineData("EN")]
+    [InlineData("CH")]
+    public void The_attract_player_plays_a_match_and_a_rematch_then_exits_cleanly(string language)
     {
         Skip.IfNot(DesktopProcess.CanRun, "xvfb-run is not installed, so no window can be opened here.");
         var data = Directory.CreateTempSubdirectory("facetrail-smoke-").FullName;
-        var screenshots = DesktopBuild.OutputFolder("attract-match");
+        var screenshots = DesktopBuild.OutputFolder($"attract-match-{language.ToLowerInvariant()}");
         try
         {
-            using var run = DesktopProcess.Start("--autoplay", "--speed", "8", "--seed", "5", "--screenshots", screenshots, "--data-dir", data);
+            using var run = DesktopProcess.Start(
+                "--autoplay", "--speed", "8", "--seed", "5", "--lang", language, "--screenshots", screenshots, "--data-dir", data);
             var exit = run.WaitForExit(WindowRun.Bound);
 
             WindowRun.AssertHealthy(run, exit, screenshots, atLeast: 3);
-            Assert.Contains(run.Lines, l => l.StartsWith("Winner: ", StringComparison.Ordinal));
+            Assert.Equal(2, run.Lines.Count(l => l.StartsWith("Winner: ", StringComparison.Ordinal)));
             Assert.True(File.Exists(Path.Combine(data, "settings.json")), "the quit hook did not save the profile");
         }
         finally

@@ -3,7 +3,7 @@ namespace Facetrail.Desktop.Tests.RealWindow;
 /// <summary>What every real-window run must show: a window that opened, no frame that threw, and screenshots that are not blank.</summary>
 internal static class WindowRun
 {
-    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(120);
+    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(240);
 
     public static void AssertHealthy(DesktopProcess run, int? exitCode, string screenshots, int atLeast)
     {
