@@ -41,7 +41,7 @@ internal sealed class CanvasRenderer(GraphicPainter graphics, TextPainter text, 
         }
 
         var (brightness, own) = selectable is null ? (1f, 1f) : SelectionLook.For(selectable.State);
-        var rect = ComponentLookup.Find<RectTransform>(obj);
+        var rect = obj.GetComponent<RectTransform>();
         var alpha = inherited * (rect?.EffectiveAlpha ?? 1f);
         for (var i = 0; i < components.Count; i++)
         {
@@ -75,7 +75,7 @@ internal sealed class CanvasRenderer(GraphicPainter graphics, TextPainter text, 
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.ActiveSelf && ComponentLookup.Find<Canvas>(child) is null && ComponentLookup.Find<RectTransform>(child) is not null)
+            if (child.ActiveSelf && child.GetComponent<Canvas>() is null && child.GetComponent<RectTransform>() is not null)
             {
                 Node(child, below);
             }

@@ -23,7 +23,7 @@ internal sealed class AnimationTrack(SceneObject? target, AnimatedProperty prope
             AnimatedProperty.Scale => obj.LocalScale,
             AnimatedProperty.Rotation => obj.LocalEulerAngles,
             AnimatedProperty.Alpha => new Vector3(ReadAlpha(obj), 0, 0),
-            AnimatedProperty.Fill => new Vector3(ComponentScan.Find<Image>(obj)?.FillAmount ?? 1f, 0, 0),
+            AnimatedProperty.Fill => new Vector3(obj.GetComponent<Image>()?.FillAmount ?? 1f, 0, 0),
             _ => keys[0].Value,
         };
     }
@@ -53,7 +53,7 @@ internal sealed class AnimationTrack(SceneObject? target, AnimatedProperty prope
                 SetAlpha(obj, value.X);
                 break;
             case AnimatedProperty.Fill:
-                if (ComponentScan.Find<Image>(obj) is { } image)
+                if (obj.GetComponent<Image>() is { } image)
                 {
                     image.FillAmount = value.X;
                 }
@@ -64,7 +64,7 @@ internal sealed class AnimationTrack(SceneObject? target, AnimatedProperty prope
 
     private static void SetAlpha(SceneObject obj, float alpha)
     {
-        if (ComponentScan.Find<CanvasGroup>(obj) is { } group)
+        if (obj.GetComponent<CanvasGroup>() is { } group)
         {
             group.Alpha = alpha;
             return;
@@ -81,7 +81,7 @@ internal sealed class AnimationTrack(SceneObject? target, AnimatedProperty prope
     }
 
     private static float ReadAlpha(SceneObject obj) =>
-        ComponentScan.Find<CanvasGroup>(obj)?.Alpha ?? ComponentScan.Find<Graphic>(obj)?.Color.A ?? 1f;
+        obj.GetComponent<CanvasGroup>()?.Alpha ?? obj.GetComponent<Graphic>()?.Color.A ?? 1f;
 
     private Vector3 Evaluate(float time, Vector3 start)
     {

@@ -94,8 +94,20 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>A plain loop: per-frame paths (layout, input, drawing) ask this for every widget.</summary>
     public T? GetComponent<T>()
-        where T : class => components.OfType<T>().FirstOrDefault();
+        where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     public T? GetComponentInChildren<T>()
         where T : class => GetComponentsInChildren<T>().FirstOrDefault();

@@ -2,24 +2,9 @@ using Facetrail.Engine.Scene;
 
 namespace Facetrail.Engine.Widgets;
 
-/// <summary>Component look-ups for the per-frame paths: a plain loop, so no iterator is allocated.</summary>
+/// <summary>Component look-ups for the per-frame paths: plain loops, so no iterator is allocated.</summary>
 internal static class ComponentScan
 {
-    internal static T? Find<T>(SceneObject obj)
-        where T : class
-    {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is T found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>The object's rectangle, unless the object is the root of a canvas of its own (which lays itself out).</summary>
     internal static RectTransform? LaidOutRect(SceneObject obj)
     {
@@ -46,7 +31,7 @@ internal static class ComponentScan
     {
         for (; obj is not null; obj = obj.Parent)
         {
-            if (Find<T>(obj) is { } found)
+            if (obj.GetComponent<T>() is { } found)
             {
                 return found;
             }

@@ -151,7 +151,7 @@ public sealed class Dropdown : Selectable
     private Button AddItem(SceneObject content, int index)
     {
         var item = content.AddButton($"Item {index}", options[index], Caption.FontSize);
-        ComponentScan.Find<Panel>(item.SceneObject)!.Color = index == value ? SelectedItemColor : ItemColor;
+        item.SceneObject.GetComponent<Panel>()!.Color = index == value ? SelectedItemColor : ItemColor;
         item.Rect.SizeDelta = new Vector2(0, ItemHeight);
         item.Clicked += () =>
         {

@@ -37,7 +37,7 @@ public abstract class Selectable : Widget
     {
         for (; obj is not null; obj = obj.Parent)
         {
-            if (ComponentScan.Find<CanvasGroup>(obj) is { Interactable: false })
+            if (obj.GetComponent<CanvasGroup>() is { Interactable: false })
             {
                 return true;
             }
