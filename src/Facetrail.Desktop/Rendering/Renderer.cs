@@ -11,6 +11,7 @@ internal sealed class Renderer : IDisposable
     private readonly TextureCache textures;
     private readonly TableRenderer table;
     private readonly CanvasRenderer canvases;
+    private bool prefetched;
 
     public Renderer(FontSet fonts, IPictureSource? pictures)
     {
@@ -26,6 +27,13 @@ internal sealed class Renderer : IDisposable
 
     public void Draw(GameHost host)
     {
+        if (!prefetched)
+        {
+            // Everything the first screen shows, decoded at once rather than one picture at a time.
+            textures.Prefetch(PictureNames.In(host));
+            prefetched = true;
+        }
+
         Tally.Reset();
         table.Draw(host, host.Screen.Width, host.Screen.Height);
         canvases.Draw(UiSystem.Of(host));
