@@ -24,6 +24,7 @@ public sealed partial class RoomClient : IAsyncDisposable
     private ConnectedReport? identity;
     private RoomInfo? room;
     private RoomInfo? newestSeen;
+    private Task sendQueue = Task.CompletedTask;
 
     public bool IsConnected => connection?.State == HubConnectionState.Connected;
 
@@ -116,7 +117,13 @@ public sealed partial class RoomClient : IAsyncDisposable
 
         if (target != RaiseTarget.MasterClient || !runsHere)
         {
-            await Current.SendAsync(nameof(IRoomHub.Raise), target, name, args);
+            Task send;
+            lock (gate)
+            {
+                send = sendQueue = SendAfter(sendQueue, Current, target, name, args);
+            }
+
+            await send;
         }
     }
 
@@ -137,6 +144,14 @@ public sealed partial class RoomClient : IAsyncDisposable
             connection = null;
             await open.DisposeAsync();
         }
+    }
+
+    // A game raises without waiting for the previous send, and the connection's own lock does not
+    // promise to keep its waiters in order; the peer relies on receiving messages in the order raised.
+    private static async Task SendAfter(Task previous, HubConnection hub, RaiseTarget target, string name, MatchArg[] args)
+    {
+        await previous.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await hub.SendAsync(nameof(IRoomHub.Raise), target, name, args);
     }
 
     private HubConnection Current => connection ?? throw new InvalidOperationException("not connected");

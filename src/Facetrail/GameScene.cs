@@ -41,6 +41,7 @@ public static class GameScene
         });
         EnsureController<GameController>(host);
         EnsureController<AIController>(host);
+        EnsureController<Online.NetworkController>(host);
         EnsureController<AdsController>(host, ads => DressAdvertising(ads, DeviceServices.For(host).Advertising));
         host.CreateObject("TakeScreenshot").AddComponent<TakeScreenshot>();
         if (host.TryGet<ScenarioController>() is null)
