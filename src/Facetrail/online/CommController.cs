@@ -20,6 +20,8 @@ public sealed partial class CommController : Behaviour
 
     public static CommController instance => GameHost.Current.Get<CommController>();
 
+    protected override void Awake() => ClaimInstance<CommController>();
+
     private static Game? CurrentGame => GameController.instance.currentGame;
 
     /// <summary>A new room starts with nobody's profile known but this device's own.</summary>

@@ -35,10 +35,15 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     /// <summary>The stamped id of the room's master client; 0 outside a room.</summary>
     public int MasterId => client?.Room?.MasterId ?? 0;
 
+    /// <summary>The live connection, for tests that speak to the service behind the game's back.</summary>
+    internal RoomClient? Client => client;
+
     private static InterfaceController Ui => InterfaceController.instance;
 
     protected override void Awake()
     {
+        ClaimInstance<NetworkController>();
+
         // Without a configured service the menu says friend play is unavailable, which is the truth.
         if (DeviceServices.For(Host).RoomServiceAddress is null)
         {
