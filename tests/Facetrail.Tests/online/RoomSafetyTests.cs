@@ -1,0 +1,82 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Model;
+using Facetrail.Online;
+using Facetrail.Rooms;
+using Facetrail.Tests.Ui;
+
+namespace Facetrail.Tests.Online;
+
+/// <summary>What a broken link or a dishonest peer can and cannot do to a running match.</summary>
+public sealed class RoomSafetyTests
+{
+    [Fact]
+    public async Task Master_only_and_impersonating_messages_from_the_joiner_are_dropped_and_the_match_goes_on()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        pair.MeetInPrivateRoom();
+        var masterId = pair.Master.Use(() => Core.player.id);
+        var forger = NetworkedPair.Network(pair.Joiner).Client!;
+
+        // The service refuses master-only messages from the joiner itself; the joiner's own copy runs here and is dropped too.
+        await forger.RaiseAsync(RaiseTarget.All, MatchMessages.NotifyTurnSwitching, MatchArg.Of(2));
+        pair.Settle(() => pair.Joiner.Host.MemoryLog().Contains("The room service refused RPC_NotifyTurnSwitching"), "the service refuses the forgery");
+        Assert.True(pair.Joiner.Host.MemoryLog().Contains("Dropped RPC_NotifyTurnSwitching"));
+
+        // A node that let them through would still meet the master's own check.
+        var joinerStamp = forger.PlayerId;
+        pair.Master.Do(() =>
+        {
+            CommController.instance.Receive(new MatchMessage(joinerStamp, MatchMessages.NotifyTurnSwitching, [MatchArg.Of(2)]));
+            CommController.instance.Receive(new MatchMessage(joinerStamp, MatchMessages.SendHandsResult, [MatchArg.Of(true)]));
+        });
+
+        await forger.RaiseAsync(RaiseTarget.All, MatchMessages.ShowEmoji, MatchArg.Of(1), MatchArg.Of(masterId));
+        pair.Settle(() => pair.Master.Host.MemoryLog().Contains("Dropped RPC_ShowEmoji"), "the master drops the impersonation");
+
+        var log = pair.Master.Host.MemoryLog();
+        Assert.True(log.Contains("Dropped RPC_NotifyTurnSwitching"));
+        Assert.True(log.Contains("Dropped RPC_SendHandsResult"));
+        Assert.Equal(1, pair.Master.Game.turn);
+        Assert.Equal(0, pair.Master.Game.me.turn);
+        Assert.False(pair.Master.Ui.P1EmojiBubble!.SceneObject.ActiveSelf);
+
+        var honestEmoji = pair.Joiner.Use(() => Core.player.id);
+        await forger.RaiseAsync(RaiseTarget.All, MatchMessages.ShowEmoji, MatchArg.Of(1), MatchArg.Of(honestEmoji));
+        pair.Settle(() => pair.Master.Ui.P2EmojiBubble!.SceneObject.ActiveSelf, "an honest message still goes through");
+    }
+
+    [Fact]
+    public async Task A_lost_connection_mid_match_sends_both_games_to_the_menu_with_the_connection_error()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        pair.MeetInPrivateRoom();
+        pair.Run(1);
+
+        await pair.Server.StopAsync();
+        pair.Settle(() => !pair.Master.HasMatch() && !pair.Joiner.HasMatch(), "both games leave the match");
+
+        foreach (var game in new[] { pair.Master, pair.Joiner })
+        {
+            Assert.True(game.Ui.panelMenu!.ActiveSelf);
+            Assert.True(game.Ui.panelConnectionError!.ActiveSelf);
+            Assert.False(game.Ui.panelLobby!.ActiveSelf);
+            Assert.True(game.Host.MemoryLog().Contains("Disconnected: "));
+        }
+    }
+
+    [Fact]
+    public async Task The_other_player_leaving_only_logs_and_the_match_screen_stays()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        pair.MeetInPrivateRoom();
+        pair.Joiner.Do(pair.Joiner.Ui.ExitGame);
+        pair.Settle(() => pair.Master.Host.MemoryLog().Contains("Player left room: "), "the master hears of the leave");
+
+        Assert.True(pair.Master.HasMatch());
+        Assert.False(pair.Master.Ui.panelConnectionError!.ActiveSelf);
+        pair.Settle(() => !NetworkedPair.Network(pair.Joiner).IsConnected, "the leaver is disconnected");
+        Assert.False(pair.Joiner.Ui.panelConnectionError!.ActiveSelf);
+        Assert.True(pair.Joiner.Ui.panelMenu!.ActiveSelf);
+        pair.Run(HeadlessHost.FrameSeconds);
+    }
+}
