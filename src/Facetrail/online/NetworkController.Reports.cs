@@ -94,6 +94,8 @@ public sealed partial class NetworkController
         yield return Wait.Seconds(WaitBaseSeconds + Host.Random.Range(1, 10));
         if (Ui.panelSearchingPlayers is { ActiveSelf: true })
         {
+            // Out of the open room first: a late arrival's player data would otherwise start a second match over this one.
+            ExitGame();
             GameController.instance.InitializeNewGame(AIController.ComputerId, RandomPlayer.RandomAvatar(), RandomPlayer.RandomBoard(),
                 RandomPlayer.GetRandomName(), true, GameTypeEnum.FakeOnline);
         }
