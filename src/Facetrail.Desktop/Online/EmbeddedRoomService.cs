@@ -6,17 +6,17 @@ using Microsoft.Extensions.Logging;
 namespace Facetrail.Desktop.Online;
 
 /// <summary>
-/// The room service inside this process, started the first time a game finds nothing answering at
-/// its loopback address; it lives as long as the process, so the other window keeps its rooms.
+/// The room service inside this process, started the first time the game finds nothing answering at
+/// its loopback address. It lives as long as the game, so a second window keeps playing against it.
 /// </summary>
-internal sealed class EmbeddedRoomService : IEmbeddedRoomService
+internal sealed class EmbeddedRoomService : IEmbeddedRoomService, IAsyncDisposable
 {
-    private static readonly SemaphoreSlim StartGate = new(1, 1);
-    private static RoomServer? server;
+    private readonly SemaphoreSlim startGate = new(1, 1);
+    private RoomServer? server;
 
     public async Task<bool> StartAsync(Uri address)
     {
-        await StartGate.WaitAsync();
+        await startGate.WaitAsync();
         try
         {
             // Port 0 would land anywhere: the other window must find the service at the configured address.
@@ -25,12 +25,23 @@ internal sealed class EmbeddedRoomService : IEmbeddedRoomService
         }
         catch (IOException)
         {
-            // Another process took the port between our probe and our start; its service answers the retry.
+            // Another window took the port between our attempt and our start; its service answers the retry.
             return true;
         }
         finally
         {
-            StartGate.Release();
+            startGate.Release();
         }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (server is { } running)
+        {
+            server = null;
+            await running.DisposeAsync();
+        }
+
+        startGate.Dispose();
     }
 }

@@ -25,7 +25,8 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 
     public static NetworkController instance => GameHost.Current.Get<NetworkController>();
 
-    public bool IsConnected => client?.IsConnected ?? false;
+    /// <summary>Greeted, not merely linked: until the service has named this player, no room operation can succeed.</summary>
+    public bool IsConnected => client is { IsConnected: true, PlayerId: not 0 };
 
     public bool IsMasterClient => client?.IsMasterClient ?? false;
 
@@ -128,7 +129,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 
     private void Request(Func<RoomClient, Task> operation, string what)
     {
-        if (client is not { IsConnected: true } open)
+        if (!IsConnected || client is not { } open)
         {
             Host.Log.Info($"Not connected to the room service; {what} is not possible.");
             return;
