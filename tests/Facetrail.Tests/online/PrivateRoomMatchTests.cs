@@ -52,6 +52,7 @@ public sealed class PrivateRoomMatchTests
         pair.Run(3);
         mover.Do(() => NetworkController.instance.FinishTurnManually());
         pair.Settle(() => master.Game.turn == 2 && joiner.Game.turn == 2, "the turn passes on both");
+        pair.RunUntil(() => master.Game.turn == 1 && joiner.Game.turn == 1, 32, "the master's timer ends the idle turn on both");
 
         ShowEmojiBothWays(pair);
 
@@ -62,6 +63,24 @@ public sealed class PrivateRoomMatchTests
         Assert.Equal(rightGuess, master.Game.solveCharId);
 
         Rematch(pair);
+        PlaySecondMatchToAWrongGuess(pair);
+    }
+
+    private static void PlaySecondMatchToAWrongGuess(NetworkedPair pair)
+    {
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        PlayDuel(pair, masterHand: 2, joinerHand: 0);
+        pair.RunUntil(() => master.Ui.panelCharacters!.SceneObject.ActiveSelf && joiner.Ui.panelCharacters!.SceneObject.ActiveSelf, 10, "the second character phase");
+        joiner.ConfirmCharacter();
+        master.ConfirmCharacter();
+        pair.Settle(() => master.Game.turn == 1 && joiner.Game.turn == 1, "the second match starts on both");
+        Assert.Equal(master.Game.rival.character!.id, joiner.Game.me.character!.id);
+
+        var wrongGuess = master.Use(() => Inputs.instance.characters.First(c => c.id != master.Game.rival.character!.id).id);
+        var masterId = master.Use(() => Core.player.id);
+        master.Do(() => NetworkController.instance.NotifySolvingRequest(wrongGuess, masterId));
+        var joinerId = joiner.Use(() => Core.player.id);
+        pair.Settle(() => master.Game.winner == joinerId && joiner.Game.winner == joinerId, "a wrong guess gives the win to the other side");
     }
 
     private static void PlayDuel(NetworkedPair pair, int masterHand, int joinerHand)
