@@ -1,6 +1,11 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Model;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Facetrail.Online;
+using Facetrail.Services;
+using Facetrail.Tests.Fixtures;
 using Facetrail.Rooms;
 using Facetrail.Tests.Ui;
 
@@ -78,5 +83,33 @@ public sealed class RoomSafetyTests
         Assert.False(pair.Joiner.Ui.panelConnectionError!.ActiveSelf);
         Assert.True(pair.Joiner.Ui.panelMenu!.ActiveSelf);
         pair.Run(HeadlessHost.FrameSeconds);
+    }
+
+    [Fact]
+    public void With_no_service_answering_the_connecting_cover_goes_and_no_friend_options_open()
+    {
+        var game = new InterfaceFixture(51, beforeLoad: host => DeviceServices.For(host).RoomServiceAddress = new Uri($"http://127.0.0.1:{FreePort()}/"));
+        game.ChooseMode("buttonModeFriends");
+        Assert.True(game.Ui.panelConnecting!.ActiveSelf);
+
+        var watch = Stopwatch.StartNew();
+        while (game.Ui.panelConnecting.ActiveSelf)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The failed connection was never reported.");
+            game.Host.Frame(0);
+            Thread.Sleep(1);
+        }
+
+        game.Host.Run(1);
+        Assert.False(game.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.False(game.HasMatch());
+        Assert.True(game.Host.MemoryLog().Contains("Disconnected: ConnectFailed"));
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }
