@@ -1,4 +1,5 @@
 using Facetrail.Economy;
+using Facetrail.Engine.Hosting;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Online;
@@ -21,6 +22,8 @@ public sealed class PrivateRoomMatchTests
         var code = pair.MeetInPrivateRoom();
 
         Assert.Equal(3, code.Length);
+        master.Do(master.Ui.ShareCode);
+        Assert.Contains(master.Host.MemoryLog().Lines, l => l.Message.StartsWith("Shared: ", StringComparison.Ordinal) && l.Message.Contains(code, StringComparison.Ordinal));
         Assert.Equal(GameTypeEnum.Online, master.Game.type);
         Assert.Equal(master.Use(() => Core.player.id), joiner.Game.rival.id);
         Assert.Equal(joiner.Use(() => Core.player.id), master.Game.rival.id);
