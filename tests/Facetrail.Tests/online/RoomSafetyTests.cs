@@ -86,6 +86,26 @@ public sealed class RoomSafetyTests
     }
 
     [Fact]
+    public async Task Cancelling_the_share_code_wait_disconnects_and_shows_no_error()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        var host = pair.Master;
+        host.ChooseMode("buttonModeFriends");
+        pair.Settle(() => NetworkedPair.Network(host).IsConnected && !host.Ui.panelConnecting!.ActiveSelf, "connected");
+        host.Host.Run(0.6);
+        host.Click(MenuTestKit.ButtonAt(host.Ui.panelVsFriendOptions!, "Window/Create"));
+        pair.Settle(() => NetworkedPair.Network(host).MasterId != 0, "the private room is open");
+
+        host.Click(MenuTestKit.ButtonAt(host.Ui.panelShareCode!, "Window/Cancel"));
+        pair.Settle(() => host.Host.MemoryLog().Contains("Disconnected: ClientRequested"), "the disconnect is reported");
+
+        Assert.False(host.Ui.panelShareCode!.ActiveSelf);
+        Assert.False(host.Ui.panelConnectionError!.ActiveSelf);
+        Assert.True(host.Ui.panelMenu!.ActiveSelf);
+        Assert.Empty(await pair.Server.Directory.ListAsync());
+    }
+
+    [Fact]
     public void With_no_service_answering_the_connecting_cover_goes_and_no_friend_options_open()
     {
         var game = new InterfaceFixture(51, beforeLoad: host => DeviceServices.For(host).RoomServiceAddress = new Uri($"http://127.0.0.1:{FreePort()}/"));
