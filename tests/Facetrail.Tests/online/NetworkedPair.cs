@@ -20,14 +20,17 @@ internal sealed class NetworkedPair : IAsyncDisposable
 {
     private static readonly TimeSpan NetworkBound = TimeSpan.FromSeconds(10);
 
-    private NetworkedPair(RoomServer server, InterfaceFixture master, InterfaceFixture joiner)
+    private readonly RoomServer[] nodes;
+
+    private NetworkedPair(RoomServer[] nodes, InterfaceFixture master, InterfaceFixture joiner)
     {
-        Server = server;
+        this.nodes = nodes;
         Master = master;
         Joiner = joiner;
     }
 
-    public RoomServer Server { get; }
+    /// <summary>The node the master's game speaks to.</summary>
+    public RoomServer Server => nodes[0];
 
     /// <summary>The game that creates the private room.</summary>
     public InterfaceFixture Master { get; }
@@ -37,9 +40,21 @@ internal sealed class NetworkedPair : IAsyncDisposable
 
     public static async Task<NetworkedPair> StartAsync()
     {
-        var server = await RoomServer.StartAsync(new RoomServiceOptions(), 0, logging => logging.ClearProviders());
-        return new NetworkedPair(server, Game(server, 21), Game(server, 22));
+        var server = await Node(new RoomServiceOptions());
+        return new NetworkedPair([server], Game(server, 21), Game(server, 22));
     }
+
+    /// <summary>The master's game on one node, the joiner's on another, the nodes sharing rooms over one Redis.</summary>
+    public static async Task<NetworkedPair> StartOnTwoNodesAsync(string redis, string prefix)
+    {
+        var options = new RoomServiceOptions { Redis = redis, RedisPrefix = prefix };
+        var first = await Node(options);
+        var second = await Node(options);
+        return new NetworkedPair([first, second], Game(first, 21), Game(second, 22));
+    }
+
+    private static Task<RoomServer> Node(RoomServiceOptions options) =>
+        RoomServer.StartAsync(options, 0, logging => logging.ClearProviders());
 
     public static InterfaceFixture Game(RoomServer server, int seed) =>
         new(seed, beforeLoad: host => DeviceServices.For(host).RoomServiceAddress = server.Address);
@@ -119,7 +134,10 @@ internal sealed class NetworkedPair : IAsyncDisposable
             }
         }
 
-        await Server.DisposeAsync();
+        foreach (var node in nodes)
+        {
+            await node.DisposeAsync();
+        }
     }
 
     private bool Holds(Func<bool> condition)

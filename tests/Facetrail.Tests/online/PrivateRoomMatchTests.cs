@@ -86,7 +86,7 @@ public sealed class PrivateRoomMatchTests
         pair.Settle(() => master.Game.winner == joinerId && joiner.Game.winner == joinerId, "a wrong guess gives the win to the other side");
     }
 
-    private static void PlayDuel(NetworkedPair pair, int masterHand, int joinerHand)
+    internal static void PlayDuel(NetworkedPair pair, int masterHand, int joinerHand)
     {
         pair.RunUntil(() => Lobby(pair.Master).panelRPS!.SceneObject.ActiveSelf && Lobby(pair.Joiner).panelRPS!.SceneObject.ActiveSelf, LobbyOpening, "the duel opens");
         pair.Master.Click(Lobby(pair.Master).panelRPS!.allHands[masterHand]);
@@ -126,5 +126,5 @@ public sealed class PrivateRoomMatchTests
     private static GameResultPoints? Showing(InterfaceFixture game) =>
         new[] { game.Ui.panelGamePointsWin, game.Ui.panelGamePointsLose }.FirstOrDefault(p => p is { SceneObject.ActiveSelf: true });
 
-    private static LobbyController Lobby(InterfaceFixture game) => game.Use(() => LobbyController.instance);
+    internal static LobbyController Lobby(InterfaceFixture game) => game.Use(() => LobbyController.instance);
 }
