@@ -55,7 +55,8 @@ public sealed class PrivateRoomMatchTests
         pair.Run(3);
         mover.Do(() => NetworkController.instance.FinishTurnManually());
         pair.Settle(() => master.Game.turn == 2 && joiner.Game.turn == 2, "the turn passes on both");
-        pair.RunUntil(() => master.Game.turn == 1 && joiner.Game.turn == 1, 32, "the master's timer ends the idle turn on both");
+        pair.RunUntil(() => master.Game.turn == 1, 32, "the master's timer ends the idle turn");
+        pair.Settle(() => joiner.Game.turn == 1, "the timed-out turn reaches the joiner");
 
         ShowEmojiBothWays(pair);
 
@@ -73,6 +74,7 @@ public sealed class PrivateRoomMatchTests
     {
         var (master, joiner) = (pair.Master, pair.Joiner);
         PlayDuel(pair, masterHand: 2, joinerHand: 0);
+        pair.Settle(() => master.Game.rival.RPS_Hand == 0 && joiner.Game.rival.RPS_Hand == 2, "both hands of the second duel arrive");
         pair.RunUntil(() => master.Ui.panelCharacters!.SceneObject.ActiveSelf && joiner.Ui.panelCharacters!.SceneObject.ActiveSelf, 10, "the second character phase");
         joiner.ConfirmCharacter();
         master.ConfirmCharacter();

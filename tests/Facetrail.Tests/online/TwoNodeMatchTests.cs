@@ -18,6 +18,7 @@ public sealed class TwoNodeMatchTests(RedisServerFixture redis)
         pair.Settle(() => joiner.Game.me.character!.id == master.Game.rival.character!.id, "the forced characters cross the nodes");
 
         PrivateRoomMatchTests.PlayDuel(pair, masterHand: 0, joinerHand: 2);
+        pair.Settle(() => master.Game.rival.RPS_Hand == 2 && joiner.Game.rival.RPS_Hand == 0, "both hands cross the nodes");
         pair.RunUntil(() => master.Ui.panelCharacters!.SceneObject.ActiveSelf && joiner.Ui.panelCharacters!.SceneObject.ActiveSelf, 10, "the character phase");
         master.ConfirmCharacter();
         joiner.ConfirmCharacter();
