@@ -74,6 +74,12 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
             return;
         }
 
+        // A connection still opening or closing is given up: its reports no longer match the client and are dropped.
+        if (client is { } stale)
+        {
+            _ = stale.DisposeAsync().AsTask();
+        }
+
         var device = DeviceServices.For(Host);
         var fresh = new RoomClient();
         client = fresh;
