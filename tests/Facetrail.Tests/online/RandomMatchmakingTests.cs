@@ -27,6 +27,12 @@ public sealed class RandomMatchmakingTests
         Assert.False(pair.Master.Ui.panelSearchingPlayers!.ActiveSelf);
         Assert.Equal(pair.Joiner.Use(() => Core.player.id), pair.Master.Game.rival.id);
         Assert.Equal(GameTypeEnum.Online, pair.Joiner.Game.type);
+        Assert.False(pair.Joiner.Ui.panelSearchingPlayers!.ActiveSelf);
+
+        // The master's wait still runs out, finds its panel hidden and leaves the real match alone.
+        pair.Run(30);
+        Assert.Equal(GameTypeEnum.Online, pair.Master.Game.type);
+        Assert.Equal(pair.Joiner.Use(() => Core.player.id), pair.Master.Game.rival.id);
 
         var third = NetworkedPair.Game(pair.Server, 23);
         third.Do(() => NetworkController.instance.Connect());
