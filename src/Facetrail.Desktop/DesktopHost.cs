@@ -14,6 +14,9 @@ namespace Facetrail.Desktop;
 /// <summary>One game on this computer: the wall clock, the stored settings in the data folder, the system's language and network.</summary>
 internal static class DesktopHost
 {
+    /// <summary>On this machine: when nothing answers there, the game starts the service itself.</summary>
+    private static readonly Uri DefaultRoomService = new("http://127.0.0.1:5080");
+
     public static GameHost Create(DesktopOptions options, DesktopSettings settings, ILog log, RaylibAudioDevice audio)
     {
         var dataDir = DataFolder.Resolve(options.DataDir ?? settings.DataFolder);
@@ -64,6 +67,8 @@ internal static class DesktopHost
             device.ProbeUrl2 = settings.ProbeAddresses[^1].AbsoluteUri;
         }
 
-        host.Log.Info($"Settings: room service {settings.RoomService?.ToString() ?? "(default)"}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
+        device.RoomServiceAddress = settings.RoomService ?? DefaultRoomService;
+        device.EmbeddedRoomService = new Online.EmbeddedRoomService();
+        host.Log.Info($"Settings: room service {device.RoomServiceAddress}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
     }
 }

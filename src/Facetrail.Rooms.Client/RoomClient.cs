@@ -11,7 +11,7 @@ namespace Facetrail.Rooms.Client;
 /// a time and in arrival order. A game must not touch its scene from them; it queues each event and
 /// runs it on its main loop. The one exception is the sender's own copy of a message raised to
 /// <see cref="RaiseTarget.All"/> (or to the master client by the master itself): it is raised on the
-/// calling thread during <see cref="RaiseAsync"/>, before the send, so code after the send sees its effects.
+/// calling thread during <see cref="RaiseAsync"/>, so code after the send sees its effects.
 ///
 /// Room operations complete when the service has handled them; their reports travel separately and
 /// may be raised a moment later, so a game waits for the report, not for the task.
@@ -26,6 +26,7 @@ public sealed partial class RoomClient : IAsyncDisposable
     private volatile ConnectedReport? identity;
     private RoomInfo? room;
     private RoomInfo? newestSeen;
+    private Task sendQueue = Task.CompletedTask;
 
     public bool IsConnected => connection?.State == HubConnectionState.Connected;
 
@@ -111,15 +112,22 @@ public sealed partial class RoomClient : IAsyncDisposable
         }
 
         var runsHere = target == RaiseTarget.All || (target == RaiseTarget.MasterClient && IsMasterClient);
+        var send = Task.CompletedTask;
+        if (target != RaiseTarget.MasterClient || !runsHere)
+        {
+            // Queued before the local copy runs: a message that copy raises in turn must leave after this one.
+            lock (gate)
+            {
+                send = sendQueue = SendAfter(sendQueue, Current, target, name, args);
+            }
+        }
+
         if (runsHere)
         {
             MessageReceived?.Invoke(new MatchMessage(PlayerId, name, args));
         }
 
-        if (target != RaiseTarget.MasterClient || !runsHere)
-        {
-            await Current.SendAsync(nameof(IRoomHub.Raise), target, name, args);
-        }
+        await send;
     }
 
     public async Task DisconnectAsync()
@@ -139,6 +147,14 @@ public sealed partial class RoomClient : IAsyncDisposable
             connection = null;
             await open.DisposeAsync();
         }
+    }
+
+    // A game raises without waiting for the previous send, and the connection's own lock does not
+    // promise to keep its waiters in order; the peer relies on receiving messages in the order raised.
+    private static async Task SendAfter(Task previous, HubConnection hub, RaiseTarget target, string name, MatchArg[] args)
+    {
+        await previous.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await hub.SendAsync(nameof(IRoomHub.Raise), target, name, args);
     }
 
     private HubConnection Current => connection ?? throw new InvalidOperationException("not connected");

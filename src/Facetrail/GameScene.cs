@@ -3,6 +3,7 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Match;
 using Facetrail.Model;
+using Facetrail.Online;
 using Facetrail.Opponents;
 using Facetrail.Services;
 using Facetrail.Ui;
@@ -41,6 +42,7 @@ public static class GameScene
         });
         EnsureController<GameController>(host);
         EnsureController<AIController>(host);
+        EnsureController<NetworkController>(host);
         EnsureController<AdsController>(host, ads => DressAdvertising(ads, DeviceServices.For(host).Advertising));
         host.CreateObject("TakeScreenshot").AddComponent<TakeScreenshot>();
         if (host.TryGet<ScenarioController>() is null)

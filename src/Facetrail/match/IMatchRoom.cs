@@ -1,6 +1,6 @@
 namespace Facetrail.Match;
 
-/// <summary>The room connection as the match rules see it; absent when this device is in no room.</summary>
+/// <summary>The room connection as the match rules see it; absent when no room service is configured.</summary>
 public interface IMatchRoom
 {
     bool IsMasterClient { get; }

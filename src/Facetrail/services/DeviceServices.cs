@@ -29,6 +29,12 @@ public sealed class DeviceServices
 
     public AdvertisingSettings Advertising { get; } = new();
 
+    /// <summary>The room service for friend and random matches; without one the game offers no room play.</summary>
+    public Uri? RoomServiceAddress { get; set; }
+
+    /// <summary>Starts a service inside this process when nothing answers at a loopback address; absent where the game cannot host one.</summary>
+    public IEmbeddedRoomService? EmbeddedRoomService { get; set; }
+
     public IWebProbe Probe
     {
         get => probe ??= new HttpWebProbe(Host);

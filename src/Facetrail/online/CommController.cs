@@ -1,0 +1,153 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
+using Facetrail.Match;
+using Facetrail.Model;
+using Facetrail.Rooms;
+using Facetrail.Ui;
+
+namespace Facetrail.Online;
+
+/// <summary>
+/// The receiving side of the match messages, one handler per message named like it. Every message
+/// passes <see cref="MessageGate"/> first: the service vouches for who sent it, and this device
+/// decides whether that sender may say it.
+/// </summary>
+public sealed partial class CommController : Behaviour
+{
+    private const float RepeatHandsDelay = 2f;
+
+    private readonly MessageGate gate = new();
+
+    public static CommController instance => GameHost.Current.Get<CommController>();
+
+    protected override void Awake() => ClaimInstance<CommController>();
+
+    private static Game? CurrentGame => GameController.instance.currentGame;
+
+    /// <summary>A new room starts with nobody's profile known but this device's own.</summary>
+    public void EnterRoom() => gate.Reset();
+
+    public void Receive(MatchMessage message)
+    {
+        var network = NetworkController.instance;
+        if (gate.Refusal(message, network.PlayerId, network.MasterId, Core.player.id) is { } reason)
+        {
+            Host.Log.Info($"Dropped {message.Name} from player {message.SenderId}: {reason}.");
+            return;
+        }
+
+        if (message.Name != MatchMessages.SendPlayerData && CurrentGame is null)
+        {
+            Host.Log.Info($"Dropped {message.Name} from player {message.SenderId}: no match is running.");
+            return;
+        }
+
+        Dispatch(message.Name, message.Args);
+    }
+
+    public void RPC_SendPlayerData(string id, int avatar, int board, string name) =>
+        GameController.instance.InitializeNewGame(id, avatar, board, name, true, GameTypeEnum.Online);
+
+    public void RPC_ForceClientCharacters(int masterCharId, int clientCharId)
+    {
+        var game = CurrentGame!;
+        game.me.character = Inputs.instance.FindCharacter(clientCharId);
+        game.rival.character = Inputs.instance.FindCharacter(masterCharId);
+        game.me.board?.ShowPlayerCharacters();
+        game.rival.board?.ShowPlayerCharacters();
+    }
+
+    public void RPC_SendHand(int hand)
+    {
+        CurrentGame!.rival.RPS_Hand = hand;
+        var lobby = LobbyController.instance;
+        lobby.RefreshHandStatus();
+        if (NetworkController.instance.IsMasterClient)
+        {
+            lobby.CheckFinishedRPS();
+        }
+    }
+
+    public void RPC_RepeatHands() => LobbyController.instance.RepeatHands(RepeatHandsDelay);
+
+    public void RPC_SendHandsResult(bool masterWon) => LobbyController.instance.SetTurns(!masterWon);
+
+    public void RPC_NotifyManualCharacter(int characterId)
+    {
+        var rival = CurrentGame!.rival;
+        rival.character = Inputs.instance.FindCharacter(characterId);
+        rival.characterSelectionDone = true;
+        NetworkController.instance.NotifyGameStart();
+    }
+
+    public void RPC_NotifyGameStart() => GameController.instance.StartGame();
+
+    public void RPC_NotifyTurnSwitching(int turn) => GameController.instance.ChangeTurn(turn);
+
+    public void RPC_NotifyPlayerAsking(string player, int attribute) =>
+        StartSequence(GameController.instance.ManagePlayerQuestion(player, (AttributeType)attribute, 0));
+
+    public void RPC_NotifyPlayerDiscards(string player, int[] discards) =>
+        GameController.instance.ManagePlayerDiscards(player, [.. discards]);
+
+    public void RPC_FinishTurnManually()
+    {
+        if (NetworkController.instance.IsMasterClient)
+        {
+            GameController.instance.SwitchTurn();
+        }
+    }
+
+    public void RPC_NotifySolvingRequest(int characterId, string playerId)
+    {
+        if (NetworkController.instance.IsMasterClient)
+        {
+            NetworkController.instance.CalculateGameResult(characterId, playerId);
+        }
+    }
+
+    public void RPC_NotifyGameResult(string solverId, int characterId, string winnerId)
+    {
+        var game = CurrentGame!;
+        game.solver = solverId;
+        game.solveCharId = characterId;
+        game.winner = winnerId;
+        InterfaceController.instance.ShowGameResult();
+    }
+
+    public void RPC_ShowEmoji(int emojiId, string playerId) => InterfaceController.instance.ShowEmoji(emojiId, playerId);
+
+    public void RPC_RequestRepeatGame()
+    {
+        foreach (var panel in ShowingRewardPanels())
+        {
+            panel.InitRepeatGameRequest();
+        }
+    }
+
+    public void RPC_ResponseRepeatGame(bool response)
+    {
+        foreach (var panel in ShowingRewardPanels())
+        {
+            panel.RepeatGameReceivedResponse(response);
+        }
+    }
+
+    public void RPC_NotifyGameRestart() => InterfaceController.instance.RepeatGame();
+
+    /// <summary>Part of the table for peers that send it; it changes nothing here.</summary>
+    public void RPC_SendGameDetails(int avatarIndex, int skinIndex) =>
+        Host.Log.Info($"Ignored game details {avatarIndex}, {skinIndex} from the other player.");
+
+    private static IEnumerable<Economy.GameResultPoints> ShowingRewardPanels()
+    {
+        var ui = InterfaceController.instance;
+        foreach (var panel in new[] { ui.panelGamePointsLose, ui.panelGamePointsWin })
+        {
+            if (panel is { SceneObject.ActiveSelf: true })
+            {
+                yield return panel;
+            }
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using Facetrail.Engine.Sequences;
+using Facetrail.Match;
+using Facetrail.Model;
+using Facetrail.Opponents;
+using Facetrail.Rooms;
+using Facetrail.Rooms.Client;
+
+namespace Facetrail.Online;
+
+/// <summary>The service's reports, each run on the main loop, and the wait for a random opponent.</summary>
+public sealed partial class NetworkController
+{
+    private const int WaitBaseSeconds = 20;
+
+    // A message this device raises to itself runs during the send, on the caller's thread, as the
+    // match code after a send expects; everything else the client raises comes from its own threads.
+    [ThreadStatic]
+    private static int raising;
+
+    private void Listen(RoomClient room)
+    {
+        room.Connected += report => Post(room, () => OnConnected(report));
+        room.RoomCreated += info => Post(room, () => Host.Log.Info("Room created correctly: " + info.Name));
+        room.CreateRoomFailed += report => Post(room, () => Host.Log.Info("Failed to create room: " + report.Message));
+        room.JoinRoomFailed += report => Post(room, () => Host.Log.Info($"Could not join room {report.RoomName}: {report.Message}"));
+        room.JoinRandomFailed += report => Post(room, () => OnJoinRandomFailed(report));
+        room.JoinedRoom += info => Post(room, () => OnJoinedRoom(info));
+        room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
+        room.PlayerLeft += report => Post(room, () => Host.Log.Info("Player left room: " + report.Player.Nickname));
+        room.MessageRefused += refusal => Post(room, () => Host.Log.Info($"The room service refused {refusal.Name}: {refusal.Reason}"));
+        room.MessageReceived += message =>
+        {
+            if (raising > 0)
+            {
+                comm?.Receive(message);
+            }
+            else
+            {
+                Post(room, () => comm?.Receive(message));
+            }
+        };
+    }
+
+    private void OnConnected(ConnectedReport report)
+    {
+        Host.Log.Info($"Connected to the room service in region {report.Region} as {report.Nickname}.");
+        Ui.panelConnecting?.SetActive(false);
+    }
+
+    private void OnDisconnected(DisconnectReport report)
+    {
+        Host.Log.Info("Disconnected: " + report.Cause);
+        client = null;
+        Ui.panelConnecting?.SetActive(false);
+        Ui.panelSearchingPlayers?.SetActive(false);
+        if (GameController.instance.currentGame is not null)
+        {
+            Ui.ExitGame();
+            Ui.panelConnectionError?.SetActive(true);
+        }
+    }
+
+    private void OnJoinRandomFailed(RoomFailedReport report)
+    {
+        Host.Log.Info("No open room to join (" + report.Message + "); opening one.");
+        CreateRoom(false);
+    }
+
+    private void OnJoinedRoom(RoomInfo info)
+    {
+        comm?.EnterRoom();
+        if (!IsMasterClient)
+        {
+            Host.Log.Info("Joined room " + info.Name + "; sending our player data.");
+            SendPlayerData();
+        }
+    }
+
+    private void OnPlayerEntered(PlayerChangeReport report)
+    {
+        Host.Log.Info("Player joined room: " + report.Player.Nickname);
+        if (IsMasterClient && report.Room.Players.Length == 2)
+        {
+            // Closed before any match message, so a third player's random join cannot land here.
+            Request(c => c.CloseRoomAsync(), "closing the room");
+            SendPlayerData();
+        }
+    }
+
+    /// <summary>Game time; never cancelled: an opponent's arrival or a disconnect hides the panel it looks at.</summary>
+    private IEnumerator MaxWaitForOpponent()
+    {
+        yield return Wait.Seconds(WaitBaseSeconds + Host.Random.Range(1, 10));
+        if (Ui.panelSearchingPlayers is { ActiveSelf: true })
+        {
+            // Out of the open room first: a late arrival's player data would otherwise start a second match over this one.
+            ExitGame();
+            GameController.instance.InitializeNewGame(AIController.ComputerId, RandomPlayer.RandomAvatar(), RandomPlayer.RandomBoard(),
+                RandomPlayer.GetRandomName(), true, GameTypeEnum.FakeOnline);
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
+using Facetrail.Match;
+using Facetrail.Model;
+using Facetrail.Rooms;
+using Facetrail.Rooms.Client;
+using Facetrail.Services;
+using Facetrail.Ui;
+
+namespace Facetrail.Online;
+
+/// <summary>
+/// This device's one link to the room service: connecting, rooms and matchmaking here, the match
+/// messages it sends in <c>NetworkController.Messages</c>, the service's reports in <c>.Reports</c>.
+/// Every report reaches the game on its main loop; <see cref="CommController"/> beside it receives the messages.
+/// </summary>
+public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
+{
+    public string RoomPrefix = "kl0vr1ng";
+
+    private const string Region = "local";
+
+    private RoomClient? client;
+    private CommController? comm;
+
+    public static NetworkController instance => GameHost.Current.Get<NetworkController>();
+
+    /// <summary>Greeted, not merely linked: until the service has named this player, no room operation can succeed.</summary>
+    public bool IsConnected => client is { IsConnected: true, PlayerId: not 0 };
+
+    public bool IsMasterClient => client?.IsMasterClient ?? false;
+
+    /// <summary>The id the service stamps on this device's messages; 0 while not connected.</summary>
+    public int PlayerId => client?.PlayerId ?? 0;
+
+    /// <summary>The stamped id of the room's master client; 0 outside a room.</summary>
+    public int MasterId => client?.Room?.MasterId ?? 0;
+
+    /// <summary>The live connection, for tests that speak to the service behind the game's back.</summary>
+    internal RoomClient? Client => client;
+
+    private static InterfaceController Ui => InterfaceController.instance;
+
+    protected override void Awake()
+    {
+        ClaimInstance<NetworkController>();
+
+        // Without a configured service the menu says friend play is unavailable, which is the truth.
+        if (DeviceServices.For(Host).RoomServiceAddress is null)
+        {
+            return;
+        }
+
+        comm = SceneObject.GetComponent<CommController>() ?? SceneObject.AddComponent<CommController>();
+        Host.SetService<IMatchRoom>(this);
+        Host.SetService<IRoomMenu>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (client is { } open)
+        {
+            client = null;
+            _ = open.DisposeAsync().AsTask();
+        }
+    }
+
+    public void Connect()
+    {
+        Ui.panelConnecting?.SetActive(true);
+        if (IsConnected)
+        {
+            Ui.panelConnecting?.SetActive(false);
+            return;
+        }
+
+        // A connection still opening or closing is given up: its reports no longer match the client and are dropped.
+        if (client is { } stale)
+        {
+            _ = stale.DisposeAsync().AsTask();
+        }
+
+        var device = DeviceServices.For(Host);
+        var fresh = new RoomClient();
+        client = fresh;
+        Listen(fresh);
+        var connector = new RoomConnector(device.RoomServiceAddress!, device.EmbeddedRoomService);
+        Watch(connector.ConnectAsync(fresh, Core.player.name, Region, report => Post(fresh, () => OnDisconnected(report))), "connecting");
+    }
+
+    public void QuickStart()
+    {
+        Host.Log.Info("Looking for an open room to join.");
+        Request(c => c.JoinRandomRoomAsync(), "joining a random room");
+    }
+
+    public void CreateRoom(bool isPrivate)
+    {
+        var name = RoomNames.Public(RoomPrefix, Host.Random);
+        if (isPrivate)
+        {
+            name = RoomNames.Private();
+            Ui.panelShareCode?.SetActive(true);
+            if (Ui.codeToShare is { } code)
+            {
+                code.Text = name;
+            }
+        }
+        else
+        {
+            Ui.panelSearchingPlayers?.SetActive(true);
+            StartSequence(MaxWaitForOpponent());
+        }
+
+        Request(c => c.CreateRoomAsync(name, new RoomOptions(MaxPlayers: 2, IsOpen: true, IsVisible: !isPrivate)), "creating room " + name);
+    }
+
+    public void JoinFriendRoom(string roomName) => Request(c => c.JoinRoomAsync(roomName), "joining room " + roomName);
+
+    public void ExitGame()
+    {
+        if (client is { InRoom: true })
+        {
+            Request(c => c.LeaveRoomAsync(), "leaving the room");
+        }
+    }
+
+    public void Disconnect()
+    {
+        if (client is { IsConnected: true } open)
+        {
+            Watch(open.DisconnectAsync(), "disconnecting");
+        }
+    }
+
+    private void Request(Func<RoomClient, Task> operation, string what)
+    {
+        if (!IsConnected || client is not { } open)
+        {
+            Host.Log.Info($"Not connected to the room service; {what} is not possible.");
+            return;
+        }
+
+        Watch(operation(open), what);
+    }
+
+    /// <summary>A failed request is only logged: its report (or the disconnect) decides what the player sees.</summary>
+    private void Watch(Task task, string what)
+    {
+        var log = Host.Log;
+        _ = task.ContinueWith(
+            done => Host.Post(() => log.Error($"Room service: {what} failed: {done.Exception!.GetBaseException().Message}")),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted,
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Reports of a connection that has since been replaced are dropped: they describe a room this device has left.</summary>
+    private void Post(RoomClient from, Action action) => Host.Post(() =>
+    {
+        if (ReferenceEquals(from, client))
+        {
+            action();
+        }
+    });
+}

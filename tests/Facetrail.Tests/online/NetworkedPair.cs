@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Input;
+using Facetrail.Match;
+using Facetrail.Online;
+using Facetrail.Rooms;
+using Facetrail.Rooms.Service;
+using Facetrail.Services;
+using Facetrail.Tests.Fixtures;
+using Facetrail.Tests.Ui;
+using Microsoft.Extensions.Logging;
+
+namespace Facetrail.Tests.Online;
+
+/// <summary>
+/// Two complete games and a real room service on a loopback port, in one process. Game time moves
+/// only when a test runs it; waiting for the network drains both games' queues without moving game time.
+/// </summary>
+internal sealed class NetworkedPair : IAsyncDisposable
+{
+    private static readonly TimeSpan NetworkBound = TimeSpan.FromSeconds(10);
+
+    private readonly RoomServer[] nodes;
+
+    private NetworkedPair(RoomServer[] nodes, InterfaceFixture master, InterfaceFixture joiner)
+    {
+        this.nodes = nodes;
+        Master = master;
+        Joiner = joiner;
+    }
+
+    /// <summary>The node the master's game speaks to.</summary>
+    public RoomServer Server => nodes[0];
+
+    /// <summary>The game that creates the private room.</summary>
+    public InterfaceFixture Master { get; }
+
+    /// <summary>The game that types the code.</summary>
+    public InterfaceFixture Joiner { get; }
+
+    public static async Task<NetworkedPair> StartAsync()
+    {
+        var server = await Node(new RoomServiceOptions());
+        return new NetworkedPair([server], Game(server, 21), Game(server, 22));
+    }
+
+    /// <summary>The master's game on one node, the joiner's on another, the nodes sharing rooms over one Redis.</summary>
+    public static async Task<NetworkedPair> StartOnTwoNodesAsync(string redis, string prefix)
+    {
+        var options = new RoomServiceOptions { Redis = redis, RedisPrefix = prefix };
+        var first = await Node(options);
+        var second = await Node(options);
+        return new NetworkedPair([first, second], Game(first, 21), Game(second, 22));
+    }
+
+    private static Task<RoomServer> Node(RoomServiceOptions options) =>
+        RoomServer.StartAsync(options, 0, logging => logging.ClearProviders());
+
+    public static InterfaceFixture Game(RoomServer server, int seed) =>
+        new(seed, beforeLoad: host => DeviceServices.For(host).RoomServiceAddress = server.Address);
+
+    public static NetworkController Network(InterfaceFixture game) => game.Use(() => NetworkController.instance);
+
+    /// <summary>Both games in one private room: connect, create, share, type the code in small letters, join.</summary>
+    public string MeetInPrivateRoom()
+    {
+        ConnectForFriends(Master);
+        Master.Click(MenuTestKit.ButtonAt(Master.Ui.panelVsFriendOptions!, "Window/Create"));
+        Settle(() => Network(Master).MasterId != 0, "the private room is created");
+        var code = Master.Ui.codeToShare!.Text;
+        Assert.True(Master.Ui.panelShareCode!.ActiveSelf);
+
+        ConnectForFriends(Joiner);
+        Joiner.Click(Joiner.Ui.codeToJoin!);
+        UiTestDriver.Type(Joiner.Host, code.ToLowerInvariant());
+        UiTestDriver.Press(Joiner.Host, Key.Enter);
+        Joiner.Click(MenuTestKit.ButtonAt(Joiner.Ui.panelVsFriendOptions!, "Window/Join"));
+        Settle(() => Master.HasMatch() && Joiner.HasMatch(), "both games have the match");
+        return code;
+    }
+
+    /// <summary>Game time on both games, frame by frame, with each frame's messages delivered before the next.</summary>
+    public void Run(double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += HeadlessHost.FrameSeconds)
+        {
+            Master.Host.Frame(HeadlessHost.FrameSeconds);
+            Joiner.Host.Frame(HeadlessHost.FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs game time until <paramref name="condition"/> holds, letting the network catch up on the way.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds, string what)
+    {
+        for (var t = 0.0; t < maxSeconds; t += HeadlessHost.FrameSeconds)
+        {
+            if (Holds(condition))
+            {
+                return;
+            }
+
+            Run(HeadlessHost.FrameSeconds);
+            Settle(() => true, what);
+        }
+
+        Settle(condition, what);
+    }
+
+    /// <summary>Waits for the network, bounded, draining both games' queues with game time standing still.</summary>
+    public void Settle(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            Master.Host.Frame(0);
+            Joiner.Host.Frame(0);
+            if (Holds(condition))
+            {
+                return;
+            }
+
+            Assert.True(watch.Elapsed < NetworkBound, "Timed out waiting until " + what);
+            Thread.Sleep(1);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var game in new[] { Master, Joiner })
+        {
+            if (Network(game).Client is { } client)
+            {
+                await client.DisposeAsync();
+            }
+        }
+
+        foreach (var node in nodes)
+        {
+            await node.DisposeAsync();
+        }
+    }
+
+    private bool Holds(Func<bool> condition)
+    {
+        using var _ = Master.Host.Enter();
+        return condition();
+    }
+
+    private void ConnectForFriends(InterfaceFixture game)
+    {
+        game.ChooseMode("buttonModeFriends");
+        Settle(() => game.Use(() => Network(game).IsConnected) && !game.Ui.panelConnecting!.ActiveSelf, "connected");
+        game.Host.Run(0.6);
+        Assert.True(game.Ui.panelVsFriendOptions!.ActiveSelf);
+    }
+}

@@ -1,0 +1,86 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Model;
+using Facetrail.Online;
+using Facetrail.Rooms;
+using Facetrail.Rooms.Service;
+using Facetrail.Tests.Fixtures;
+using Facetrail.Tests.Ui;
+using Microsoft.Extensions.Logging;
+
+namespace Facetrail.Tests.Online;
+
+/// <summary>Random matchmaking on a real room service: two searchers meet, a lone one gets the simulated rival.</summary>
+public sealed class RandomMatchmakingTests
+{
+    [Fact]
+    public async Task Two_searchers_meet_in_one_public_room_and_a_third_opens_its_own()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        Search(pair, pair.Master);
+        pair.Settle(() => pair.Master.Ui.panelSearchingPlayers!.ActiveSelf && NetworkedPair.Network(pair.Master).MasterId != 0, "the first searcher waits in its room");
+        var room = NetworkedPair.Network(pair.Master).Client!.Room!;
+        Assert.True(room.IsVisible);
+        Assert.StartsWith("kl0vr1ng", room.Name, StringComparison.Ordinal);
+
+        Search(pair, pair.Joiner);
+        pair.Settle(() => pair.Master.HasMatch() && pair.Joiner.HasMatch(), "both searchers have the match");
+        Assert.False(pair.Master.Ui.panelSearchingPlayers!.ActiveSelf);
+        Assert.Equal(pair.Joiner.Use(() => Core.player.id), pair.Master.Game.rival.id);
+        Assert.Equal(GameTypeEnum.Online, pair.Joiner.Game.type);
+        Assert.False(pair.Joiner.Ui.panelSearchingPlayers!.ActiveSelf);
+
+        // The master's wait still runs out, finds its panel hidden and leaves the real match alone.
+        pair.Run(30);
+        Assert.Equal(GameTypeEnum.Online, pair.Master.Game.type);
+        Assert.Equal(pair.Joiner.Use(() => Core.player.id), pair.Master.Game.rival.id);
+
+        var third = NetworkedPair.Game(pair.Server, 23);
+        third.Do(() => NetworkController.instance.Connect());
+        Until(third, () => NetworkedPair.Network(third).IsConnected);
+        third.Do(() => third.Ui.SearchOnlineGame());
+        Until(third, () => NetworkedPair.Network(third).MasterId != 0);
+        Assert.NotEqual(room.Name, NetworkedPair.Network(third).Client!.Room!.Name);
+        Assert.All(await pair.Server.Directory.ListAsync(), r => Assert.True(r.Members.Count <= 2));
+        await NetworkedPair.Network(third).Client!.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task A_lone_searcher_gets_the_simulated_rival_between_21_and_29_seconds()
+    {
+        await using var server = await RoomServer.StartAsync(new RoomServiceOptions(), 0, logging => logging.ClearProviders());
+        var game = NetworkedPair.Game(server, 31);
+        game.Do(() => NetworkController.instance.Connect());
+        Until(game, () => NetworkedPair.Network(game).IsConnected);
+        game.Do(() => game.Ui.SearchOnlineGame());
+        Until(game, () => game.Ui.panelSearchingPlayers!.ActiveSelf && NetworkedPair.Network(game).MasterId != 0);
+
+        game.Host.Run(20.9);
+        Assert.False(game.HasMatch());
+        var waited = 20.9 + game.SecondsUntil(game.HasMatch, 8.2);
+
+        Assert.InRange(waited, 21, 29.05);
+        Assert.Equal(GameTypeEnum.FakeOnline, game.Game.type);
+        Assert.Equal("-1", game.Game.rival.id);
+        Until(game, () => NetworkedPair.Network(game).Client is { InRoom: false });
+        await NetworkedPair.Network(game).Client!.DisposeAsync();
+    }
+
+    private static void Search(NetworkedPair pair, InterfaceFixture game)
+    {
+        game.Do(() => NetworkController.instance.Connect());
+        pair.Settle(() => NetworkedPair.Network(game).IsConnected && !game.Ui.panelConnecting!.ActiveSelf, "connected");
+        game.Do(() => game.Ui.SearchOnlineGame());
+    }
+
+    /// <summary>A bounded wait for the network with game time standing still.</summary>
+    private static void Until(InterfaceFixture game, Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.Use(condition))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The network never answered.");
+            game.Host.Frame(0);
+            Thread.Sleep(1);
+        }
+    }
+}

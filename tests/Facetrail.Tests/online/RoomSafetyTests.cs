@@ -1,0 +1,135 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Model;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Facetrail.Online;
+using Facetrail.Services;
+using Facetrail.Tests.Fixtures;
+using Facetrail.Rooms;
+using Facetrail.Tests.Ui;
+
+namespace Facetrail.Tests.Online;
+
+/// <summary>What a broken link or a dishonest peer can and cannot do to a running match.</summary>
+public sealed class RoomSafetyTests
+{
+    [Fact]
+    public async Task Master_only_and_impersonating_messages_from_the_joiner_are_dropped_and_the_match_goes_on()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        pair.MeetInPrivateRoom();
+        var masterId = pair.Master.Use(() => Core.player.id);
+        var forger = NetworkedPair.Network(pair.Joiner).Client!;
+
+        // The service refuses master-only messages from the joiner itself; the joiner's own copy runs here and is dropped too.
+        await forger.RaiseAsync(RaiseTarget.All, MatchMessages.NotifyTurnSwitching, MatchArg.Of(2));
+        pair.Settle(() => pair.Joiner.Host.MemoryLog().Contains("The room service refused RPC_NotifyTurnSwitching"), "the service refuses the forgery");
+        Assert.True(pair.Joiner.Host.MemoryLog().Contains("Dropped RPC_NotifyTurnSwitching"));
+
+        // A node that let them through would still meet the master's own check.
+        var joinerStamp = forger.PlayerId;
+        pair.Master.Do(() =>
+        {
+            CommController.instance.Receive(new MatchMessage(joinerStamp, MatchMessages.NotifyTurnSwitching, [MatchArg.Of(2)]));
+            CommController.instance.Receive(new MatchMessage(joinerStamp, MatchMessages.SendHandsResult, [MatchArg.Of(true)]));
+        });
+
+        await forger.RaiseAsync(RaiseTarget.All, MatchMessages.ShowEmoji, MatchArg.Of(1), MatchArg.Of(masterId));
+        pair.Settle(() => pair.Master.Host.MemoryLog().Contains("Dropped RPC_ShowEmoji"), "the master drops the impersonation");
+
+        var log = pair.Master.Host.MemoryLog();
+        Assert.True(log.Contains("Dropped RPC_NotifyTurnSwitching"));
+        Assert.True(log.Contains("Dropped RPC_SendHandsResult"));
+        Assert.Equal(1, pair.Master.Game.turn);
+        Assert.Equal(0, pair.Master.Game.me.turn);
+        Assert.False(pair.Master.Ui.P1EmojiBubble!.SceneObject.ActiveSelf);
+
+        var honestEmoji = pair.Joiner.Use(() => Core.player.id);
+        await forger.RaiseAsync(RaiseTarget.All, MatchMessages.ShowEmoji, MatchArg.Of(1), MatchArg.Of(honestEmoji));
+        pair.Settle(() => pair.Master.Ui.P2EmojiBubble!.SceneObject.ActiveSelf, "an honest message still goes through");
+    }
+
+    [Fact]
+    public async Task A_lost_connection_mid_match_sends_both_games_to_the_menu_with_the_connection_error()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        pair.MeetInPrivateRoom();
+        pair.Run(1);
+
+        await pair.Server.StopAsync();
+        pair.Settle(() => !pair.Master.HasMatch() && !pair.Joiner.HasMatch(), "both games leave the match");
+
+        foreach (var game in new[] { pair.Master, pair.Joiner })
+        {
+            Assert.True(game.Ui.panelMenu!.ActiveSelf);
+            Assert.True(game.Ui.panelConnectionError!.ActiveSelf);
+            Assert.False(game.Ui.panelLobby!.ActiveSelf);
+            Assert.True(game.Host.MemoryLog().Contains("Disconnected: "));
+        }
+    }
+
+    [Fact]
+    public async Task The_other_player_leaving_only_logs_and_the_match_screen_stays()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        pair.MeetInPrivateRoom();
+        pair.Joiner.Do(pair.Joiner.Ui.ExitGame);
+        pair.Settle(() => pair.Master.Host.MemoryLog().Contains("Player left room: "), "the master hears of the leave");
+
+        Assert.True(pair.Master.HasMatch());
+        Assert.False(pair.Master.Ui.panelConnectionError!.ActiveSelf);
+        pair.Settle(() => !NetworkedPair.Network(pair.Joiner).IsConnected, "the leaver is disconnected");
+        Assert.False(pair.Joiner.Ui.panelConnectionError!.ActiveSelf);
+        Assert.True(pair.Joiner.Ui.panelMenu!.ActiveSelf);
+        pair.Run(HeadlessHost.FrameSeconds);
+    }
+
+    [Fact]
+    public async Task Cancelling_the_share_code_wait_disconnects_and_shows_no_error()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        var host = pair.Master;
+        host.ChooseMode("buttonModeFriends");
+        pair.Settle(() => NetworkedPair.Network(host).IsConnected && !host.Ui.panelConnecting!.ActiveSelf, "connected");
+        host.Host.Run(0.6);
+        host.Click(MenuTestKit.ButtonAt(host.Ui.panelVsFriendOptions!, "Window/Create"));
+        pair.Settle(() => NetworkedPair.Network(host).MasterId != 0, "the private room is open");
+
+        host.Click(MenuTestKit.ButtonAt(host.Ui.panelShareCode!, "Window/Cancel"));
+        pair.Settle(() => host.Host.MemoryLog().Contains("Disconnected: ClientRequested"), "the disconnect is reported");
+
+        Assert.False(host.Ui.panelShareCode!.ActiveSelf);
+        Assert.False(host.Ui.panelConnectionError!.ActiveSelf);
+        Assert.True(host.Ui.panelMenu!.ActiveSelf);
+        Assert.Empty(await pair.Server.Directory.ListAsync());
+    }
+
+    [Fact]
+    public void With_no_service_answering_the_connecting_cover_goes_and_no_friend_options_open()
+    {
+        var game = new InterfaceFixture(51, beforeLoad: host => DeviceServices.For(host).RoomServiceAddress = new Uri($"http://127.0.0.1:{FreePort()}/"));
+        game.ChooseMode("buttonModeFriends");
+        Assert.True(game.Ui.panelConnecting!.ActiveSelf);
+
+        var watch = Stopwatch.StartNew();
+        while (game.Ui.panelConnecting.ActiveSelf)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The failed connection was never reported.");
+            game.Host.Frame(0);
+            Thread.Sleep(1);
+        }
+
+        game.Host.Run(1);
+        Assert.False(game.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.False(game.HasMatch());
+        Assert.True(game.Host.MemoryLog().Contains("Disconnected: ConnectFailed"));
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}
