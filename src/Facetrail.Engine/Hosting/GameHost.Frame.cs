@@ -15,6 +15,7 @@ public sealed partial class GameHost
         var fixedSteps = Clock.Advance(realDelta);
         (Utc as ManualUtcClock)?.Advance(TimeSpan.FromSeconds(realDelta));
 
+        posted.Reset();
         while (mainThreadQueue.TryDequeue(out var action))
         {
             action();

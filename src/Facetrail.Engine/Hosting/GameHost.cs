@@ -24,6 +24,7 @@ public sealed partial class GameHost
     private readonly List<(SceneObject Target, double At)> pendingDestroys = [];
     private readonly Dictionary<Type, Behaviour> instances = [];
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private readonly ManualResetEventSlim posted = new(false);
     private readonly Dictionary<int, Action<GameHost>> sceneBuilders = [];
     private readonly List<Action> layoutPhases = [];
     private readonly List<Action> inputPhases = [];
@@ -94,7 +95,17 @@ public sealed partial class GameHost
     }
 
     /// <summary>Thread-safe: runs <paramref name="action"/> on the main thread at the top of the next frame.</summary>
-    public void Post(Action action) => mainThreadQueue.Enqueue(action);
+    public void Post(Action action)
+    {
+        mainThreadQueue.Enqueue(action);
+        posted.Set();
+    }
+
+    /// <summary>
+    /// Signalled while work posted from another thread waits for the next frame, so a test or tool
+    /// waiting on the network can block until something arrives instead of polling on a timer.
+    /// </summary>
+    public WaitHandle PostedSignal => posted.WaitHandle;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {

@@ -73,7 +73,7 @@ public sealed class EmbeddedRoomServiceTests
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "The connection never changed.");
             host.Frame(0);
-            Thread.Sleep(5);
+            host.PostedSignal.WaitOne(TimeSpan.FromMilliseconds(50));
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Match;
@@ -107,22 +106,8 @@ internal sealed class NetworkedPair : IAsyncDisposable
     }
 
     /// <summary>Waits for the network, bounded, draining both games' queues with game time standing still.</summary>
-    public void Settle(Func<bool> condition, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (true)
-        {
-            Master.Host.Frame(0);
-            Joiner.Host.Frame(0);
-            if (Holds(condition))
-            {
-                return;
-            }
-
-            Assert.True(watch.Elapsed < NetworkBound, "Timed out waiting until " + what);
-            Thread.Sleep(1);
-        }
-    }
+    public void Settle(Func<bool> condition, string what) =>
+        NetworkWait.Until(() => Holds(condition), NetworkBound, what, Master.Host, Joiner.Host);
 
     public async ValueTask DisposeAsync()
     {

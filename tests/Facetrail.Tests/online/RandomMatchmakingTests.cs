@@ -73,14 +73,6 @@ public sealed class RandomMatchmakingTests
     }
 
     /// <summary>A bounded wait for the network with game time standing still.</summary>
-    private static void Until(InterfaceFixture game, Func<bool> condition)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!game.Use(condition))
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The network never answered.");
-            game.Host.Frame(0);
-            Thread.Sleep(1);
-        }
-    }
+    private static void Until(InterfaceFixture game, Func<bool> condition) =>
+        NetworkWait.Until(() => game.Use(condition), TimeSpan.FromSeconds(10), "the network answered", game.Host);
 }

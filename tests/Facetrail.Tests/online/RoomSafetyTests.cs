@@ -1,6 +1,5 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Model;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Facetrail.Online;
@@ -102,7 +101,9 @@ public sealed class RoomSafetyTests
         Assert.False(host.Ui.panelShareCode!.ActiveSelf);
         Assert.False(host.Ui.panelConnectionError!.ActiveSelf);
         Assert.True(host.Ui.panelMenu!.ActiveSelf);
-        Assert.Empty(await pair.Server.Directory.ListAsync());
+
+        // The service clears the room when it sees the connection go, which may come after the report.
+        pair.Settle(() => !pair.Server.Directory.ListAsync().GetAwaiter().GetResult().Any(), "the room is removed");
     }
 
     [Fact]
@@ -112,13 +113,7 @@ public sealed class RoomSafetyTests
         game.ChooseMode("buttonModeFriends");
         Assert.True(game.Ui.panelConnecting!.ActiveSelf);
 
-        var watch = Stopwatch.StartNew();
-        while (game.Ui.panelConnecting.ActiveSelf)
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "The failed connection was never reported.");
-            game.Host.Frame(0);
-            Thread.Sleep(1);
-        }
+        NetworkWait.Until(() => !game.Ui.panelConnecting.ActiveSelf, TimeSpan.FromSeconds(10), "the failed connection was reported", game.Host);
 
         game.Host.Run(1);
         Assert.False(game.Ui.panelVsFriendOptions!.ActiveSelf);
