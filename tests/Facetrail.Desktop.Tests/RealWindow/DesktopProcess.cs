@@ -13,6 +13,7 @@ internal sealed class DesktopProcess : IDisposable
     private readonly Process process;
     private readonly List<string> lines = [];
     private readonly Lock gate = new();
+    private readonly AutoResetEvent lineArrived = new(false);
 
     private DesktopProcess(Process process) => this.process = process;
 
@@ -76,7 +77,8 @@ internal sealed class DesktopProcess : IDisposable
                 return Lines.FirstOrDefault(match);
             }
 
-            Thread.Sleep(50);
+            // Woken by the next line of output; the timeout only re-checks whether the process ended.
+            lineArrived.WaitOne(TimeSpan.FromMilliseconds(50));
         }
 
         return null;
@@ -99,6 +101,8 @@ internal sealed class DesktopProcess : IDisposable
     {
         Kill();
         process.Dispose();
+
+        // The event is left to the finaliser: a line can still arrive from the output reader after the kill.
     }
 
     private void Kill()
@@ -125,6 +129,8 @@ internal sealed class DesktopProcess : IDisposable
             {
                 lines.Add(line);
             }
+
+            lineArrived.Set();
         }
     }
 }
