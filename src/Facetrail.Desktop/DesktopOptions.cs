@@ -21,8 +21,9 @@ internal sealed record DesktopOptions
           --lang CODE         start in this language: EN ES FR DE PT RU CH
           --seed N            seed of the game's random generator
           --screenshots DIR   save a PNG each time what the window shows changes
-          --autoplay          attract mode: the computer plays a whole match against a scripted
-                              player on the table, then the program exits 0
+          --autoplay          attract mode: a scripted player clicks through the screens from
+                              the menu, plays the computer, asks for a rematch, plays it, goes
+                              back to the menu, then the program exits 0
           --speed X           run game time X times faster than the clock (attract mode, tests)
           --frames N          exit after N frames
           --fps N             frames per second to aim at (default 60; 0 for as fast as it goes)
