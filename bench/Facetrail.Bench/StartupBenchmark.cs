@@ -1,16 +1,19 @@
+using System.Diagnostics;
 using Facetrail.Bench.Window;
 
 namespace Facetrail.Bench;
 
 /// <summary>
-/// Process start to the first interactive frame on the screen, as seen from outside: the game warm
-/// (its data folder already written by an earlier run, files in the system's cache) and cold (a new,
-/// empty data folder each time, so nothing the game writes or caches is there), beside a bare raylib
-/// window's first frame. Medians of several runs on one virtual display.
+/// Process start to the first interactive frame on the screen, as seen from outside, for the game as
+/// it ships (published for this machine, precompiled): warm (its data folder already written by an
+/// earlier run, files in the system's cache) and cold (a new, empty data folder each time, so nothing
+/// the game writes or caches is there), beside a bare raylib window's first frame from the same
+/// executable. The three kinds take turns within each round, so a change in the machine's load
+/// falls on all of them alike. Medians of several rounds on one virtual display.
 /// </summary>
 internal static class StartupBenchmark
 {
-    private const int Runs = 7;
+    private const int Runs = 9;
     private const double GoalRatio = 1.5;
 
     public static BenchReport Run()
@@ -18,20 +21,25 @@ internal static class StartupBenchmark
         var folder = Directory.CreateTempSubdirectory("facetrail-startup-bench-").FullName;
         try
         {
+            var game = Publish(Path.Combine(folder, "game"));
             using var display = VirtualDisplay.Start();
             var warmData = Path.Combine(folder, "warm");
-            Once(display, "--frames", "1", "--data-dir", warmData);
-            var bare = Measure(_ => Once(display, "--bare", "0,0,0,0,0", "--frames", "1"));
-            var warm = Measure(_ => Once(display, "--frames", "1", "--data-dir", warmData));
-            var cold = Measure(i => Once(display, "--frames", "1", "--data-dir", Path.Combine(folder, $"cold-{i}")));
+            Once(display, game, "--frames", "1", "--data-dir", warmData);
+            List<DesktopRun> bare = [], warm = [], cold = [];
+            for (var i = 0; i < Runs; i++)
+            {
+                bare.Add(Once(display, game, "--bare", "0,0,0,0,0", "--frames", "1"));
+                warm.Add(Once(display, game, "--frames", "1", "--data-dir", warmData));
+                cold.Add(Once(display, game, "--frames", "1", "--data-dir", Path.Combine(folder, $"cold-{i}")));
+            }
 
-            var warmMedian = Percentiles.Of(warm.Select(r => r.MarkerSeconds!.Value).ToArray(), 0.5);
-            var bareMedian = Percentiles.Of(bare.Select(r => r.MarkerSeconds!.Value).ToArray(), 0.5);
-            return new BenchReport($"Start to first interactive frame, median of {Runs} runs each, 1280x800 virtual display")
+            var warmMedian = Median(warm);
+            var bareMedian = Median(bare);
+            return new BenchReport($"Start to first interactive frame, published build, median of {Runs} interleaved rounds, 1280x800 virtual display")
                 .Figure("warm_s", warmMedian, "game warm, seconds")
-                .Figure("cold_s", Percentiles.Of(cold.Select(r => r.MarkerSeconds!.Value).ToArray(), 0.5), "game cold (empty data folder), seconds")
+                .Figure("cold_s", Median(cold), "game cold (empty data folder), seconds")
                 .Figure("baseline_s", bareMedian, "bare raylib window, seconds")
-                .Figure("warm_reported_s", Percentiles.Of(warm.Select(r => r.ReportedSeconds ?? double.NaN).ToArray(), 0.5), "game warm as the game reports it")
+                .Figure("warm_reported_s", Percentiles.Of([.. warm.Select(r => r.ReportedSeconds ?? double.NaN)], 0.5), "game warm as the game reports it")
                 .Figure("ratio", warmMedian / bareMedian, $"warm / bare (goal <= {GoalRatio})");
         }
         finally
@@ -40,11 +48,32 @@ internal static class StartupBenchmark
         }
     }
 
-    private static List<DesktopRun> Measure(Func<int, DesktopRun> run) => [.. Enumerable.Range(0, Runs).Select(run)];
+    private static double Median(List<DesktopRun> runs) => Percentiles.Of([.. runs.Select(r => r.MarkerSeconds!.Value)], 0.5);
 
-    private static DesktopRun Once(VirtualDisplay display, params string[] args)
+    /// <summary>The game as it ships: published for this machine's runtime, which precompiles it.</summary>
+    private static string Publish(string output)
     {
-        var run = DesktopRun.Start(display, args);
+        var project = Path.Combine(DesktopRun.RepositoryRoot, "src", "Facetrail.Desktop");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-o", output })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var publish = Process.Start(start) ?? throw new InvalidOperationException("dotnet publish did not start.");
+        var said = publish.StandardOutput.ReadToEndAsync();
+        var complained = publish.StandardError.ReadToEndAsync();
+        if (!publish.WaitForExit(TimeSpan.FromMinutes(5)) || publish.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"Publishing the game failed:\n{said.Result}\n{complained.Result}");
+        }
+
+        return Path.Combine(output, "Facetrail.Desktop.dll");
+    }
+
+    private static DesktopRun Once(VirtualDisplay display, string game, params string[] args)
+    {
+        var run = DesktopRun.Start(display, game, args);
         run.EnsureSucceeded();
         return run.MarkerSeconds is null ? throw new InvalidOperationException("The start-up marker never came.") : run;
     }

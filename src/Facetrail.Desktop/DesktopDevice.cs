@@ -15,13 +15,13 @@ internal static class DesktopDevice
 {
     public const string CapturesFolder = "captures";
 
-    public static void Apply(GameHost host, DesktopOptions options, DesktopSettings settings, string dataFolder)
+    public static void Apply(GameHost host, DesktopOptions options, DesktopSettings settings, string dataFolder, ReminderRoute reminderRoute)
     {
         var device = DeviceServices.For(host);
         device.Advertising.Show = settings.Advertising ?? !(options.Autoplay || options.Gallery);
         device.Advertising.TestMode = settings.AdvertisingTestMode ?? false;
         device.Advertising.Failures = settings.AdvertisingFailures ?? AdFailures.None;
-        device.Notifications = DesktopReminderSetup.Create(host, dataFolder);
+        device.Notifications = DesktopReminderSetup.Create(host, dataFolder, reminderRoute);
         device.ShareTarget = new ClipboardShareTarget(host, new RaylibClipboard());
         if (settings.StorePage is { } page)
         {

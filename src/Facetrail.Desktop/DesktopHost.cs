@@ -1,11 +1,13 @@
 using Facetrail.Content.Art;
 using Facetrail.Desktop.Audio;
+using Facetrail.Desktop.Reminders;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Storage;
 using Facetrail.Engine.Time;
+using Facetrail.Model;
 using Facetrail.Services;
 using Facetrail.Ui;
 
@@ -17,24 +19,43 @@ internal static class DesktopHost
     /// <summary>On this machine: when nothing answers there, the game starts the service itself.</summary>
     private static readonly Uri DefaultRoomService = new("http://127.0.0.1:5080");
 
-    public static GameHost Create(DesktopOptions options, DesktopSettings settings, ILog log, RaylibAudioDevice audio)
+    /// <summary>The game and the sound device it plays on; the caller owns the device.</summary>
+    public static (GameHost Host, RaylibAudioDevice Audio) Create(DesktopOptions options, DesktopSettings settings, ILog log)
     {
         var dataDir = DataFolder.Resolve(options.DataDir ?? settings.DataFolder);
-        var store = new FileKeyValueStore(Path.Combine(dataDir, "settings.json"), log);
-        if (options.Language is { } language)
+
+        // Slow first uses side by side: the stored settings' reader, then the profile's decryption and
+        // parse; the desktop's session bus; the sound device (which takes a while to give up where there is none).
+        var opening = Task.Run(() =>
         {
-            ChooseLanguage(store, language, log);
-        }
+            var opened = OpenStore(dataDir, options.Language, log);
+            return (Store: opened, Profile: ProfileReadAhead.Start(opened));
+        });
+        var reminderRoute = Task.Run(ReminderRoute.Find);
+        var audio = new RaylibAudioDevice(log);
+        var (store, profile) = opening.GetAwaiter().GetResult();
 
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.Unseeded();
         var host = new GameHost(new HostServices(
             new SystemUtcClock(), store, log, random, new SystemNetwork(), audio, SystemLanguageDetector.Detect()));
+        host.SetService(profile);
         audio.Attach(host.Clock);
         Apply(host, settings);
-        DesktopDevice.Apply(host, options, settings, dataDir);
+        DesktopDevice.Apply(host, options, settings, dataDir, reminderRoute.GetAwaiter().GetResult());
         host.SetService<IPictureSource>(new ArtCache(ArtCache.FolderIn(dataDir), log));
         log.Info($"Data folder: {dataDir}");
-        return host;
+        return (host, audio);
+    }
+
+    private static FileKeyValueStore OpenStore(string dataDir, string? language, ILog log)
+    {
+        var store = new FileKeyValueStore(Path.Combine(dataDir, "settings.json"), log);
+        if (language is not null)
+        {
+            ChooseLanguage(store, language, log);
+        }
+
+        return store;
     }
 
     /// <summary>As the settings' list would store it: the code and its entry, so the list shows it chosen.</summary>

@@ -24,11 +24,14 @@ internal sealed class DesktopRun
 
     public long PeakResidentBytes { get; init; }
 
-    public static DesktopRun Start(VirtualDisplay display, params string[] args)
+    public static DesktopRun Start(VirtualDisplay display, params string[] args) => Start(display, BuiltDesktopDll, args);
+
+    /// <summary>Runs the desktop program <paramref name="dll"/> (a build or a published copy).</summary>
+    public static DesktopRun Start(VirtualDisplay display, string dll, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = display.Name;
-        start.ArgumentList.Add(DesktopDll);
+        start.ArgumentList.Add(dll);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -101,19 +104,28 @@ internal sealed class DesktopRun
         }
     }
 
-    /// <summary>The executable this configuration of the benchmarks built (the project references it).</summary>
-    private static string DesktopDll
+    /// <summary>The folder holding the solution the benchmarks were built from.</summary>
+    public static string RepositoryRoot
     {
         get
         {
-            var here = new DirectoryInfo(AppContext.BaseDirectory);
-            var root = here;
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
             while (root is not null && !File.Exists(Path.Combine(root.FullName, "Facetrail.slnx")))
             {
                 root = root.Parent;
             }
 
-            return Path.Combine(root?.FullName ?? ".", "src", "Facetrail.Desktop", "bin", here.Parent!.Name, here.Name, "Facetrail.Desktop.dll");
+            return root?.FullName ?? ".";
+        }
+    }
+
+    /// <summary>The executable this configuration of the benchmarks built (the project references it).</summary>
+    private static string BuiltDesktopDll
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory);
+            return Path.Combine(RepositoryRoot, "src", "Facetrail.Desktop", "bin", here.Parent!.Name, here.Name, "Facetrail.Desktop.dll");
         }
     }
 

@@ -9,9 +9,9 @@ namespace Facetrail.Desktop.Audio;
 /// <summary>
 /// The game's sound over raylib. Without a sound device it hands out the simulated device's outputs
 /// instead: silent, but keeping time, so songs still advance and nothing waits for an end that never comes.
-/// All calls belong to the main thread; only the rendering of the samples runs beside it. The window
-/// creates it before the host, attaches the host's clock, calls <see cref="Update"/> once a frame and
-/// disposes it at exit.
+/// The worker that builds the game creates it before the host and attaches the host's clock while the
+/// window opens; from then on all calls belong to the main thread, which calls <see cref="Update"/> once
+/// a frame and disposes it at exit. Only the rendering of the samples runs beside it.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {

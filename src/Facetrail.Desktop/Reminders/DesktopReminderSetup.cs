@@ -1,6 +1,5 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Services;
-using Tmds.DBus.Protocol;
 
 namespace Facetrail.Desktop.Reminders;
 
@@ -12,9 +11,9 @@ namespace Facetrail.Desktop.Reminders;
 /// </summary>
 internal static class DesktopReminderSetup
 {
-    public static INotificationService Create(GameHost host, string dataFolder)
+    public static INotificationService Create(GameHost host, string dataFolder, ReminderRoute route)
     {
-        if (DBusAddress.Session is not { Length: > 0 } bus)
+        if (route.SessionBus is not { Length: > 0 } bus)
         {
             host.Log.Info("Reminders: no session bus, so they only go to the log.");
             return new LoggingNotificationService(host.Log);
@@ -23,7 +22,7 @@ internal static class DesktopReminderSetup
         var notifier = new FreedesktopNotifier(bus);
         var file = ReminderScheduleFile.In(dataFolder);
         var command = DeliveryCommand();
-        if (ServiceManagerRuns() && SystemdReminderTimers.CanCarry(command))
+        if (route.ServiceManagerRuns && SystemdReminderTimers.CanCarry(command))
         {
             host.Log.Info("Reminders: timers of the user's service manager.");
             return new DesktopReminders(host, file, new SystemdReminderTimers(new CommandRunner(host).Enqueue, dataFolder, command), notifier);
@@ -40,15 +39,6 @@ internal static class DesktopReminderSetup
         return Path.GetFileNameWithoutExtension(process) == "dotnet"
             ? [process, typeof(DesktopReminderSetup).Assembly.Location]
             : [process];
-    }
-
-    private static bool ServiceManagerRuns()
-    {
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        return !string.IsNullOrEmpty(runtime)
-            && File.Exists(Path.Combine(runtime, "systemd", "private"))
-            && path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries).Any(dir => File.Exists(Path.Combine(dir, "systemd-run")));
     }
 
     private static async Task DeliverInProcess(GameHost host, ReminderScheduleFile file, IDesktopNotifier notifier, int slot)

@@ -10,19 +10,20 @@ internal static class PictureNames
 {
     public static List<string> In(GameHost host)
     {
+        // The backdrop first: it is the largest, so decoding it first keeps it off the end of the queue.
         var names = new List<string>();
         var scene = RenderScene.Of(host);
+        if (scene.Camera is { } camera)
+        {
+            names.Add(camera.Background);
+        }
+
         foreach (var mesh in scene.Meshes)
         {
             if (mesh.IsDrawn)
             {
                 names.Add(mesh.Picture);
             }
-        }
-
-        if (scene.Camera is { } camera)
-        {
-            names.Add(camera.Background);
         }
 
         foreach (var canvas in UiSystem.Of(host).Canvases)

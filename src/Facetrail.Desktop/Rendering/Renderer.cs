@@ -13,9 +13,11 @@ internal sealed class Renderer : IDisposable
     private readonly CanvasRenderer canvases;
     private bool prefetched;
 
-    public Renderer(FontSet fonts, IPictureSource? pictures)
+    /// <param name="decodedAhead">Pictures of the first screen decoded while the window opened.</param>
+    public Renderer(FontSet fonts, IPictureSource? pictures, IEnumerable<DecodedPicture> decodedAhead)
     {
         textures = new TextureCache(pictures, fonts);
+        textures.Adopt(decodedAhead);
         var scissors = new ScissorStack();
         table = new TableRenderer(textures, Tally);
         canvases = new CanvasRenderer(new GraphicPainter(textures, Tally), new TextPainter(fonts, scissors, Tally), scissors);
@@ -29,7 +31,8 @@ internal sealed class Renderer : IDisposable
     {
         if (!prefetched)
         {
-            // Everything the first screen shows, decoded at once rather than one picture at a time.
+            // Whatever the first frame's update brought up beyond what was decoded ahead, all at once
+            // rather than one picture at a time.
             textures.Prefetch(PictureNames.In(host));
             prefetched = true;
         }

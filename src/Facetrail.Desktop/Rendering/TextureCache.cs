@@ -21,28 +21,35 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
     {
         if (!pictures.TryGetValue(name, out var picture))
         {
-            picture = Upload(name, Prepare(name));
+            picture = Upload(PictureDecoding.Decode(source, name));
             pictures[name] = picture;
         }
 
         return picture;
     }
 
-    /// <summary>
-    /// Decodes the pictures of <paramref name="names"/> not loaded yet on every core at once, then
-    /// uploads them: the first screen needs a few dozen, which one by one held its first frame back.
-    /// Decoding is plain CPU work on the image's own memory; only the upload needs the window's thread.
-    /// </summary>
-    public void Prefetch(IEnumerable<string> names)
+    /// <summary>Uploads pictures decoded ahead; a name already loaded keeps its texture.</summary>
+    public void Adopt(IEnumerable<DecodedPicture> decoded)
     {
-        var missing = names.Where(n => n.Length > 0 && !pictures.ContainsKey(n)).Distinct(StringComparer.Ordinal).ToArray();
-        var prepared = new Image?[missing.Length];
-        Parallel.For(0, missing.Length, i => prepared[i] = Prepare(missing[i]));
-        for (var i = 0; i < missing.Length; i++)
+        foreach (var picture in decoded)
         {
-            pictures[missing[i]] = Upload(missing[i], prepared[i]);
+            if (pictures.ContainsKey(picture.Name))
+            {
+                if (picture.Pixels is { } unused)
+                {
+                    Raylib.UnloadImage(unused);
+                }
+
+                continue;
+            }
+
+            pictures[picture.Name] = Upload(picture);
         }
     }
+
+    /// <summary>Decodes and uploads the pictures of <paramref name="names"/> not loaded yet.</summary>
+    public void Prefetch(IEnumerable<string> names) =>
+        Adopt(PictureDecoding.Start(source, names.Where(n => !pictures.ContainsKey(n))).AsTheyComeIn());
 
     public void Dispose()
     {
@@ -54,48 +61,19 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
         pictures.Clear();
     }
 
-    /// <summary>The picture decoded to RGBA with its mipmaps, or null when there is no usable picture.</summary>
-    private Image? Prepare(string name)
+    private Picture Upload(DecodedPicture decoded)
     {
-        var png = source?.FindPng(name);
-        if (png is null || png.Length == 0)
+        var opaque = decoded.Opaque;
+        if (decoded.Pixels is not { } pixels)
         {
-            return null;
-        }
-
-        var image = Raylib.LoadImageFromMemory(".png", png);
-        if (!Raylib.IsImageValid(image))
-        {
-            Raylib.UnloadImage(image);
-            return null;
-        }
-
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-
-        // Tile faces are drawn far smaller than they are painted, so they get mipmaps; made on the CPU,
-        // because asking software GL for them costs far more (70 ms the first time). Bilinear with
-        // mipmaps picks the nearest level: blending two levels (trilinear) doubled the cost of a frame
-        // on software GL for no visible gain at the table's distances.
-        Raylib.ImageMipmaps(ref image);
-        return image;
-    }
-
-    private Picture Upload(string name, Image? prepared)
-    {
-        if (prepared is null)
-        {
+            // Stand-ins draw text with the window's font, so they are only ever made here, on its thread.
             StandIns++;
-        }
-
-        // Stand-ins draw text with the window's font, so they are only ever made here, on its thread.
-        var pixels = prepared ?? StandInPicture.Paint(name, fonts);
-        if (prepared is null)
-        {
+            pixels = StandInPicture.Paint(decoded.Name, fonts);
             Raylib.ImageFormat(ref pixels, PixelFormat.UncompressedR8G8B8A8);
+            opaque = Picture.IsOpaque(pixels);
             Raylib.ImageMipmaps(ref pixels);
         }
 
-        var opaque = Picture.IsOpaque(pixels);
         var texture = Raylib.LoadTextureFromImage(pixels);
         Raylib.UnloadImage(pixels);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -3,9 +3,11 @@ using Raylib_cs;
 namespace Facetrail.Desktop.Text;
 
 /// <summary>
-/// The game's font rasterised at a few sizes, each loaded the first time text of about that size is
-/// drawn, so text is drawn from an atlas at most a little larger than the screen size and stays crisp.
-/// Metrics always come from one size, so layout does not depend on which atlas draws it.
+/// The game's font rasterised at a few sizes, so text is drawn from an atlas at most a little larger
+/// than the screen size and stays crisp. Every size starts rasterising on the thread pool as soon as
+/// the set is made (that is most of a size's cost, and the window is still opening then); the window's
+/// thread uploads a size the first time text of about that size is drawn. Metrics always come from one
+/// size, so layout does not depend on which atlas draws it.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -14,29 +16,42 @@ internal sealed class FontSet : IDisposable
     private static readonly int[] Sizes = [16, 24, MetricSize, 48, 72];
 
     private readonly string path;
+    private readonly byte[] file;
     private readonly int[] codepoints;
+    private readonly Task<FontRaster?>?[] rasters;
     private readonly Font?[] fonts = new Font?[Sizes.Length];
 
-    private FontSet(string path, int[] codepoints)
+    private FontSet(string path, byte[] file, int[] codepoints)
     {
         this.path = path;
+        this.file = file;
         this.codepoints = codepoints;
-        Metrics = For(MetricSize);
+        rasters = [.. Sizes.Select(size => Task.Run(() => FontRaster.Rasterise(file, size, codepoints)))];
     }
 
-    public Font Metrics { get; }
+    /// <summary>The metric atlas; its first use is on the window's thread.</summary>
+    public Font Metrics => For(MetricSize);
+
+    /// <summary>The metric size's advances for layout; any thread may ask, before anything is uploaded.</summary>
+    public GlyphAdvances MetricAdvances()
+    {
+        var index = Array.IndexOf(Sizes, MetricSize);
+        return fonts[index] is { } uploaded
+            ? GlyphAdvances.Of(uploaded)
+            : (rasters[index]?.Result ?? throw Unreadable(MetricSize, "raylib found no glyphs in it")).Advances();
+    }
 
     public int CodepointCount => codepoints.Length;
 
-    /// <summary>Loads the font file; throws when it is missing or raylib quietly fell back to its own font.</summary>
-    public static FontSet Load(string path, int[] codepoints)
+    /// <summary>Reads the font file and starts rasterising it; throws when it is missing. Any thread may call it.</summary>
+    public static FontSet Start(string path, int[] codepoints)
     {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"The game's font is missing: {path}", path);
         }
 
-        return new FontSet(path, codepoints);
+        return new FontSet(path, File.ReadAllBytes(path), codepoints);
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> screen pixels with.</summary>
@@ -48,11 +63,25 @@ internal sealed class FontSet : IDisposable
             index = Sizes.Length - 1;
         }
 
-        return fonts[index] ??= LoadSize(Sizes[index]);
+        return fonts[index] ??= Upload(index);
+    }
+
+    /// <summary>Frees the sizes rasterised ahead that nothing has drawn with; they are made again if ever needed.</summary>
+    public void DropUnused()
+    {
+        for (var i = 0; i < rasters.Length; i++)
+        {
+            if (fonts[i] is null && rasters[i] is { } raster)
+            {
+                raster.Result?.Dispose();
+                rasters[i] = null;
+            }
+        }
     }
 
     public void Dispose()
     {
+        DropUnused();
         foreach (var font in fonts)
         {
             if (font is { } loaded)
@@ -62,19 +91,25 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private Font LoadSize(int size)
+    private Font Upload(int index)
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var size = Sizes[index];
+        var raster = rasters[index]?.Result ?? FontRaster.Rasterise(file, size, codepoints);
+        rasters[index] = null;
 
-        // A file raylib cannot read (a collection, a broken file) still "loads": as its built-in font,
-        // which draws '?' for every letter outside ASCII. Better to stop than to ship that.
-        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount != codepoints.Length)
+        // A file raylib cannot read (a collection, a broken file) gives no glyphs; raylib's own loader
+        // would quietly fall back to its built-in font, which draws '?' for every letter outside ASCII.
+        // Better to stop than to ship that.
+        var font = (raster ?? throw Unreadable(size, "raylib found no glyphs in it")).Upload();
+        if (font.Texture.Id == 0)
         {
-            throw new InvalidOperationException(
-                $"The font {path} did not load at size {size} ({font.GlyphCount} of {codepoints.Length} glyphs); raylib fell back to its built-in font.");
+            Raylib.UnloadFont(font);
+            throw Unreadable(size, "its atlas could not be uploaded");
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
+
+    private InvalidOperationException Unreadable(int size, string why) => new($"The font {path} did not load at size {size}: {why}.");
 }

@@ -10,6 +10,7 @@ using Facetrail.Desktop.Text;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Logging;
+using Facetrail.Engine.Platform;
 using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Widgets;
 using Facetrail.Services;
@@ -17,11 +18,12 @@ using Facetrail.Services;
 namespace Facetrail.Desktop.Window;
 
 /// <summary>
-/// The game in its window. The game and its first scene are built on a worker while the window opens
-/// (the two take about as long, and neither needs the other); the font follows the window, and the
-/// real font's measurer is in place before the first layout. Then frames run until the player closes
-/// the window, the attract match ends, a frame limit is reached or the process is told to stop.
-/// Closing always runs the game's quit hook, which saves the profile.
+/// The game in its window. While the window opens, a worker builds everything that needs no window:
+/// the sound device, the game and its first scene, the font's atlases at every size and the first
+/// screen's pictures, decoded (together they take longer than the window, and neither needs the other).
+/// The window's thread then only uploads, and the real font's measurer is in place before the first
+/// layout. Frames run until the player closes the window, the attract match ends, a frame limit is
+/// reached or the process is told to stop. Closing always runs the game's quit hook, which saves the profile.
 /// </summary>
 internal static class GameSession
 {
@@ -34,14 +36,14 @@ internal static class GameSession
         var exit = new ExitRequest();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop(exit));
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop(exit));
-        using var audio = new RaylibAudioDevice(log);
-        var building = Task.Run(() => Build(options, settings, log, audio));
+        var building = Task.Run(() => Build(options, settings, log));
         using var window = WindowShell.Open(options.Width, options.Height, options.Fps);
         log.Info($"Window opened on display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(default)"}");
-        var (host, codepoints) = building.GetAwaiter().GetResult();
-        using var fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, FontFile), codepoints);
-        UiSystem.Of(host).TextMeasurer = new RaylibTextMeasurer(fonts);
-        using var renderer = new Renderer(fonts, host.TryGetService<IPictureSource>());
+        var built = building.GetAwaiter().GetResult();
+        var host = built.Host;
+        using var audio = built.Audio;
+        using var fonts = built.Fonts;
+        using var renderer = new Renderer(fonts, host.TryGetService<IPictureSource>(), built.FirstScreen.AsTheyComeIn());
         var loop = new FrameLoop(window, host, renderer, options, exit, output)
         {
             Pointer = options.Autoplay ? new SyntheticPointer(host) : null,
@@ -49,6 +51,13 @@ internal static class GameSession
             Stats = options.FrameTimesFile is null ? null : new FrameStats(),
         };
         loop.AfterFrame.Add(_ => audio.Update());
+        loop.AfterFrame.Add(frame =>
+        {
+            if (frame == 1)
+            {
+                fonts.DropUnused();
+            }
+        });
         Prepare(host, options, exit, output, loop);
         if (DeviceServices.For(host).ScreenCapture is DeveloperScreenCapture capture)
         {
@@ -62,12 +71,21 @@ internal static class GameSession
         return code;
     }
 
-    private static (GameHost Host, int[] Codepoints) Build(DesktopOptions options, DesktopSettings settings, ILog log, RaylibAudioDevice audio)
+    private static BuiltGame Build(DesktopOptions options, DesktopSettings settings, ILog log)
     {
-        var host = DesktopHost.Create(options, settings, log, audio);
+        var rasterising = Task.Run(() => FontSet.Start(Path.Combine(AppContext.BaseDirectory, FontFile), FontCodepoints.Collect()));
+        var (host, audio) = DesktopHost.Create(options, settings, log);
         GameScene.Register(host);
         host.LoadScene(GameScene.FirstScene);
-        return (host, FontCodepoints.Collect());
+
+        // The first frame's game work, here rather than on the window's thread: the scene's start and
+        // its views' first look say which pictures the first screen needs, and they are decoded here too.
+        var fonts = rasterising.GetAwaiter().GetResult();
+        UiSystem.Of(host).TextMeasurer = new RaylibTextMeasurer(fonts.MetricAdvances());
+        host.Screen = new ScreenSize(options.Width, options.Height);
+        host.Frame(0);
+        var firstScreen = PictureDecoding.Start(host.TryGetService<IPictureSource>(), PictureNames.In(host));
+        return new BuiltGame(host, audio, fonts, firstScreen);
     }
 
     private static void Prepare(GameHost host, DesktopOptions options, ExitRequest exit, TextWriter output, FrameLoop loop)
@@ -94,6 +112,8 @@ internal static class GameSession
             });
         }
     }
+
+    private sealed record BuiltGame(GameHost Host, RaylibAudioDevice Audio, FontSet Fonts, PictureDecoding FirstScreen);
 
     private static Action<PosixSignalContext> Stop(ExitRequest exit) => context =>
     {

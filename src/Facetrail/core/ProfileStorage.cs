@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Storage;
@@ -24,7 +25,7 @@ internal static class ProfileStorage
             return null;
         }
 
-        if (ProfileText.TryRead(stored, out var player, out var problem))
+        if (Read(host, stored, out var player, out var problem))
         {
             return Repaired(player, host, "stored profile");
         }
@@ -49,6 +50,20 @@ internal static class ProfileStorage
             $"The stored profile could not be read: {problem}. It was kept under {aside}; the copy of the save before "
             + $"could not be read either: {previousProblem}. It was kept under {previousAside}; a new profile was started.");
         return null;
+    }
+
+    private static bool Read(GameHost host, string stored, [NotNullWhen(true)] out Player? player, out string problem)
+    {
+        if (host.TryGetService<ProfileReadAhead>() is { } ahead)
+        {
+            host.SetService<ProfileReadAhead>(null);
+            if (ahead.TryTake(stored, out player, out problem))
+            {
+                return player is not null;
+            }
+        }
+
+        return ProfileText.TryRead(stored, out player, out problem);
     }
 
     /// <summary>Stores <paramref name="text"/> as the current profile, keeping the one it replaces, and flushes.</summary>

@@ -150,6 +150,46 @@ public class ProfileRecoveryTests
         Assert.Contains(added, Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false, "GOOD")]
+    [InlineData(true, "LATER")]
+    public void A_profile_read_ahead_stands_only_for_the_text_it_read(bool storeChangedSince, string loadedId)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("PDATA", EncryptionHelper.Encrypt(GoodJson));
+        var host = HeadlessHost.Create(store: store);
+        host.SetService(ProfileReadAhead.Start(store));
+        if (storeChangedSince)
+        {
+            store.SetString("PDATA", EncryptionHelper.Encrypt(GoodJson.Replace("GOOD", "LATER", StringComparison.Ordinal)));
+        }
+
+        using var _ = host.Enter();
+        Core.InitPlayerData();
+
+        Assert.Equal(loadedId, Core.player.id);
+        Assert.Equal(77, Core.GetEconomy(Exchange.Coin));
+        Assert.Null(host.TryGetService<ProfileReadAhead>());
+        Assert.Empty(host.MemoryLog().Errors);
+    }
+
+    [Fact]
+    public void An_unreadable_profile_read_ahead_still_falls_back_to_the_save_before()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("PDATA", BadText("not JSON"));
+        store.SetString("PDATA_PREVIOUS", EncryptionHelper.Encrypt(GoodJson.Replace("GOOD", "PREVIOUS", StringComparison.Ordinal)));
+        var host = HeadlessHost.Create(store: store);
+        host.SetService(ProfileReadAhead.Start(store));
+        using var _ = host.Enter();
+
+        Core.InitPlayerData();
+
+        Assert.Equal("PREVIOUS", Core.player.id);
+        Assert.Equal(BadText("not JSON"), store.GetString(AsideKey));
+        Assert.Contains("copy of the save before was loaded", Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
+    }
+
     private static string BadText(string badCase) => badCase switch
     {
         "not Base64" => "%%% this is not Base64 %%%",

@@ -1,0 +1,94 @@
+using Raylib_cs;
+
+namespace Facetrail.Desktop.Text;
+
+/// <summary>
+/// One size of the font rasterised on the CPU, ready to become a raylib font: its glyphs, their places
+/// in the atlas and the atlas image. Made as raylib's own font loading makes it, so any thread can do
+/// the slow part while the window's thread only uploads the atlas. Whoever takes the font
+/// (<see cref="Upload"/>) owns the glyphs; one never uploaded is freed by <see cref="Dispose"/>.
+/// </summary>
+internal sealed unsafe class FontRaster : IDisposable
+{
+    /// <summary>The padding raylib's loader puts around each glyph in the atlas.</summary>
+    private const int GlyphPadding = 4;
+
+    private readonly int size;
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+    private readonly int glyphCount;
+
+    private FontRaster(int size, GlyphInfo* glyphs, Rectangle* recs, Image atlas, int glyphCount)
+    {
+        this.size = size;
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.atlas = atlas;
+        this.glyphCount = glyphCount;
+    }
+
+    /// <summary>Rasterises <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the file holds no usable font.</summary>
+    public static FontRaster? Rasterise(byte[] file, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+
+        // Glyph images are kept as they sit in the atlas, alpha included, for drawing text into images.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+
+        return new FontRaster(size, glyphs, recs, atlas, codepoints.Length);
+    }
+
+    /// <summary>The glyphs' advances, read before the atlas is uploaded.</summary>
+    public GlyphAdvances Advances() => GlyphAdvances.Of(new Font { BaseSize = size, GlyphCount = glyphCount, Recs = recs, Glyphs = glyphs });
+
+    /// <summary>On the window's thread: the atlas becomes a texture, and the font owns the glyphs from now on.</summary>
+    public Font Upload()
+    {
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = glyphCount,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        glyphs = null;
+        recs = null;
+        atlas = default;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (glyphs is null)
+        {
+            return;
+        }
+
+        Raylib.UnloadFontData(glyphs, glyphCount);
+        Raylib.MemFree(recs);
+        Raylib.UnloadImage(atlas);
+        glyphs = null;
+        recs = null;
+    }
+}
