@@ -7,7 +7,9 @@ namespace Facetrail.Bench;
 /// Frame time of the real window during an attract match at 1280×800 on a virtual display, frames not
 /// capped, beside a bare raylib window drawing the same number of cubes, cards, rectangles, images and
 /// glyphs per frame; and the match's peak resident memory. The two alternate over a few rounds, so a
-/// busy moment of the machine lands on both rather than on one.
+/// busy moment of the machine lands on both rather than on one. The measured rounds play with the art
+/// already painted, as every launch after the first does; the first launch's match, which paints it,
+/// is played first and only its peak memory is kept.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -24,6 +26,10 @@ internal static class FrameBenchmark
         try
         {
             using var display = VirtualDisplay.Start();
+            var data = Path.Combine(folder, "data");
+            var first = DesktopRun.Start(display, "--autoplay", "--speed", "4", "--seed", "6", "--fps", "0", "--size", "1280x800",
+                "--frames", Text(Warmup + Frames), "--data-dir", data);
+            first.EnsureSucceeded();
             var game = new List<double>();
             var bare = new List<double>();
             var counts = "";
@@ -32,7 +38,7 @@ internal static class FrameBenchmark
             {
                 var gameFile = Path.Combine(folder, $"game-{round}.txt");
                 var played = DesktopRun.Start(display, "--autoplay", "--speed", "4", "--seed", Text(7 + round), "--fps", "0", "--size", "1280x800",
-                    "--frames", Text(Warmup + Frames), "--frame-times", gameFile, "--data-dir", Path.Combine(folder, "data"));
+                    "--frames", Text(Warmup + Frames), "--frame-times", gameFile, "--data-dir", data);
                 played.EnsureSucceeded();
                 peak = Math.Max(peak, played.PeakResidentBytes);
                 var times = FrameTimes.Read(gameFile, Warmup);
@@ -55,6 +61,7 @@ internal static class FrameBenchmark
                 .Figure("ratio", p99 / bareP99, $"p99 / bare p99 (goal <= {GoalRatio})")
                 .Figure("goal_p99_ms", GoalP99Ms, "goal p99 ms")
                 .Figure("rss_mb", peak / (1024.0 * 1024.0), "peak resident MB in the match")
+                .Figure("first_launch_rss_mb", first.PeakResidentBytes / (1024.0 * 1024.0), "same, first launch (painting the art)")
                 .Figure("goal_rss_mb", GoalRssMb, "goal resident MB");
         }
         finally

@@ -73,7 +73,7 @@ internal static class StartupBenchmark
 
     private static DesktopRun Once(VirtualDisplay display, string game, params string[] args)
     {
-        var run = DesktopRun.Start(display, game, args);
+        var run = DesktopRun.StartDll(display, game, args);
         run.EnsureSucceeded();
         return run.MarkerSeconds is null ? throw new InvalidOperationException("The start-up marker never came.") : run;
     }

@@ -24,10 +24,10 @@ internal sealed class DesktopRun
 
     public long PeakResidentBytes { get; init; }
 
-    public static DesktopRun Start(VirtualDisplay display, params string[] args) => Start(display, BuiltDesktopDll, args);
+    public static DesktopRun Start(VirtualDisplay display, params string[] args) => StartDll(display, BuiltDesktopDll, args);
 
     /// <summary>Runs the desktop program <paramref name="dll"/> (a build or a published copy).</summary>
-    public static DesktopRun Start(VirtualDisplay display, string dll, params string[] args)
+    public static DesktopRun StartDll(VirtualDisplay display, string dll, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = display.Name;

@@ -28,8 +28,12 @@ internal sealed unsafe class FontRaster : IDisposable
         this.glyphCount = glyphCount;
     }
 
-    /// <summary>Rasterises <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the file holds no usable font.</summary>
-    public static FontRaster? Rasterise(byte[] file, int size, int[] codepoints)
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> at <paramref name="size"/> pixels; null when the file
+    /// holds no usable font. Only a font that text is drawn into images with needs its glyphs' own
+    /// images (<paramref name="glyphImages"/>); drawing on the screen uses the atlas alone.
+    /// </summary>
+    public static FontRaster? Rasterise(byte[] file, int size, int[] codepoints, bool glyphImages)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = file)
@@ -46,11 +50,11 @@ internal sealed unsafe class FontRaster : IDisposable
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
 
-        // Glyph images are kept as they sit in the atlas, alpha included, for drawing text into images.
+        // Kept glyph images are cut from the atlas, alpha included, as raylib's loader keeps them.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = glyphImages ? Raylib.ImageFromImage(atlas, recs[i]) : default;
         }
 
         return new FontRaster(size, glyphs, recs, atlas, codepoints.Length);

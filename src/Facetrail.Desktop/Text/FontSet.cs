@@ -26,7 +26,7 @@ internal sealed class FontSet : IDisposable
         this.path = path;
         this.file = file;
         this.codepoints = codepoints;
-        rasters = [.. Sizes.Select(size => Task.Run(() => FontRaster.Rasterise(file, size, codepoints)))];
+        rasters = [.. Sizes.Select(size => Task.Run(() => Rasterise(size)))];
     }
 
     /// <summary>The metric atlas; its first use is on the window's thread.</summary>
@@ -94,7 +94,7 @@ internal sealed class FontSet : IDisposable
     private Font Upload(int index)
     {
         var size = Sizes[index];
-        var raster = rasters[index]?.Result ?? FontRaster.Rasterise(file, size, codepoints);
+        var raster = rasters[index]?.Result ?? Rasterise(size);
         rasters[index] = null;
 
         // A file raylib cannot read (a collection, a broken file) gives no glyphs; raylib's own loader
@@ -110,6 +110,9 @@ internal sealed class FontSet : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
+
+    /// <summary>Stand-in pictures draw text into images with the metric size; the other sizes only draw on the screen.</summary>
+    private FontRaster? Rasterise(int size) => FontRaster.Rasterise(file, size, codepoints, glyphImages: size == MetricSize);
 
     private InvalidOperationException Unreadable(int size, string why) => new($"The font {path} did not load at size {size}: {why}.");
 }

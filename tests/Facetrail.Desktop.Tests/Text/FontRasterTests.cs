@@ -12,7 +12,7 @@ public class FontRasterTests
     {
         var path = Path.Combine(AppContext.BaseDirectory, GameSession.FontFile);
         var codepoints = FontCodepoints.Collect();
-        using var raster = FontRaster.Rasterise(File.ReadAllBytes(path), FontSet.MetricSize, codepoints);
+        using var raster = FontRaster.Rasterise(File.ReadAllBytes(path), FontSet.MetricSize, codepoints, glyphImages: true);
         var ours = raster!.Advances();
         var theirs = GlyphAdvances.Of(Raylib.LoadFontEx(path, FontSet.MetricSize, codepoints, codepoints.Length));
 
@@ -25,6 +25,6 @@ public class FontRasterTests
     [Fact]
     public void An_empty_font_file_gives_no_raster()
     {
-        Assert.Null(FontRaster.Rasterise([], FontSet.MetricSize, [65, 66]));
+        Assert.Null(FontRaster.Rasterise([], FontSet.MetricSize, [65, 66], glyphImages: false));
     }
 }
