@@ -13,7 +13,7 @@ public abstract class DirectoryContract
     public async Task Racing_joiners_never_make_a_room_of_three()
     {
         var directory = await CreateAsync();
-        await directory.CreateAsync("SEAT", new RoomOptions(), Member(1));
+        await directory.CreateAsync("SEAT", new RoomOptions(), Member(1), "g");
 
         var outcomes = await Task.WhenAll(Enumerable.Range(2, 100).Select(id => Task.Run(() => directory.JoinAsync("SEAT", Member(id)))));
 
@@ -27,21 +27,22 @@ public abstract class DirectoryContract
     {
         var directory = await CreateAsync();
 
-        var outcomes = await Task.WhenAll(Enumerable.Range(1, 50).Select(id => Task.Run(() => directory.CreateAsync("ONE", new RoomOptions(), Member(id)))));
+        var outcomes = await Task.WhenAll(Enumerable.Range(1, 50).Select(id => Task.Run(() => directory.CreateAsync("ONE", new RoomOptions(), Member(id), $"g{id}"))));
 
         Assert.Single(outcomes, o => o.Room is not null);
         Assert.All(outcomes.Where(o => o.Room is null), o => Assert.Equal(RoomFailure.NameTaken, o.Failure));
-        Assert.Single(await directory.ListAsync());
+        var room = Assert.Single(await directory.ListAsync());
+        Assert.Equal($"g{room.MasterId}", room.Group);
     }
 
     [SkippableFact]
     public async Task Random_joins_take_the_oldest_open_visible_room_with_space()
     {
         var directory = await CreateAsync();
-        await directory.CreateAsync("HIDDEN", new RoomOptions(IsVisible: false), Member(1));
-        await directory.CreateAsync("OLD", new RoomOptions(), Member(2));
-        await directory.CreateAsync("NEW", new RoomOptions(), Member(3));
-        await directory.CreateAsync("SHUT", new RoomOptions(IsOpen: false), Member(4));
+        await directory.CreateAsync("HIDDEN", new RoomOptions(IsVisible: false), Member(1), "g");
+        await directory.CreateAsync("OLD", new RoomOptions(), Member(2), "g");
+        await directory.CreateAsync("NEW", new RoomOptions(), Member(3), "g");
+        await directory.CreateAsync("SHUT", new RoomOptions(IsOpen: false), Member(4), "g");
 
         Assert.Equal("OLD", (await directory.JoinRandomAsync(Member(5))).Room!.Name);
         Assert.Equal("NEW", (await directory.JoinRandomAsync(Member(6))).Room!.Name);
@@ -52,7 +53,7 @@ public abstract class DirectoryContract
     public async Task Leaving_hands_the_master_role_on_reopens_a_seat_and_removes_an_empty_room()
     {
         var directory = await CreateAsync();
-        var created = (await directory.CreateAsync("LV", new RoomOptions(), Member(1))).Room!;
+        var created = (await directory.CreateAsync("LV", new RoomOptions(), Member(1), "g")).Room!;
         var joined = (await directory.JoinAsync("LV", Member(2))).Room!;
 
         var afterMaster = await directory.LeaveAsync("LV", 1);
@@ -73,7 +74,7 @@ public abstract class DirectoryContract
     public async Task Only_the_master_closes_a_room_and_a_closed_room_takes_nobody()
     {
         var directory = await CreateAsync();
-        await directory.CreateAsync("CL", new RoomOptions(), Member(1));
+        await directory.CreateAsync("CL", new RoomOptions(), Member(1), "g");
 
         Assert.Equal(RoomFailure.NotMaster, (await directory.CloseAsync("CL", 2)).Failure);
         Assert.False((await directory.CloseAsync("CL", 1)).Room!.IsOpen);
@@ -89,7 +90,7 @@ public abstract class DirectoryContract
         var outcomes = await Task.WhenAll(Enumerable.Range(1, 200).Select(id => Task.Run(async () =>
         {
             var joined = await directory.JoinRandomAsync(Member(id));
-            return joined.Room is not null ? joined : await directory.CreateAsync($"r{id}", new RoomOptions(), Member(id));
+            return joined.Room is not null ? joined : await directory.CreateAsync($"r{id}", new RoomOptions(), Member(id), "g");
         })));
 
         Assert.All(outcomes, o => Assert.NotNull(o.Room));

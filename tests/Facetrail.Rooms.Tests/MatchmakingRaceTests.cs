@@ -2,26 +2,80 @@ using Facetrail.Rooms.Tests.Support;
 
 namespace Facetrail.Rooms.Tests;
 
-public sealed class MatchmakingRaceTests
+[Collection(RedisCollection.Name)]
+public sealed class MatchmakingRaceTests(RedisServerFixture redis)
 {
-    [Fact]
-    public async Task Two_hundred_simultaneous_random_joins_leave_no_room_above_two()
+    // Players take the nodes in turn, so with two nodes most rooms are raced for from both at once.
+    [SkippableTheory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public async Task Two_hundred_simultaneous_random_joins_leave_no_room_above_two(int nodeCount, bool onRedis)
     {
-        await using var server = await TestServers.StartAsync();
-        var waiting = await TestServers.ConnectAsync(server, 100, "w");
-        var joiners = await TestServers.ConnectAsync(server, 200, "j");
+        Skip.If(onRedis && !redis.Available, "redis-server is not installed");
+        var nodes = await TestServers.StartNodesAsync(nodeCount, onRedis ? redis : null);
+        TestPlayer[] everyone = [];
         try
         {
+            var waiting = await TestServers.ConnectAsync(nodes, 100, "w");
+            var joiners = await TestServers.ConnectAsync(nodes, 200, "j");
+            everyone = [.. waiting, .. joiners];
+
             await Matchmaking.RaceAsync(waiting, joiners);
 
-            await Matchmaking.AssertRoomsOfAtMostTwoAsync(server, waiting, joiners);
+            foreach (var node in nodes)
+            {
+                await Matchmaking.AssertEveryoneSeatedOnceInRoomsOfAtMostTwoAsync(node.Directory, waiting, joiners);
+            }
+
+            // Room-mates go at once, one leaving and one dropping its connection, often on different nodes.
+            await Task.WhenAll(everyone.Select((p, i) => i % 2 == 0 ? p.Client.LeaveRoomAsync() : p.DisposeAsync().AsTask()));
+            foreach (var node in nodes)
+            {
+                await Eventually.TrueAsync(async () => (await node.Directory.ListAsync()).Count == 0);
+            }
         }
         finally
         {
-            await Task.WhenAll(waiting.Concat(joiners).Select(p => p.DisposeAsync().AsTask()));
+            await Task.WhenAll(everyone.Select(p => p.DisposeAsync().AsTask()));
+            await Task.WhenAll(nodes.Select(n => n.DisposeAsync().AsTask()));
         }
+    }
 
-        await Eventually.TrueAsync(async () => (await server.Directory.ListAsync()).Count == 0);
+    [SkippableTheory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public async Task A_player_who_joins_while_the_room_is_still_being_made_is_announced_to_its_creator(int nodeCount, bool onRedis)
+    {
+        Skip.If(onRedis && !redis.Available, "redis-server is not installed");
+        var logs = new CapturedLogs();
+        var nodes = await TestServers.StartNodesAsync(nodeCount, onRedis ? redis : null, logs);
+        try
+        {
+            await using var creator = await TestPlayer.ConnectAsync(nodes[0].HubAddress, "creator");
+            await using var joiner = await TestPlayer.ConnectAsync(nodes[^1].HubAddress, "joiner");
+            using var handled = new ManualResetEventSlim();
+
+            // The room can be found once the directory has it: the creator's call is held there until the
+            // service has seated the joiner and sent the room its arrival.
+            logs.Written += line =>
+            {
+                if (line.EndsWith("created room EARLY", StringComparison.Ordinal))
+                {
+                    joiner.Client.JoinRandomRoomAsync().ContinueWith(_ => handled.Set(), TaskScheduler.Default);
+                    handled.Wait(Recorder<int>.DefaultTimeout);
+                }
+            };
+            await creator.Client.CreateRoomAsync("EARLY", new RoomOptions());
+
+            Assert.Equal(joiner.Id, (await creator.Entered.Next()).Player.Id);
+            await creator.Joined.Next();
+            Assert.Equal([creator.Id, joiner.Id], creator.Client.Players.Select(p => p.Id));
+        }
+        finally
+        {
+            await Task.WhenAll(nodes.Select(n => n.DisposeAsync().AsTask()));
+        }
     }
 
     [Fact]

@@ -112,26 +112,6 @@ public sealed class RedisScaleOutTests(RedisServerFixture redis) : IAsyncLifetim
     }
 
     [SkippableFact]
-    public async Task Two_hundred_simultaneous_random_joins_across_both_nodes_leave_no_room_above_two()
-    {
-        Skip.IfNot(redis.Available, "redis-server is not installed");
-        var waiting = (await TestServers.ConnectAsync(First, 50, "wa")).Concat(await TestServers.ConnectAsync(Second, 50, "wb")).ToArray();
-        var joiners = (await TestServers.ConnectAsync(First, 100, "ja")).Concat(await TestServers.ConnectAsync(Second, 100, "jb")).ToArray();
-        try
-        {
-            await Matchmaking.RaceAsync(waiting, joiners);
-
-            await Matchmaking.AssertRoomsOfAtMostTwoAsync(First, waiting, joiners);
-        }
-        finally
-        {
-            await Task.WhenAll(waiting.Concat(joiners).Select(p => p.DisposeAsync().AsTask()));
-        }
-
-        await Eventually.TrueAsync(async () => (await Second.Directory.ListAsync()).Count == 0);
-    }
-
-    [SkippableFact]
     public async Task The_health_check_answers_while_redis_does()
     {
         Skip.IfNot(redis.Available, "redis-server is not installed");

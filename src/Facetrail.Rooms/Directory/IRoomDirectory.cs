@@ -9,7 +9,8 @@ public interface IRoomDirectory
 {
     Task<int> NextPlayerIdAsync();
 
-    Task<RoomOutcome> CreateAsync(string name, RoomOptions options, RoomMember creator);
+    /// <summary><paramref name="group"/> is the room's message group, kept with the room for everyone who enters it.</summary>
+    Task<RoomOutcome> CreateAsync(string name, RoomOptions options, RoomMember creator, string group);
 
     Task<RoomOutcome> JoinAsync(string name, RoomMember member);
 

@@ -16,7 +16,7 @@ public sealed class InMemoryRoomDirectory : IRoomDirectory
 
     public Task<int> NextPlayerIdAsync() => Task.FromResult(Interlocked.Increment(ref lastPlayerId));
 
-    public Task<RoomOutcome> CreateAsync(string name, RoomOptions options, RoomMember creator)
+    public Task<RoomOutcome> CreateAsync(string name, RoomOptions options, RoomMember creator, string group)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(creator);
@@ -27,7 +27,7 @@ public sealed class InMemoryRoomDirectory : IRoomDirectory
                 return Task.FromResult(RoomOutcome.Fail(RoomFailure.NameTaken));
             }
 
-            var room = new Room(name, options, ++sequence) { MasterId = creator.PlayerId };
+            var room = new Room(name, group, options, ++sequence) { MasterId = creator.PlayerId };
             room.Members.Add(creator);
             rooms.Add(name, room);
             RefreshJoinable(room);
@@ -147,9 +147,11 @@ public sealed class InMemoryRoomDirectory : IRoomDirectory
         }
     }
 
-    private sealed class Room(string name, RoomOptions options, long sequence)
+    private sealed class Room(string name, string group, RoomOptions options, long sequence)
     {
         public string Name { get; } = name;
+
+        public string Group { get; } = group;
 
         public long Sequence { get; } = sequence;
 
@@ -165,6 +167,6 @@ public sealed class InMemoryRoomDirectory : IRoomDirectory
 
         public List<RoomMember> Members { get; } = [];
 
-        public RoomEntry Snapshot() => new(Name, MaxPlayers, IsOpen, IsVisible, MasterId, Version, [.. Members]);
+        public RoomEntry Snapshot() => new(Name, Group, MaxPlayers, IsOpen, IsVisible, MasterId, Version, [.. Members]);
     }
 }

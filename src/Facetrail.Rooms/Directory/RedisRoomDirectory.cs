@@ -10,11 +10,11 @@ public sealed class RedisRoomDirectory(IConnectionMultiplexer redis, string pref
 
     public async Task<int> NextPlayerIdAsync() => (int)await db.StringIncrementAsync(prefix + "players");
 
-    public Task<RoomOutcome> CreateAsync(string name, RoomOptions options, RoomMember creator)
+    public Task<RoomOutcome> CreateAsync(string name, RoomOptions options, RoomMember creator, string group)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(creator);
-        return RunAsync(RedisRoomScripts.Create, name, options.MaxPlayers, Flag(options.IsOpen), Flag(options.IsVisible), creator.PlayerId, creator.ConnectionId, creator.Nickname);
+        return RunAsync(RedisRoomScripts.Create, name, options.MaxPlayers, Flag(options.IsOpen), Flag(options.IsVisible), creator.PlayerId, creator.ConnectionId, creator.Nickname, group);
     }
 
     public Task<RoomOutcome> JoinAsync(string name, RoomMember member)
@@ -114,6 +114,7 @@ public sealed class RedisRoomDirectory(IConnectionMultiplexer redis, string pref
 
         return new RoomEntry(
             map["name"],
+            map["group"],
             int.Parse(map["max"], CultureInfo.InvariantCulture),
             map["open"] == "1",
             map["visible"] == "1",

@@ -6,7 +6,7 @@ namespace Facetrail.Rooms.Service;
 /// the scripts from the prefix (random matchmaking learns its room name there), so they assume one
 /// Redis server rather than a cluster.
 ///
-/// A room is the hash {prefix}room:{name} with name, max, open, visible, master, ver, seq, count and
+/// A room is the hash {prefix}room:{name} with name, group, max, open, visible, master, ver, seq, count and
 /// one field m:{playerId} = "{joinSeq}\t{connectionId}\t{nickname}" per seat. {prefix}open is the
 /// sorted set of rooms random matchmaking may pick, scored by creation; {prefix}rooms lists them all.
 /// </summary>
@@ -40,12 +40,12 @@ internal static class RedisRoomScripts
 
         """;
 
-    /// <summary>ARGV: prefix, name, max, open, visible, playerId, connectionId, nickname.</summary>
+    /// <summary>ARGV: prefix, name, max, open, visible, playerId, connectionId, nickname, group.</summary>
     public const string Create = Helpers + """
         local key = roomKey(ARGV[2])
         if redis.call('EXISTS', key) == 1 then return {'NameTaken'} end
         local s = redis.call('INCR', P .. 'seq')
-        redis.call('HSET', key, 'name', ARGV[2], 'max', ARGV[3], 'open', ARGV[4], 'visible', ARGV[5],
+        redis.call('HSET', key, 'name', ARGV[2], 'group', ARGV[9], 'max', ARGV[3], 'open', ARGV[4], 'visible', ARGV[5],
           'master', ARGV[6], 'ver', 1, 'seq', s, 'count', 1, 'm:' .. ARGV[6], s .. '\t' .. ARGV[7] .. '\t' .. ARGV[8])
         redis.call('SADD', P .. 'rooms', ARGV[2])
         refresh(key, ARGV[2])

@@ -1,7 +1,7 @@
 namespace Facetrail.Rooms.Service;
 
-/// <summary>The directory's record of one room; members in the order they entered.</summary>
-public sealed record RoomEntry(string Name, int MaxPlayers, bool IsOpen, bool IsVisible, int MasterId, long Version, IReadOnlyList<RoomMember> Members)
+/// <summary>The directory's record of one room; members in the order they entered, and the message group they all join.</summary>
+public sealed record RoomEntry(string Name, string Group, int MaxPlayers, bool IsOpen, bool IsVisible, int MasterId, long Version, IReadOnlyList<RoomMember> Members)
 {
     public RoomMember? Member(int playerId) => Members.FirstOrDefault(m => m.PlayerId == playerId);
 

@@ -18,6 +18,9 @@ internal sealed class PlayerSession(int playerId, string connectionId, RateGate 
 
     public string? RoomName { get; set; }
 
+    /// <summary>The message group of <see cref="RoomName"/>; set and cleared with it.</summary>
+    public string? RoomGroup { get; set; }
+
     /// <summary>Set while messages are being refused for the rate, so a flood logs one line, not thousands.</summary>
     public bool Flooding { get; set; }
 

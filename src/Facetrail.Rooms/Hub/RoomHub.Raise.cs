@@ -15,7 +15,8 @@ public sealed partial class RoomHub
 
         session.Flooding = false;
         var room = session.RoomName;
-        var reason = MessageRules.Check(target, name, args, Limits, out var shape) ?? (room is null ? RefusalReason.NotInRoom : null);
+        var group = session.RoomGroup;
+        var reason = MessageRules.Check(target, name, args, Limits, out var shape) ?? (room is null || group is null ? RefusalReason.NotInRoom : null);
         RoomEntry? entry = null;
         if (reason is null && (shape!.MasterOnly || target == RaiseTarget.MasterClient))
         {
@@ -33,17 +34,17 @@ public sealed partial class RoomHub
         }
 
         var message = new MatchMessage(session.PlayerId, name, args);
-        await Recipients(session, room!, target, entry).Received(message);
+        await Recipients(session, group!, target, entry).Received(message);
         metrics.Relayed(target);
     }
 
     // Everything goes through the room's group, the master's copy too (the group minus everyone else):
     // Redis delivers each channel on its own, so a second channel could overtake the first.
     // For All the sender has already run its own copy, so only the others get one.
-    private IRoomClient Recipients(PlayerSession session, string room, RaiseTarget target, RoomEntry? entry) =>
-        target != RaiseTarget.MasterClient ? Clients.OthersInGroup(GroupOf(room))
+    private IRoomClient Recipients(PlayerSession session, string group, RaiseTarget target, RoomEntry? entry) =>
+        target != RaiseTarget.MasterClient ? Clients.OthersInGroup(group)
         : entry!.MasterId == session.PlayerId ? Clients.Caller
-        : Clients.GroupExcept(GroupOf(room), entry.ConnectionsExcept(entry.MasterId));
+        : Clients.GroupExcept(group, entry.ConnectionsExcept(entry.MasterId));
 
     private async Task RefuseAsync(PlayerSession session, RaiseTarget target, string? name, RefusalReason reason, bool logLine)
     {

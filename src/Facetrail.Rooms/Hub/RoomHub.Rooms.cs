@@ -3,13 +3,25 @@ namespace Facetrail.Rooms.Service;
 /// <summary>Room operations: each asks the directory, then joins or leaves the room's message group and reports.</summary>
 public sealed partial class RoomHub
 {
+    // The creator is in the room's group before the room can be found: a joiner may land at once, and it
+    // announces itself and sends its first messages through that group. Every room gets a new group, so
+    // a create that fails overhears no other room.
     public Task CreateRoom(string name, RoomOptions options) => WithRoomLockAsync(async session =>
     {
         var failure = CheckCanEnter(session, name)
             ?? (options is null || options.MaxPlayers < 1 || options.MaxPlayers > Limits.MaxPlayers ? RoomFailure.InvalidOptions : null);
-        var outcome = failure is { } early ? RoomOutcome.Fail(early) : await directory.CreateAsync(name, options!, session.AsMember());
+        if (failure is { } early)
+        {
+            await FailAsync(session, "create", name, early, Clients.Caller.CreateRoomFailed);
+            return;
+        }
+
+        var group = $"room:{name}:{Guid.NewGuid():N}";
+        await Groups.AddToGroupAsync(session.ConnectionId, group);
+        var outcome = await directory.CreateAsync(name, options!, session.AsMember(), group);
         if (outcome.Room is not { } room)
         {
+            await Groups.RemoveFromGroupAsync(session.ConnectionId, group);
             await FailAsync(session, "create", name, outcome.Failure!.Value, Clients.Caller.CreateRoomFailed);
             return;
         }
@@ -54,7 +66,7 @@ public sealed partial class RoomHub
         }
 
         RoomLog.RoomClosed(logger, room.Name, session.PlayerId);
-        await Clients.Group(GroupOf(room.Name)).RoomUpdated(room.ToInfo());
+        await Clients.Group(room.Group).RoomUpdated(room.ToInfo());
     });
 
     public Task LeaveRoom() => WithRoomLockAsync(session => LeaveCurrentRoomAsync(session, stillConnected: true));
@@ -101,24 +113,26 @@ public sealed partial class RoomHub
     private async Task EnterAsync(PlayerSession session, RoomEntry room)
     {
         session.RoomName = room.Name;
-        await Groups.AddToGroupAsync(session.ConnectionId, GroupOf(room.Name));
+        session.RoomGroup = room.Group;
+        await Groups.AddToGroupAsync(session.ConnectionId, room.Group);
         RoomLog.Entered(logger, session.PlayerId, room.Name, room.Members.Count, room.MasterId);
         var info = room.ToInfo();
         await Clients.Caller.JoinedRoom(info);
-        await Clients.OthersInGroup(GroupOf(room.Name)).PlayerEntered(new PlayerChangeReport(session.AsMember().ToInfo(), info));
+        await Clients.OthersInGroup(room.Group).PlayerEntered(new PlayerChangeReport(session.AsMember().ToInfo(), info));
     }
 
     private async Task LeaveCurrentRoomAsync(PlayerSession session, bool stillConnected)
     {
-        if (session.RoomName is not { } name)
+        if (session.RoomName is not { } name || session.RoomGroup is not { } group)
         {
             return;
         }
 
         session.RoomName = null;
+        session.RoomGroup = null;
         if (stillConnected)
         {
-            await Groups.RemoveFromGroupAsync(session.ConnectionId, GroupOf(name));
+            await Groups.RemoveFromGroupAsync(session.ConnectionId, group);
         }
 
         var outcome = await directory.LeaveAsync(name, session.PlayerId);
@@ -130,7 +144,7 @@ public sealed partial class RoomHub
         if (outcome.Remaining is { } room)
         {
             RoomLog.Left(logger, session.PlayerId, name, room.MasterId);
-            await Clients.OthersInGroup(GroupOf(name)).PlayerLeft(new PlayerChangeReport(session.AsMember().ToInfo(), room.ToInfo()));
+            await Clients.OthersInGroup(group).PlayerLeft(new PlayerChangeReport(session.AsMember().ToInfo(), room.ToInfo()));
         }
         else if (outcome.RoomRemoved)
         {

@@ -80,6 +80,4 @@ public sealed partial class RoomHub(
 
     private bool IsAcceptableRegion(string? region) =>
         region is not null && region.Length <= Limits.MaxStringLength && !region.Any(char.IsControl);
-
-    private static string GroupOf(string room) => "room:" + room;
 }

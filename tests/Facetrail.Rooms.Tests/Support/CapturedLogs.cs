@@ -19,6 +19,9 @@ internal sealed class CapturedLogs : ILoggerProvider
         }
     }
 
+    /// <summary>Raised with each line on the thread writing it, so a test can hold the service at that point.</summary>
+    public event Action<string>? Written;
+
     public ILogger CreateLogger(string categoryName) => new Sink(this);
 
     public void Dispose()
@@ -36,10 +39,13 @@ internal sealed class CapturedLogs : ILoggerProvider
         {
             if (IsEnabled(logLevel))
             {
+                var text = formatter(state, exception);
                 lock (owner.gate)
                 {
-                    owner.lines.Add((logLevel, formatter(state, exception)));
+                    owner.lines.Add((logLevel, text));
                 }
+
+                owner.Written?.Invoke(text);
             }
         }
     }

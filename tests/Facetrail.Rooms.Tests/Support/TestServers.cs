@@ -14,8 +14,18 @@ internal static class TestServers
             builder.AddProvider(logs ?? new CapturedLogs());
         });
 
-    public static async Task<TestPlayer[]> ConnectAsync(RoomServer server, int count, string prefix = "p") =>
-        await Task.WhenAll(Enumerable.Range(0, count).Select(i => TestPlayer.ConnectAsync(server.HubAddress, $"{prefix}{i}")));
+    /// <summary>Nodes of one service: each keeps its rooms in memory, or all of them share one fresh corner of that Redis.</summary>
+    public static async Task<RoomServer[]> StartNodesAsync(int count, RedisServerFixture? redis = null, CapturedLogs? logs = null)
+    {
+        var options = redis is null ? new RoomServiceOptions() : new RoomServiceOptions { Redis = redis.ConnectionString, RedisPrefix = RedisServerFixture.FreshPrefix() };
+        return await Task.WhenAll(Enumerable.Range(0, count).Select(_ => StartAsync(options, logs)));
+    }
+
+    public static Task<TestPlayer[]> ConnectAsync(RoomServer server, int count, string prefix = "p") => ConnectAsync([server], count, prefix);
+
+    /// <summary>Players taking the nodes in turn, so neighbours in the list are on different nodes.</summary>
+    public static async Task<TestPlayer[]> ConnectAsync(IReadOnlyList<RoomServer> nodes, int count, string prefix) =>
+        await Task.WhenAll(Enumerable.Range(0, count).Select(i => TestPlayer.ConnectAsync(nodes[i % nodes.Count].HubAddress, $"{prefix}{i}")));
 
     /// <summary>A created room and a second player seated in it.</summary>
     public static async Task<PlayerPair> PairAsync(RoomServer server, string room, RoomOptions? options = null)
