@@ -39,7 +39,8 @@ public static class CharacterListView
         }
 
         var timer = UiKit.Panel(window.SceneObject, "timerHolder", UiPalette.Header, 10f);
-        timer.Rect.Place(new Vector2(0f, 1f), new Vector2(420, 22), new Vector2(40, -46));
+        // Left of the centred discard-all button (it starts at 420 in the 1140-wide window), with a gap.
+        timer.Rect.Place(new Vector2(0f, 1f), new Vector2(340, 22), new Vector2(40, -46));
         var bar = UiKit.Picture(timer.SceneObject, "timerCountdown", "", preserveAspect: false);
         bar.Color = UiPalette.Accent;
         bar.FillMethod = FillMethod.Horizontal;
