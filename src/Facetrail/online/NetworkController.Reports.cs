@@ -74,14 +74,30 @@ public sealed partial class NetworkController
         {
             Host.Log.Info("Joined room " + info.Name + "; sending our player data.");
             SendPlayerData();
+            return;
         }
+
+        // A joiner who lands while the room is still being made is announced before this report,
+        // while this device was not yet in the room to greet it.
+        GreetOpponent();
     }
 
     private void OnPlayerEntered(PlayerChangeReport report)
     {
         Host.Log.Info("Player joined room: " + report.Player.Nickname);
-        if (IsMasterClient && report.Room.Players.Length == 2)
+        GreetOpponent();
+    }
+
+    /// <summary>
+    /// Run on both reports, whichever comes first, and judged by the room as it stands now: by the time
+    /// the first runs, the client may already hold the second, so the mark keeps it to one greeting.
+    /// </summary>
+    private void GreetOpponent()
+    {
+        if (!opponentGreeted && IsMasterClient && client!.Players.Count == 2)
         {
+            opponentGreeted = true;
+
             // Closed before any match message, so a third player's random join cannot land here.
             Request(c => c.CloseRoomAsync(), "closing the room");
             SendPlayerData();

@@ -23,6 +23,9 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     private RoomClient? client;
     private CommController? comm;
 
+    // Cleared when this device asks for a room: the two reports that may greet its opponent come in either order.
+    private bool opponentGreeted;
+
     public static NetworkController instance => GameHost.Current.Get<NetworkController>();
 
     /// <summary>Greeted, not merely linked: until the service has named this player, no room operation can succeed.</summary>
@@ -91,7 +94,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     public void QuickStart()
     {
         Host.Log.Info("Looking for an open room to join.");
-        Request(c => c.JoinRandomRoomAsync(), "joining a random room");
+        RequestRoom(c => c.JoinRandomRoomAsync(), "joining a random room");
     }
 
     public void CreateRoom(bool isPrivate)
@@ -112,10 +115,10 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
             StartSequence(MaxWaitForOpponent());
         }
 
-        Request(c => c.CreateRoomAsync(name, new RoomOptions(MaxPlayers: 2, IsOpen: true, IsVisible: !isPrivate)), "creating room " + name);
+        RequestRoom(c => c.CreateRoomAsync(name, new RoomOptions(MaxPlayers: 2, IsOpen: true, IsVisible: !isPrivate)), "creating room " + name);
     }
 
-    public void JoinFriendRoom(string roomName) => Request(c => c.JoinRoomAsync(roomName), "joining room " + roomName);
+    public void JoinFriendRoom(string roomName) => RequestRoom(c => c.JoinRoomAsync(roomName), "joining room " + roomName);
 
     public void ExitGame()
     {
@@ -142,6 +145,12 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         }
 
         Watch(operation(open), what);
+    }
+
+    private void RequestRoom(Func<RoomClient, Task> operation, string what)
+    {
+        opponentGreeted = false;
+        Request(operation, what);
     }
 
     /// <summary>A failed request is only logged: its report (or the disconnect) decides what the player sees.</summary>

@@ -4,6 +4,7 @@ using Facetrail.Match;
 using Facetrail.Online;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Service;
+using Facetrail.Rooms.Tests.Support;
 using Facetrail.Services;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Tests.Ui;
@@ -37,9 +38,10 @@ internal sealed class NetworkedPair : IAsyncDisposable
     /// <summary>The game that types the code.</summary>
     public InterfaceFixture Joiner { get; }
 
-    public static async Task<NetworkedPair> StartAsync()
+    /// <summary>One node; with <paramref name="logs"/> its log lines go there, so a test can hold the service at one of them.</summary>
+    public static async Task<NetworkedPair> StartAsync(CapturedLogs? logs = null)
     {
-        var server = await Node(new RoomServiceOptions());
+        var server = await Node(new RoomServiceOptions(), logs);
         return new NetworkedPair([server], Game(server, 21), Game(server, 22));
     }
 
@@ -52,8 +54,15 @@ internal sealed class NetworkedPair : IAsyncDisposable
         return new NetworkedPair([first, second], Game(first, 21), Game(second, 22));
     }
 
-    private static Task<RoomServer> Node(RoomServiceOptions options) =>
-        RoomServer.StartAsync(options, 0, logging => logging.ClearProviders());
+    private static Task<RoomServer> Node(RoomServiceOptions options, CapturedLogs? logs = null) =>
+        RoomServer.StartAsync(options, 0, logging =>
+        {
+            logging.ClearProviders();
+            if (logs is not null)
+            {
+                logging.AddProvider(logs);
+            }
+        });
 
     public static InterfaceFixture Game(RoomServer server, int seed) =>
         new(seed, beforeLoad: host => DeviceServices.For(host).RoomServiceAddress = server.Address);

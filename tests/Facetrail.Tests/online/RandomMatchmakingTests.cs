@@ -3,6 +3,7 @@ using Facetrail.Model;
 using Facetrail.Online;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Service;
+using Facetrail.Rooms.Tests.Support;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Tests.Ui;
 using Microsoft.Extensions.Logging;
@@ -12,6 +13,8 @@ namespace Facetrail.Tests.Online;
 /// <summary>Random matchmaking on a real room service: two searchers meet, a lone one gets the simulated rival.</summary>
 public sealed class RandomMatchmakingTests
 {
+    private static readonly TimeSpan NetworkBound = TimeSpan.FromSeconds(10);
+
     [Fact]
     public async Task Two_searchers_meet_in_one_public_room_and_a_third_opens_its_own()
     {
@@ -44,6 +47,71 @@ public sealed class RandomMatchmakingTests
         await NetworkedPair.Network(third).Client!.DisposeAsync();
     }
 
+    // The creator's call is held where its room becomes findable until the joiner is announced to it, so
+    // the creator's own entry is reported after the arrival: the master's game handles the arrival
+    // while not yet in the room, or finds both reports waiting for the same frame.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_joiner_announced_before_the_creator_is_seated_gets_the_match_and_one_greeting(bool arrivalHandledFirst)
+    {
+        var logs = new CapturedLogs();
+        using var findable = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        logs.Written += line =>
+        {
+            if (line.Contains(" created room ", StringComparison.Ordinal))
+            {
+                findable.Set();
+                release.Wait(NetworkBound);
+            }
+        };
+        await using var pair = await NetworkedPair.StartAsync(logs);
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        try
+        {
+            Search(pair, master);
+            pair.Settle(() => findable.IsSet, "the first searcher's room can be found");
+            using var announced = new ManualResetEventSlim();
+            using var seated = new ManualResetEventSlim();
+            var creator = NetworkedPair.Network(master).Client!;
+            creator.PlayerEntered += _ => announced.Set();
+            creator.JoinedRoom += _ => seated.Set();
+
+            Search(pair, joiner);
+            var greetings = 0;
+            NetworkedPair.Network(joiner).Client!.MessageReceived += m =>
+            {
+                if (m.Name == MatchMessages.SendPlayerData)
+                {
+                    Interlocked.Increment(ref greetings);
+                }
+            };
+            Assert.True(announced.Wait(NetworkBound), "the creator hears of the joiner");
+            if (arrivalHandledFirst)
+            {
+                master.Host.Frame(0);
+            }
+
+            release.Set();
+            Assert.True(seated.Wait(NetworkBound), "the creator is seated");
+
+            // The master's characters follow its greeting, so once they are here a second greeting would be too.
+            pair.Settle(
+                () => master.HasMatch() && joiner.HasMatch() && joiner.Game.me.character!.id == master.Game.rival.character!.id,
+                "both searchers have the match and the forced characters");
+            Assert.Equal(GameTypeEnum.Online, master.Game.type);
+            Assert.Equal(GameTypeEnum.Online, joiner.Game.type);
+            Assert.Equal(joiner.Use(() => Core.player.id), master.Game.rival.id);
+            Assert.Equal(master.Use(() => Core.player.id), joiner.Game.rival.id);
+            Assert.Equal(1, Volatile.Read(ref greetings));
+        }
+        finally
+        {
+            release.Set();
+        }
+    }
+
     [Fact]
     public async Task A_lone_searcher_gets_the_simulated_rival_between_21_and_29_seconds()
     {
@@ -74,5 +142,5 @@ public sealed class RandomMatchmakingTests
 
     /// <summary>A bounded wait for the network with game time standing still.</summary>
     private static void Until(InterfaceFixture game, Func<bool> condition) =>
-        NetworkWait.Until(() => game.Use(condition), TimeSpan.FromSeconds(10), "the network answered", game.Host);
+        NetworkWait.Until(() => game.Use(condition), NetworkBound, "the network answered", game.Host);
 }
