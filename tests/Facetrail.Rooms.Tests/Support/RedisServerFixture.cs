@@ -17,6 +17,8 @@ public sealed class RedisServerFixture : IAsyncLifetime
 
     public string ConnectionString { get; private set; } = "";
 
+    private const int Attempts = 3;
+
     private string PidFile => Path.Combine(folder, "redis.pid");
 
     public async Task InitializeAsync()
@@ -27,17 +29,30 @@ public sealed class RedisServerFixture : IAsyncLifetime
             return;
         }
 
-        var port = FreePort();
-        var start = Process.Start(new ProcessStartInfo(executable)
+        // The port is free when picked but not held: another test process may bind it before the server
+        // does, and the server then exits. A fresh port, a few times, rather than a failed fixture.
+        for (var attempt = 1; ; attempt++)
         {
-            ArgumentList = { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "yes", "--pidfile", PidFile, "--dir", folder },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        await start.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
-        ConnectionString = $"127.0.0.1:{port}";
-        await WaitForPongAsync(port);
-        Available = true;
+            var port = FreePort();
+            var start = Process.Start(new ProcessStartInfo(executable)
+            {
+                ArgumentList = { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "yes", "--pidfile", PidFile, "--dir", folder },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            await start.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+            if (await AnswersPongAsync(port, TimeSpan.FromSeconds(attempt < Attempts ? 3 : 10)))
+            {
+                ConnectionString = $"127.0.0.1:{port}";
+                Available = true;
+                return;
+            }
+
+            if (attempt == Attempts)
+            {
+                throw new TimeoutException($"redis-server did not answer on any of {Attempts} ports");
+            }
+        }
     }
 
     public async Task DisposeAsync()
@@ -68,9 +83,9 @@ public sealed class RedisServerFixture : IAsyncLifetime
     }
 
     // The daemon forks before it listens; ask until it answers, within a bound.
-    private static async Task WaitForPongAsync(int port)
+    private static async Task<bool> AnswersPongAsync(int port, TimeSpan bound)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var deadline = DateTime.UtcNow + bound;
         while (true)
         {
             try
@@ -83,16 +98,17 @@ public sealed class RedisServerFixture : IAsyncLifetime
                 var read = await stream.ReadAsync(buffer);
                 if (Encoding.ASCII.GetString(buffer, 0, read).StartsWith("+PONG", StringComparison.Ordinal))
                 {
-                    return;
+                    return true;
                 }
             }
-            catch (SocketException) when (DateTime.UtcNow < deadline)
+            catch (Exception e) when (e is SocketException or IOException)
             {
+                // Not listening yet, or something else holds the port and hung up.
             }
 
             if (DateTime.UtcNow >= deadline)
             {
-                throw new TimeoutException($"redis-server on port {port} did not answer");
+                return false;
             }
 
             await Task.Delay(20);
