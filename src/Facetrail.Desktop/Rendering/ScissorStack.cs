@@ -2,29 +2,41 @@ using Raylib_cs;
 
 namespace Facetrail.Desktop.Rendering;
 
-/// <summary>Nested clipping for scroll views and text fields: each new clip is the overlap with the one around it.</summary>
+/// <summary>
+/// Nested clipping for scroll views and text fields: each new clip is the overlap with the one around
+/// it. The clips sit in a plain array (nesting is shallow), whose code is precompiled with the game;
+/// the framework's stack of rectangles was compiled during the first frame.
+/// </summary>
 internal sealed class ScissorStack
 {
-    private readonly Stack<Rectangle> clips = new();
+    private Rectangle[] clips = new Rectangle[8];
+    private int depth;
 
     public void Push(Rectangle area)
     {
-        if (clips.TryPeek(out var outer))
+        if (depth > 0)
         {
-            area = Overlap(area, outer);
+            area = Overlap(area, clips[depth - 1]);
         }
 
-        clips.Push(area);
+        if (depth == clips.Length)
+        {
+            var deeper = new Rectangle[clips.Length * 2];
+            Array.Copy(clips, deeper, depth);
+            clips = deeper;
+        }
+
+        clips[depth++] = area;
         Apply(area);
     }
 
     public void Pop()
     {
-        clips.Pop();
+        depth--;
         Raylib.EndScissorMode();
-        if (clips.TryPeek(out var outer))
+        if (depth > 0)
         {
-            Apply(outer);
+            Apply(clips[depth - 1]);
         }
     }
 

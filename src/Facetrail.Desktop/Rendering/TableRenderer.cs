@@ -16,8 +16,8 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
 {
     private static readonly Color NoCamera = new(24, 26, 32, 255);
 
-    private readonly List<(uint Texture, Matrix4x4 World, MeshRenderer Mesh)> pictured = [];
-    private readonly List<(float Distance, Matrix4x4 World, MeshRenderer Mesh, Picture? Picture)> seeThrough = [];
+    private readonly DrawList<PicturedMesh> pictured = new();
+    private readonly DrawList<SeeThroughMesh> seeThrough = new();
 
     public void Draw(GameHost host, int width, int height)
     {
@@ -75,19 +75,19 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
             Picture? picture = mesh.Picture.Length > 0 ? textures.Find(mesh.Picture) : null;
             if (mesh.Tint.A < 1f || picture is { Opaque: false })
             {
-                seeThrough.Add((Vector3.Distance(eye, Vector3.Transform(mesh.Center, world)), world, mesh, picture));
+                seeThrough.Add(new SeeThroughMesh(Vector3.Distance(eye, Vector3.Transform(mesh.Center, world)), world, mesh, picture));
                 continue;
             }
 
             MeshPainter.PlainFaces(world, mesh, picture is not null);
             if (picture is { } shown)
             {
-                pictured.Add((shown.Texture.Id, world, mesh));
+                pictured.Add(new PicturedMesh(shown.Texture.Id, world, mesh));
             }
         }
 
         Rlgl.End();
-        pictured.Sort(static (a, b) => a.Texture.CompareTo(b.Texture));
+        pictured.Sort(static (a, b) => a.Texture < b.Texture);
         for (var i = 0; i < pictured.Count; i++)
         {
             var (texture, world, mesh) = pictured[i];
@@ -109,9 +109,10 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
 
     private void DrawSeeThrough()
     {
-        seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (_, world, mesh, picture) in seeThrough)
+        seeThrough.Sort(static (a, b) => a.Distance > b.Distance);
+        for (var i = 0; i < seeThrough.Count; i++)
         {
+            var (_, world, mesh, picture) = seeThrough[i];
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Rlgl.Begin((int)DrawMode.Quads);
             MeshPainter.PlainFaces(world, mesh, picture is not null);
@@ -145,4 +146,9 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
             tally.Cubes++;
         }
     }
+
+    private readonly record struct PicturedMesh(uint Texture, Matrix4x4 World, MeshRenderer Mesh);
+
+    /// <summary>Drawn farthest first, so nearer see-through faces blend over farther ones.</summary>
+    private readonly record struct SeeThroughMesh(float Distance, Matrix4x4 World, MeshRenderer Mesh, Picture? Picture);
 }

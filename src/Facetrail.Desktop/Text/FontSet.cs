@@ -57,10 +57,10 @@ internal sealed class FontSet : IDisposable
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> screen pixels with.</summary>
     public Font For(float pixelSize)
     {
-        var index = Array.FindIndex(Sizes, s => s >= pixelSize * 0.9f);
-        if (index < 0)
+        var index = 0;
+        while (index < Sizes.Length - 1 && Sizes[index] < pixelSize * 0.9f)
         {
-            index = Sizes.Length - 1;
+            index++;
         }
 
         return fonts[index] ??= Upload(index);

@@ -13,14 +13,16 @@ internal static class AttributeIconPainter
 {
     private static readonly SKColor Face = ArtColor.Hex(0xf3d6bf);
 
-    private static readonly Dictionary<AttributeType, SKColor> Colours =
-        AttributeTree.Create().ToDictionary(listing => listing.attribute, listing => ArtColor.FromVector(listing.color));
+    // Made on the first painting: the catalogue asks for the attributes at every start, and most starts
+    // find every icon already painted and never need a colour.
+    private static readonly Lazy<Dictionary<AttributeType, SKColor>> Colours =
+        new(() => AttributeTree.Create().ToDictionary(listing => listing.attribute, listing => ArtColor.FromVector(listing.color)));
 
-    public static IEnumerable<AttributeType> Attributes => Colours.Keys;
+    public static IEnumerable<AttributeType> Attributes => AttributeTree.Create().Select(listing => listing.attribute);
 
     public static byte[] Paint(AttributeType attribute)
     {
-        var colour = Colours[attribute];
+        var colour = Colours.Value[attribute];
         return IconInk.Paint(128, canvas =>
         {
             switch (attribute)
