@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text;
 using Facetrail.Content;
 
@@ -11,20 +12,23 @@ namespace Facetrail.Desktop.Text;
 internal static class FontCodepoints
 {
     private const string LanguagePrefix = "Languages/";
+    private const int LastCodepoint = 0x10FFFF;
 
     private static readonly (int First, int Last)[] Ranges =
     [
         (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x2010, 0x2027), (0x2030, 0x203A), (0x20AC, 0x20AC),
     ];
 
+    /// <summary>In ascending order. A bit per possible codepoint rather than a sorted set, whose code over
+    /// integers is compiled at start-up, on the way to the font's first atlas.</summary>
     public static int[] Collect()
     {
-        var codepoints = new SortedSet<int>();
+        var codepoints = new BitArray(LastCodepoint + 1);
         foreach (var (first, last) in Ranges)
         {
             for (var c = first; c <= last; c++)
             {
-                codepoints.Add(c);
+                codepoints[c] = true;
             }
         }
 
@@ -38,7 +42,16 @@ internal static class FontCodepoints
             Add(codepoints, name);
         }
 
-        return [.. codepoints];
+        var collected = new List<int>(1024);
+        for (var c = 0; c < codepoints.Length; c++)
+        {
+            if (codepoints[c])
+            {
+                collected.Add(c);
+            }
+        }
+
+        return [.. collected];
     }
 
     /// <summary>The codes of the shipped tables, so a new language's characters are loaded without a change here.</summary>
@@ -47,13 +60,13 @@ internal static class FontCodepoints
             .Where(n => n.StartsWith(LanguagePrefix, StringComparison.Ordinal))
             .Select(n => n[LanguagePrefix.Length..]);
 
-    private static void Add(SortedSet<int> codepoints, string text)
+    private static void Add(BitArray codepoints, string text)
     {
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value >= 0x20 && !Rune.IsControl(rune))
             {
-                codepoints.Add(rune.Value);
+                codepoints[rune.Value] = true;
             }
         }
     }
