@@ -22,8 +22,8 @@ public sealed partial class NetworkController
     {
         room.Connected += report => Post(room, () => OnConnected(report));
         room.RoomCreated += info => Post(room, () => Host.Log.Info("Room created correctly: " + info.Name));
-        room.CreateRoomFailed += report => Post(room, () => Host.Log.Info("Failed to create room: " + report.Message));
-        room.JoinRoomFailed += report => Post(room, () => Host.Log.Info($"Could not join room {report.RoomName}: {report.Message}"));
+        room.CreateRoomFailed += report => Post(room, () => OnRoomRequestFailed("Failed to create room: " + report.Message));
+        room.JoinRoomFailed += report => Post(room, () => OnRoomRequestFailed($"Could not join room {report.RoomName}: {report.Message}"));
         room.JoinRandomFailed += report => Post(room, () => OnJoinRandomFailed(report));
         room.JoinedRoom += info => Post(room, () => OnJoinedRoom(info));
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
@@ -37,7 +37,7 @@ public sealed partial class NetworkController
             }
             else
             {
-                Post(room, () => comm?.Receive(message));
+                Post(room, () => Deliver(message));
             }
         };
     }
@@ -52,6 +52,7 @@ public sealed partial class NetworkController
     {
         Host.Log.Info("Disconnected: " + report.Cause);
         client = null;
+        heldUntilEntered = null;
         Ui.panelConnecting?.SetActive(false);
         Ui.panelSearchingPlayers?.SetActive(false);
         if (GameController.instance.currentGame is not null)
@@ -61,25 +62,52 @@ public sealed partial class NetworkController
         }
     }
 
+    private void Deliver(MatchMessage message)
+    {
+        if (heldUntilEntered is { } held)
+        {
+            held.Add(message);
+            return;
+        }
+
+        comm?.Receive(message);
+    }
+
+    private void OnRoomRequestFailed(string what)
+    {
+        Host.Log.Info(what);
+        heldUntilEntered = null;
+    }
+
     private void OnJoinRandomFailed(RoomFailedReport report)
     {
-        Host.Log.Info("No open room to join (" + report.Message + "); opening one.");
+        OnRoomRequestFailed("No open room to join (" + report.Message + "); opening one.");
         CreateRoom(false);
     }
 
     private void OnJoinedRoom(RoomInfo info)
     {
         comm?.EnterRoom();
-        if (!IsMasterClient)
+        if (IsMasterClient)
+        {
+            // A joiner who lands while the room is still being made is announced before this report,
+            // while this device was not yet in the room to greet it.
+            GreetOpponent();
+        }
+        else
         {
             Host.Log.Info("Joined room " + info.Name + "; sending our player data.");
             SendPlayerData();
-            return;
         }
 
-        // A joiner who lands while the room is still being made is announced before this report,
-        // while this device was not yet in the room to greet it.
-        GreetOpponent();
+        // Handed over after the greeting, the order the messages have when this report wins the race:
+        // the master answers the joiner's player data as master, and the fresh gate learns the joiner's id.
+        var early = heldUntilEntered ?? [];
+        heldUntilEntered = null;
+        foreach (var message in early)
+        {
+            comm?.Receive(message);
+        }
     }
 
     private void OnPlayerEntered(PlayerChangeReport report)

@@ -26,6 +26,10 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     // Cleared when this device asks for a room: the two reports that may greet its opponent come in either order.
     private bool opponentGreeted;
 
+    // From a room request to its entry report, else null: a joiner's first messages can overtake the
+    // report, and handled then they would meet a device that is not yet master and a gate about to be reset.
+    private List<MatchMessage>? heldUntilEntered;
+
     public static NetworkController instance => GameHost.Current.Get<NetworkController>();
 
     /// <summary>Greeted, not merely linked: until the service has named this player, no room operation can succeed.</summary>
@@ -122,6 +126,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 
     public void ExitGame()
     {
+        heldUntilEntered = null;
         if (client is { InRoom: true })
         {
             Request(c => c.LeaveRoomAsync(), "leaving the room");
@@ -130,6 +135,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 
     public void Disconnect()
     {
+        heldUntilEntered = null;
         if (client is { IsConnected: true } open)
         {
             Watch(open.DisconnectAsync(), "disconnecting");
@@ -150,6 +156,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     private void RequestRoom(Func<RoomClient, Task> operation, string what)
     {
         opponentGreeted = false;
+        heldUntilEntered = [];
         Request(operation, what);
     }
 

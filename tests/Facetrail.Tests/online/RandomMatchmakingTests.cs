@@ -47,13 +47,14 @@ public sealed class RandomMatchmakingTests
         await NetworkedPair.Network(third).Client!.DisposeAsync();
     }
 
-    // The creator's call is held where its room becomes findable until the joiner is announced to it, so
-    // the creator's own entry is reported after the arrival: the master's game handles the arrival
-    // while not yet in the room, or finds both reports waiting for the same frame.
+    // The creator's call is held where its room becomes findable until the joiner is announced to it, or
+    // until the joiner's player data has reached it too, so the creator's own entry is reported after
+    // them: the master's game handles them while not yet in the room, or finds them waiting for the same frame.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task A_joiner_announced_before_the_creator_is_seated_gets_the_match_and_one_greeting(bool arrivalHandledFirst)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public async Task A_joiner_announced_before_the_creator_is_seated_gets_the_match_and_one_greeting(bool arrivalHandledFirst, bool playerDataFirst)
     {
         var logs = new CapturedLogs();
         using var findable = new ManualResetEventSlim();
@@ -73,9 +74,17 @@ public sealed class RandomMatchmakingTests
             Search(pair, master);
             pair.Settle(() => findable.IsSet, "the first searcher's room can be found");
             using var announced = new ManualResetEventSlim();
+            using var spoken = new ManualResetEventSlim();
             using var seated = new ManualResetEventSlim();
             var creator = NetworkedPair.Network(master).Client!;
             creator.PlayerEntered += _ => announced.Set();
+            creator.MessageReceived += m =>
+            {
+                if (m.Name == MatchMessages.SendPlayerData)
+                {
+                    spoken.Set();
+                }
+            };
             creator.JoinedRoom += _ => seated.Set();
 
             Search(pair, joiner);
@@ -88,6 +97,12 @@ public sealed class RandomMatchmakingTests
                 }
             };
             Assert.True(announced.Wait(NetworkBound), "the creator hears of the joiner");
+            if (playerDataFirst)
+            {
+                // Only the joiner's game runs, so it sends on its own entry while the master's game looks away.
+                NetworkWait.Until(() => spoken.IsSet, NetworkBound, "the creator receives the joiner's player data", joiner.Host);
+            }
+
             if (arrivalHandledFirst)
             {
                 master.Host.Frame(0);
@@ -105,6 +120,11 @@ public sealed class RandomMatchmakingTests
             Assert.Equal(joiner.Use(() => Core.player.id), master.Game.rival.id);
             Assert.Equal(master.Use(() => Core.player.id), joiner.Game.rival.id);
             Assert.Equal(1, Volatile.Read(ref greetings));
+
+            // Carries the joiner's player id, which the master must still know from the player data.
+            var emoji = joiner.Use(() => Inputs.instance.emojis[0].id);
+            joiner.Do(() => NetworkController.instance.ShowEmoji(emoji));
+            pair.Settle(() => master.Ui.P2EmojiBubble!.SceneObject.ActiveSelf, "the joiner's emoji reaches the master");
         }
         finally
         {
