@@ -10,7 +10,8 @@ internal sealed class Renderer : IDisposable
 {
     private readonly TextureCache textures;
     private readonly TableRenderer table;
-    private readonly CanvasRenderer canvases;
+    private readonly CanvasPainter canvases;
+    private readonly TableOccluders occluders = new();
     private bool prefetched;
 
     /// <param name="decodedAhead">Pictures of the first screen decoded while the window opened.</param>
@@ -20,7 +21,7 @@ internal sealed class Renderer : IDisposable
         textures.Adopt(decodedAhead);
         var scissors = new ScissorStack();
         table = new TableRenderer(textures, Tally);
-        canvases = new CanvasRenderer(new GraphicPainter(textures, Tally), new TextPainter(fonts, scissors, Tally), scissors);
+        canvases = new CanvasPainter(new GraphicPainter(textures, Tally), new TextPainter(fonts, scissors, Tally), scissors);
     }
 
     public DrawTally Tally { get; } = new();
@@ -38,8 +39,10 @@ internal sealed class Renderer : IDisposable
         }
 
         Tally.Reset();
-        table.Draw(host, host.Screen.Width, host.Screen.Height);
-        canvases.Draw(UiSystem.Of(host));
+        var ui = UiSystem.Of(host);
+        occluders.Find(ui);
+        table.Draw(host, host.Screen.Width, host.Screen.Height, occluders.Covered);
+        CanvasWalk.Walk(ui, canvases);
     }
 
     public void Dispose() => textures.Dispose();

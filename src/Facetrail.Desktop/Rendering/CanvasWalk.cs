@@ -4,25 +4,26 @@ using Facetrail.Engine.Widgets;
 namespace Facetrail.Desktop.Rendering;
 
 /// <summary>
-/// Draws every active canvas over the table, bottom to top in the interface's order, each depth first:
-/// an object's own graphics, then its children, skipping inactive objects and objects that root a
-/// canvas of their own (drawn in their own turn). A scroll view clips its children to itself.
+/// Every active canvas, bottom to top in the interface's order, each depth first: an object's own
+/// graphics, then its children, skipping inactive objects and objects that root a canvas of their own
+/// (met in their own turn). A scroll view clips its children to itself. Drawing the interface and
+/// finding what it hides of the table walk it the same way.
 /// </summary>
-internal sealed class CanvasRenderer(GraphicPainter graphics, TextPainter text, ScissorStack scissors)
+internal static class CanvasWalk
 {
-    public void Draw(UiSystem ui)
+    public static void Walk(UiSystem ui, IWidgetVisitor visitor)
     {
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].ActiveInHierarchy)
             {
-                Node(canvases[i].SceneObject, 1f);
+                Node(canvases[i].SceneObject, 1f, visitor);
             }
         }
     }
 
-    private void Node(SceneObject obj, float inherited)
+    private static void Node(SceneObject obj, float inherited, IWidgetVisitor visitor)
     {
         var components = obj.Components;
         Selectable? selectable = null;
@@ -48,19 +49,19 @@ internal sealed class CanvasRenderer(GraphicPainter graphics, TextPainter text, 
             switch (components[i])
             {
                 case Panel panel:
-                    graphics.Panel(panel, alpha * own, brightness);
+                    visitor.Panel(panel, alpha * own, brightness);
                     break;
                 case Image image:
-                    graphics.Image(image, alpha * own, brightness);
+                    visitor.Image(image, alpha * own, brightness);
                     break;
                 case Label label:
-                    text.Label(label, alpha);
+                    visitor.Label(label, alpha);
                     break;
                 case TextField field:
-                    text.Field(field, alpha * own);
+                    visitor.Field(field, alpha * own);
                     break;
                 case Dropdown dropdown:
-                    text.DropdownArrow(dropdown, alpha * own);
+                    visitor.DropdownArrow(dropdown, alpha * own);
                     break;
             }
         }
@@ -68,7 +69,7 @@ internal sealed class CanvasRenderer(GraphicPainter graphics, TextPainter text, 
         var below = selectable is { State: SelectionState.Disabled } ? inherited * SelectionLook.DisabledContentAlpha : inherited;
         if (scroll is not null)
         {
-            scissors.Push(ScreenBox.Of(scroll.Rect).Bounds);
+            visitor.EnterClip(scroll);
         }
 
         var children = obj.Children;
@@ -77,13 +78,13 @@ internal sealed class CanvasRenderer(GraphicPainter graphics, TextPainter text, 
             var child = children[i];
             if (child.ActiveSelf && child.GetComponent<Canvas>() is null && child.GetComponent<RectTransform>() is not null)
             {
-                Node(child, below);
+                Node(child, below, visitor);
             }
         }
 
         if (scroll is not null)
         {
-            scissors.Pop();
+            visitor.LeaveClip();
         }
     }
 }
