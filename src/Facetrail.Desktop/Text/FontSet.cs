@@ -41,8 +41,6 @@ internal sealed class FontSet : IDisposable
             : (rasters[index]?.Result ?? throw Unreadable(MetricSize, "raylib found no glyphs in it")).Advances();
     }
 
-    public int CodepointCount => codepoints.Length;
-
     /// <summary>Reads the font file and starts rasterising it; throws when it is missing. Any thread may call it.</summary>
     public static FontSet Start(string path, int[] codepoints)
     {
