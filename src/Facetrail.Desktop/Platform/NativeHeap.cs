@@ -7,7 +7,8 @@ namespace Facetrail.Desktop.Platform;
 /// (the software rasteriser's, the picture decoders', the font rasterisers'), and glibc gives every
 /// thread that allocates its own arena, up to eight per core, each holding on to its free blocks:
 /// that kept about 15 MB more resident through a match for nothing. Two arenas serve the game's
-/// few allocating threads without contention worth measuring.
+/// few allocating threads without contention worth measuring. Freed blocks in the middle of the heap
+/// stay resident too until the heap is trimmed (<see cref="Trim"/>).
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -31,6 +32,27 @@ internal static partial class NativeHeap
             // Another C library (musl) has no such option, nor per-thread arenas to limit.
         }
     }
+
+    /// <summary>Gives the free pages inside the heap back to the system; anywhere but glibc it does nothing.</summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its allocator returns memory in its own way.
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint keptAtTop);
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallocOption(int option, int value);

@@ -6,8 +6,7 @@ namespace Facetrail.Desktop.Rendering;
 /// <summary>
 /// Every active canvas, bottom to top in the interface's order, each depth first: an object's own
 /// graphics, then its children, skipping inactive objects and objects that root a canvas of their own
-/// (met in their own turn). A scroll view clips its children to itself. Drawing the interface and
-/// finding what it hides of the table walk it the same way.
+/// (met in their own turn). A scroll view clips its children to itself.
 /// </summary>
 internal static class CanvasWalk
 {

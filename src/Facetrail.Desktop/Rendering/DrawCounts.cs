@@ -27,5 +27,8 @@ internal readonly record struct DrawCounts(int Cubes, int Quads, int Rects, int 
         return true;
     }
 
+    public static DrawCounts operator -(DrawCounts after, DrawCounts before) => new(
+        after.Cubes - before.Cubes, after.Quads - before.Quads, after.Rects - before.Rects, after.Images - before.Images, after.Glyphs - before.Glyphs);
+
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Cubes},{Quads},{Rects},{Images},{Glyphs}");
 }

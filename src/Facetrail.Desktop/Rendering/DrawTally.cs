@@ -16,4 +16,13 @@ internal sealed class DrawTally
     public DrawCounts Counts => new(Cubes, Quads, Rects, Images, Glyphs);
 
     public void Reset() => (Cubes, Quads, Rects, Images, Glyphs) = (0, 0, 0, 0, 0);
+
+    public void Add(DrawCounts counts)
+    {
+        Cubes += counts.Cubes;
+        Quads += counts.Quads;
+        Rects += counts.Rects;
+        Images += counts.Images;
+        Glyphs += counts.Glyphs;
+    }
 }

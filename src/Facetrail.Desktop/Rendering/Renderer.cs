@@ -5,13 +5,12 @@ using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Desktop.Rendering;
 
-/// <summary>One frame's picture of a game: the table in 3D, then every canvas on top. It only reads the scene.</summary>
+/// <summary>One frame's picture of a game: the table in 3D (drawn again only when it changed), then every canvas on top. It only reads the scene.</summary>
 internal sealed class Renderer : IDisposable
 {
     private readonly TextureCache textures;
-    private readonly TableRenderer table;
+    private readonly TableSnapshot table;
     private readonly CanvasPainter canvases;
-    private readonly TableOccluders occluders = new();
     private bool prefetched;
 
     /// <param name="decodedAhead">Pictures of the first screen decoded while the window opened.</param>
@@ -20,13 +19,16 @@ internal sealed class Renderer : IDisposable
         textures = new TextureCache(pictures, fonts);
         textures.Adopt(decodedAhead);
         var scissors = new ScissorStack();
-        table = new TableRenderer(textures, Tally);
+        table = new TableSnapshot(new TableRenderer(textures, Tally), Tally);
         canvases = new CanvasPainter(new GraphicPainter(textures, Tally), new TextPainter(fonts, scissors, Tally), scissors);
     }
 
     public DrawTally Tally { get; } = new();
 
     public int StandIns => textures.StandIns;
+
+    /// <summary>How many pictures have been loaded so far.</summary>
+    public int Uploads => textures.Uploads;
 
     public void Draw(GameHost host)
     {
@@ -40,10 +42,13 @@ internal sealed class Renderer : IDisposable
 
         Tally.Reset();
         var ui = UiSystem.Of(host);
-        occluders.Find(ui);
-        table.Draw(host, host.Screen.Width, host.Screen.Height, occluders.Covered);
+        table.Draw(host, host.Screen.Width, host.Screen.Height);
         CanvasWalk.Walk(ui, canvases);
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        table.Dispose();
+        textures.Dispose();
+    }
 }

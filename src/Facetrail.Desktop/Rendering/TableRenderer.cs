@@ -19,8 +19,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
     private readonly DrawList<PicturedMesh> pictured = new();
     private readonly DrawList<SeeThroughMesh> seeThrough = new();
 
-    /// <param name="covered">Screen rectangles the interface will cover with opaque panels.</param>
-    public void Draw(GameHost host, int width, int height, IReadOnlyList<Rectangle> covered)
+    public void Draw(GameHost host, int width, int height)
     {
         var scene = RenderScene.Of(host);
         if (scene.Camera is not { } camera)
@@ -30,7 +29,6 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
         }
 
         Raylib.ClearBackground(Colors.ToColor(camera.ClearColor));
-        HideUnder(covered);
         Raylib.BeginMode3D(new RaylibCamera
         {
             Position = camera.Position,
@@ -56,37 +54,6 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
 
         DrawSeeThrough();
         Raylib.EndMode3D();
-    }
-
-    /// <summary>
-    /// Marks the covered rectangles nearest in the depth buffer without touching the colour, so the
-    /// table's and the backdrop's fragments there fail the depth test before they are shaded.
-    /// </summary>
-    private static void HideUnder(IReadOnlyList<Rectangle> covered)
-    {
-        if (covered.Count == 0)
-        {
-            return;
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.EnableDepthTest();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Quads);
-        for (var i = 0; i < covered.Count; i++)
-        {
-            // Depth 0 in the screen's projection is the near plane; corners in raylib's own order for a quad.
-            var r = covered[i];
-            Rlgl.Vertex3f(r.X, r.Y, 0);
-            Rlgl.Vertex3f(r.X, r.Y + r.Height, 0);
-            Rlgl.Vertex3f(r.X + r.Width, r.Y + r.Height, 0);
-            Rlgl.Vertex3f(r.X + r.Width, r.Y, 0);
-        }
-
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawOpaque(IReadOnlyList<MeshRenderer> meshes, Vector3 eye)
