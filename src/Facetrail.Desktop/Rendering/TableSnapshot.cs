@@ -18,12 +18,22 @@ internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally
 
     private readonly TableState state = new();
     private RenderTexture2D target;
+    private bool firstDrawn;
 
     /// <summary>What the picture shows, counted again in each frame that shows it.</summary>
     private DrawCounts shown;
 
     public void Draw(GameHost host, int width, int height)
     {
+        if (!firstDrawn)
+        {
+            // Straight to the screen: the software renderer compiles its copying code on the first copy
+            // (60 ms), which would hold back the game's first picture. The second frame pays for it.
+            firstDrawn = true;
+            table.Draw(host, width, height);
+            return;
+        }
+
         if (target.Texture.Width != width || target.Texture.Height != height)
         {
             Dispose();
