@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Facetrail.Content;
 using Facetrail.Engine.Rendering;
 using Raylib_cs;
 
@@ -14,6 +15,12 @@ internal sealed class PictureDecoding
 {
     /// <summary>The narrowest reference screen's width: a picture this wide covers a screen.</summary>
     private const int ScreenWideFrom = 960;
+
+    /// <summary>
+    /// A tile's face shows about 65 pixels tall in the default window and twice that in a window twice
+    /// as large: painted at 256, drawn from 128 it looks the same and keeps 6 MB less resident.
+    /// </summary>
+    private const int TileFaceSide = 128;
 
     private readonly BlockingCollection<DecodedPicture> ready = [];
     private readonly Task decoding;
@@ -65,6 +72,11 @@ internal sealed class PictureDecoding
         }
 
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        if (ArtNames.IsTileFace(name) && image.Width > TileFaceSide)
+        {
+            Raylib.ImageResize(ref image, TileFaceSide, image.Height * TileFaceSide / image.Width);
+        }
+
         var opaque = Picture.IsOpaque(image);
 
         // Tile faces are drawn far smaller than they are painted, so they get mipmaps; made on the CPU,

@@ -26,6 +26,8 @@ public static class ArtNames
 
     public static string TileFace(int pack, int characterId) => Name($"tile-face/{pack.ToString(CultureInfo.InvariantCulture)}", characterId);
 
+    public static bool IsTileFace(string name) => name.StartsWith("tile-face/", StringComparison.Ordinal);
+
     public static string Currency(Exchange exchange) => $"currency/{exchange.ToString().ToLowerInvariant()}";
 
     public static string Attribute(AttributeType attribute) => Name("attribute", (int)attribute);
