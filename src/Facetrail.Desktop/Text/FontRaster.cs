@@ -4,8 +4,9 @@ namespace Facetrail.Desktop.Text;
 
 /// <summary>
 /// One size of the font rasterised on the CPU, ready to become a raylib font: its glyphs, their places
-/// in the atlas and the atlas image. Made as raylib's own font loading makes it, so any thread can do
-/// the slow part while the window's thread only uploads the atlas. Whoever takes the font
+/// in the atlas and the atlas image (its coverage alone, see <see cref="CoverageTexture"/>). Made as
+/// raylib's own font loading makes it, so any thread can do the slow part while the window's thread
+/// only uploads the atlas. Whoever takes the font
 /// (<see cref="Upload"/>) owns the glyphs; one never uploaded is freed by <see cref="Dispose"/>.
 /// </summary>
 internal sealed unsafe class FontRaster : IDisposable
@@ -57,7 +58,9 @@ internal sealed unsafe class FontRaster : IDisposable
             glyphs[i].Image = glyphImages ? Raylib.ImageFromImage(atlas, recs[i]) : default;
         }
 
-        return new FontRaster(size, glyphs, recs, atlas, codepoints.Length);
+        var coverage = CoverageTexture.CoverageOf(atlas);
+        Raylib.UnloadImage(atlas);
+        return new FontRaster(size, glyphs, recs, coverage, codepoints.Length);
     }
 
     /// <summary>The glyphs' advances, read before the atlas is uploaded.</summary>
@@ -71,7 +74,7 @@ internal sealed unsafe class FontRaster : IDisposable
             BaseSize = size,
             GlyphCount = glyphCount,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = CoverageTexture.Upload(atlas),
             Recs = recs,
             Glyphs = glyphs,
         };
