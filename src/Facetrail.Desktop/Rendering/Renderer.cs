@@ -27,9 +27,6 @@ internal sealed class Renderer : IDisposable
 
     public int StandIns => textures.StandIns;
 
-    /// <summary>How many pictures have been loaded so far.</summary>
-    public int Uploads => textures.Uploads;
-
     public void Draw(GameHost host)
     {
         if (!prefetched)

@@ -15,9 +15,6 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
     /// <summary>Pictures that fell back to a stand-in, for the log.</summary>
     public int StandIns { get; private set; }
 
-    /// <summary>How many pictures have been uploaded so far.</summary>
-    public int Uploads { get; private set; }
-
     public Texture2D Get(string name) => Find(name).Texture;
 
     public Picture Find(string name)
@@ -79,7 +76,6 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
 
         var texture = Raylib.LoadTextureFromImage(pixels);
         Raylib.UnloadImage(pixels);
-        Uploads++;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new Picture(texture, opaque);

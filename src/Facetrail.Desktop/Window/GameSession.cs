@@ -58,8 +58,6 @@ internal static class GameSession
                 fonts.DropUnused();
             }
         });
-        var trimming = new HeapTrimming();
-        loop.AfterFrame.Add(_ => trimming.AfterFrame(renderer.Uploads));
         Prepare(host, options, exit, output, loop);
         if (DeviceServices.For(host).ScreenCapture is DeveloperScreenCapture capture)
         {
