@@ -11,7 +11,6 @@ internal sealed class Renderer : IDisposable
     private readonly TextureCache textures;
     private readonly TableSnapshot table;
     private readonly CanvasPainter canvases;
-    private bool prefetched;
 
     /// <param name="decodedAhead">Pictures of the first screen decoded while the window opened.</param>
     public Renderer(FontSet fonts, IPictureSource? pictures, IEnumerable<DecodedPicture> decodedAhead)
@@ -29,14 +28,7 @@ internal sealed class Renderer : IDisposable
 
     public void Draw(GameHost host)
     {
-        if (!prefetched)
-        {
-            // Whatever the first frame's update brought up beyond what was decoded ahead, all at once
-            // rather than one picture at a time.
-            textures.Prefetch(PictureNames.In(host));
-            prefetched = true;
-        }
-
+        textures.BeginFrame(() => PictureNames.In(host));
         Tally.Reset();
         var ui = UiSystem.Of(host);
         table.Draw(host, host.Screen.Width, host.Screen.Height);

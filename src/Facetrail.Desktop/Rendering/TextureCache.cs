@@ -7,19 +7,32 @@ namespace Facetrail.Desktop.Rendering;
 /// <summary>
 /// Pictures by name as GPU textures, each decoded and uploaded once, the first time it is drawn. A name
 /// the picture source does not know (or bytes that do not decode) gets a stand-in, made once too.
+/// A screen seldom brings one new picture: the first one missing in a frame has everything the
+/// frame shows decoded at once on every core (24 portraits one by one held a frame for 70 ms).
 /// </summary>
 internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDisposable
 {
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
+    private Func<IEnumerable<string>>? shownThisFrame;
 
     /// <summary>Pictures that fell back to a stand-in, for the log.</summary>
     public int StandIns { get; private set; }
 
     public Texture2D Get(string name) => Find(name).Texture;
 
+    /// <summary>Starts a frame that shows <paramref name="shown"/>, asked for only if a picture is missing.</summary>
+    public void BeginFrame(Func<IEnumerable<string>> shown) => shownThisFrame = shown;
+
     public Picture Find(string name)
     {
-        if (!pictures.TryGetValue(name, out var picture))
+        if (!pictures.TryGetValue(name, out var picture) && shownThisFrame is { } shown)
+        {
+            shownThisFrame = null;
+            Prefetch(shown());
+            pictures.TryGetValue(name, out picture);
+        }
+
+        if (picture is null)
         {
             picture = Upload(PictureDecoding.Decode(source, name));
             pictures[name] = picture;
