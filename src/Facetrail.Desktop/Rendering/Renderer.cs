@@ -28,7 +28,7 @@ internal sealed class Renderer : IDisposable
 
     public void Draw(GameHost host)
     {
-        textures.BeginFrame(() => PictureNames.In(host));
+        textures.BeginFrame(host);
         Tally.Reset();
         var ui = UiSystem.Of(host);
         table.Draw(host, host.Screen.Width, host.Screen.Height);

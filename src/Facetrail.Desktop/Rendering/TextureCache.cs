@@ -1,4 +1,5 @@
 using Facetrail.Desktop.Text;
+using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Rendering;
 using Raylib_cs;
 
@@ -13,22 +14,22 @@ namespace Facetrail.Desktop.Rendering;
 internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDisposable
 {
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
-    private Func<IEnumerable<string>>? shownThisFrame;
+    private GameHost? frameNotSearched;
 
     /// <summary>Pictures that fell back to a stand-in, for the log.</summary>
     public int StandIns { get; private set; }
 
     public Texture2D Get(string name) => Find(name).Texture;
 
-    /// <summary>Starts a frame that shows <paramref name="shown"/>, asked for only if a picture is missing.</summary>
-    public void BeginFrame(Func<IEnumerable<string>> shown) => shownThisFrame = shown;
+    /// <summary>Starts a frame of <paramref name="host"/>, whose pictures are searched only if one is missing.</summary>
+    public void BeginFrame(GameHost host) => frameNotSearched = host;
 
     public Picture Find(string name)
     {
-        if (!pictures.TryGetValue(name, out var picture) && shownThisFrame is { } shown)
+        if (!pictures.TryGetValue(name, out var picture) && frameNotSearched is { } host)
         {
-            shownThisFrame = null;
-            Prefetch(shown());
+            frameNotSearched = null;
+            Prefetch(PictureNames.In(host));
             pictures.TryGetValue(name, out picture);
         }
 

@@ -6,8 +6,8 @@ namespace Facetrail.Desktop.Text;
 /// One size of the font rasterised on the CPU, ready to become a raylib font: its glyphs, their places
 /// in the atlas and the atlas image (its coverage alone, see <see cref="CoverageTexture"/>). Made as
 /// raylib's own font loading makes it, so any thread can do the slow part while the window's thread
-/// only uploads the atlas. Whoever takes the font
-/// (<see cref="Upload"/>) owns the glyphs; one never uploaded is freed by <see cref="Dispose"/>.
+/// only uploads the atlas. Whoever takes the font (<see cref="Upload"/>) owns the glyphs; one never
+/// uploaded is freed by <see cref="Dispose"/>.
 /// </summary>
 internal sealed unsafe class FontRaster : IDisposable
 {
