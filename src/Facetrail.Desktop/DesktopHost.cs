@@ -1,5 +1,6 @@
 using Facetrail.Content.Art;
 using Facetrail.Desktop.Audio;
+using Facetrail.Desktop.DataFolders;
 using Facetrail.Desktop.Reminders;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Logging;
@@ -20,9 +21,9 @@ internal static class DesktopHost
     private static readonly Uri DefaultRoomService = new("http://127.0.0.1:5080");
 
     /// <summary>The game and the sound device it plays on; the caller owns the device.</summary>
-    public static (GameHost Host, RaylibAudioDevice Audio) Create(DesktopOptions options, DesktopSettings settings, ILog log)
+    public static (GameHost Host, RaylibAudioDevice Audio) Create(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILog log)
     {
-        var dataDir = DataFolder.Resolve(options.DataDir ?? settings.DataFolder);
+        var dataDir = claim.Folder;
 
         // Slow first uses side by side: the stored settings' reader, then the profile's decryption and
         // parse; the desktop's session bus; the sound device (which takes a while to give up where there is none).
@@ -42,8 +43,10 @@ internal static class DesktopHost
         audio.Attach(host.Clock);
         Apply(host, settings);
         DesktopDevice.Apply(host, options, settings, dataDir, reminderRoute.GetAwaiter().GetResult());
-        host.SetService<IPictureSource>(new ArtCache(ArtCache.FolderIn(dataDir), log));
-        log.Info($"Data folder: {dataDir}");
+        host.SetService<IPictureSource>(new ArtCache(ArtCache.FolderIn(claim.Asked), log));
+        log.Info(claim.Guest is { } guest
+            ? $"Data folder: {dataDir}, as guest {guest}: {claim.Asked} is in use by another window"
+            : $"Data folder: {dataDir}");
         return (host, audio);
     }
 

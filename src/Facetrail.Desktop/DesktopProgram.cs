@@ -39,11 +39,11 @@ internal static class DesktopProgram
         {
             return options.Bare is { } counts
                 ? BareLoop.Run(options, counts, output)
-                : GameSession.Run(options, settings, output);
+                : GameSession.Run(options, settings, output, errors);
         }
-        catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is CannotStartException or FileNotFoundException or InvalidOperationException)
         {
-            // A missing font, a font raylib cannot read, no display: nothing to play on, so say why and stop.
+            // No display, no data folder, a missing font or one raylib cannot read: nothing to play on, so say why and stop.
             errors.WriteLine($"Facetrail cannot start: {e.Message}");
             return 1;
         }

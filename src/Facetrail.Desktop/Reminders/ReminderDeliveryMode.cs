@@ -1,3 +1,4 @@
+using Facetrail.Desktop.DataFolders;
 using Facetrail.Engine.Time;
 using Tmds.DBus.Protocol;
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Facetrail.Desktop.Audio;
 using Facetrail.Desktop.Autoplay;
 using Facetrail.Desktop.Capture;
+using Facetrail.Desktop.DataFolders;
 using Facetrail.Desktop.Diagnostics;
 using Facetrail.Desktop.Gallery;
 using Facetrail.Desktop.Platform;
@@ -13,6 +14,7 @@ using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Widgets;
+using Facetrail.Model;
 using Facetrail.Services;
 
 namespace Facetrail.Desktop.Window;
@@ -24,20 +26,34 @@ namespace Facetrail.Desktop.Window;
 /// The window's thread then only uploads, and the real font's measurer is in place before the first
 /// layout. Frames run until the player closes the window, the attract match ends, a frame limit is
 /// reached or the process is told to stop. Closing always runs the game's quit hook, which saves the profile.
+/// The data folder is claimed first and held to the end, so no other window saves over this one's profile.
 /// </summary>
 internal static class GameSession
 {
     public const string FontFile = "assets/fonts/FacetrailSans.ttf";
     private const int LayoutPrintFrame = 2;
 
-    public static int Run(DesktopOptions options, DesktopSettings settings, TextWriter output)
+    public static int Run(DesktopOptions options, DesktopSettings settings, TextWriter output, TextWriter errors)
     {
+        using var claim = DataFolderClaim.Claim(DataFolder.Resolve(options.DataDir ?? settings.DataFolder), out var refused)
+            ?? throw new CannotStartException(refused!);
+        if (claim.Unwritable is { } why)
+        {
+            errors.WriteLine($"Facetrail: the data folder {claim.Folder} cannot be written ({why}); the game runs, but progress will not be kept.");
+        }
+
+        // Before the worker starts the sound device and the game: without a display nothing of it is wanted.
+        if (DisplayCheck.DisplayProblem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            throw new CannotStartException(noDisplay);
+        }
+
         var log = new TextWriterLog(output);
         var exit = new ExitRequest();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop(exit));
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop(exit));
-        var building = Task.Run(() => Build(options, settings, log));
-        using var window = WindowShell.Open(options.Width, options.Height, options.Fps);
+        var building = Task.Run(() => Build(options, settings, claim, log));
+        using var window = OpenWindow(options, building);
         log.Info($"Window opened on display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(default)"}");
         var built = building.GetAwaiter().GetResult();
         var host = built.Host;
@@ -71,12 +87,41 @@ internal static class GameSession
         return code;
     }
 
-    private static BuiltGame Build(DesktopOptions options, DesktopSettings settings, ILog log)
+    /// <summary>
+    /// When the window cannot open, the worker is still building the game, the sound device among it:
+    /// it is let finish and its device closed, so the process does not end under its native calls.
+    /// </summary>
+    private static WindowShell OpenWindow(DesktopOptions options, Task<BuiltGame> building)
+    {
+        try
+        {
+            return WindowShell.Open(options.Width, options.Height, options.Fps);
+        }
+        catch (CannotStartException)
+        {
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            if (building.IsCompletedSuccessfully)
+            {
+                building.Result.Audio.Dispose();
+            }
+
+            throw;
+        }
+    }
+
+    private static BuiltGame Build(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILog log)
     {
         var rasterising = Task.Run(() => FontSet.Start(Path.Combine(AppContext.BaseDirectory, FontFile), FontCodepoints.Collect()));
-        var (host, audio) = DesktopHost.Create(options, settings, log);
+        var (host, audio) = DesktopHost.Create(options, settings, claim, log);
         GameScene.Register(host);
+
+        // Read ahead only when the store holds a profile: without one, loading the scene makes a new one.
+        var newProfile = host.TryGetService<ProfileReadAhead>() is null;
         host.LoadScene(GameScene.FirstScene);
+        if (claim.Guest is { } guest && newProfile)
+        {
+            GuestName.Give(host, guest);
+        }
 
         // The first frame's game work, here rather than on the window's thread: the scene's start and
         // its views' first look say which pictures the first screen needs, and they are decoded here too.

@@ -22,14 +22,20 @@ internal sealed class WindowShell : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Opens the window, or throws <see cref="CannotStartException"/> saying why it cannot.</summary>
     public static WindowShell Open(int width, int height, int fps)
     {
+        if (DisplayCheck.WindowProblem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            throw new CannotStartException(problem);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new CannotStartException($"the window could not be opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}.");
         }
 
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);

@@ -1,4 +1,4 @@
-namespace Facetrail.Desktop;
+namespace Facetrail.Desktop.DataFolders;
 
 /// <summary>Where the profile and settings live: the user's data directory under Facetrail/.</summary>
 internal static class DataFolder
