@@ -12,13 +12,11 @@ namespace Facetrail.Desktop.DataFolders;
 /// </summary>
 internal static class GuestName
 {
-    public const string Key = "LBL_GUEST_NAME";
-
     /// <summary>Call after the first scene has loaded the profile and before its first frame shows the card.</summary>
     public static void Give(GameHost host, int guest)
     {
         using var current = host.Enter();
-        var pattern = GameMultiLang.GetTraduction(Key) is { Length: > 0 } text ? text : "Guest {0}";
+        var pattern = GameMultiLang.GetTraduction("LBL_GUEST_NAME") is { Length: > 0 } text ? text : "Guest {0}";
         Core.player.name = string.Format(CultureInfo.InvariantCulture, pattern, guest);
         host.Log.Info($"A new guest profile: {Core.player.name}");
     }
