@@ -52,6 +52,7 @@ internal sealed class WindowShell : IDisposable
     /// <summary>Between frames: the window's size for layout, and focus or minimise changes for the game.</summary>
     public void Poll(GameHost host)
     {
+        KeepLeastSize(host);
         host.Screen = new ScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         var nowMinimised = Raylib.IsWindowMinimized();
         if (nowMinimised != minimised)
@@ -69,4 +70,26 @@ internal sealed class WindowShell : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>
+    /// The least size is only a hint to the window manager, and without one (or with one that ignores
+    /// it) the window can be made smaller than the layout is meant for; then it is sized back. Full
+    /// screen is left alone: a screen smaller than the least size has to make do with what it has.
+    /// </summary>
+    private static void KeepLeastSize(GameHost host)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if ((width >= DesktopOptions.MinWidth && height >= DesktopOptions.MinHeight)
+            || Raylib.IsWindowMinimized()
+            || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
+            || Raylib.IsWindowFullscreen())
+        {
+            return;
+        }
+
+        var (keptWidth, keptHeight) = (Math.Max(width, DesktopOptions.MinWidth), Math.Max(height, DesktopOptions.MinHeight));
+        host.Log.Info($"The window was made {width}x{height}, smaller than it can be; it is kept at {keptWidth}x{keptHeight}.");
+        Raylib.SetWindowSize(keptWidth, keptHeight);
+    }
 }
