@@ -7,7 +7,7 @@ public class DesktopOptionsParserTests
     {
         var options = DesktopOptionsParser.Parse(
             ["--data-dir", "/d", "--settings", "s.json", "--size", "1600x900", "--lang", "ru", "--seed", "-3", "--screenshots", "shots",
-             "--autoplay", "--speed", "2.5", "--frames", "120", "--fps", "0", "--gallery", "--print-layout", "--frame-times", "t.txt", "--bare", "1,2,3,4,5"],
+             "--autoplay", "--speed", "2.5", "--frames", "120", "--fps", "0", "--gallery", "--print-layout", "--print-texts", "--frame-times", "t.txt", "--bare", "1,2,3,4,5"],
             out var error);
 
         Assert.Null(error);
@@ -15,7 +15,7 @@ public class DesktopOptionsParserTests
             new DesktopOptions
             {
                 DataDir = "/d", SettingsFile = "s.json", Width = 1600, Height = 900, Language = "RU", Seed = -3, ScreenshotsDir = "shots",
-                Autoplay = true, Speed = 2.5, Frames = 120, Fps = 0, Gallery = true, PrintLayout = true, FrameTimesFile = "t.txt",
+                Autoplay = true, Speed = 2.5, Frames = 120, Fps = 0, Gallery = true, PrintLayout = true, PrintTexts = true, FrameTimesFile = "t.txt",
                 Bare = new DrawCounts(1, 2, 3, 4, 5),
             },
             options);
@@ -51,7 +51,7 @@ public class DesktopOptionsParserTests
     [Fact]
     public void The_help_text_lists_every_option()
     {
-        foreach (var option in new[] { "--help", "--data-dir", "--settings", "--size", "--lang", "--seed", "--screenshots", "--autoplay", "--speed", "--frames", "--fps", "--gallery", "--print-layout", "--frame-times", "--bare" })
+        foreach (var option in new[] { "--help", "--data-dir", "--settings", "--size", "--lang", "--seed", "--screenshots", "--autoplay", "--speed", "--frames", "--fps", "--gallery", "--print-layout", "--print-texts", "--frame-times", "--bare" })
         {
             Assert.Contains(option, DesktopOptions.Usage, StringComparison.Ordinal);
         }

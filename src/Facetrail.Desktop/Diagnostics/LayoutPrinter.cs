@@ -9,28 +9,53 @@ namespace Facetrail.Desktop.Diagnostics;
 /// Prints where every widget a player acts on (buttons, fields, drop-downs, scroll views) of the
 /// visible canvases is on the screen, in window pixels, so a test driving the real window knows where
 /// to press or roll the wheel: one line per widget,
-/// <c>Layout: "name" x=.. y=.. w=.. h=..</c>.
+/// <c>Layout: "name" x=.. y=.. w=.. h=..</c>. Printed again each time the screen's widgets have
+/// moved and then kept still for a few frames, so what was printed last is what the screen shows
+/// (a sliding panel is printed once it has arrived, not on its way).
 /// </summary>
-internal static class LayoutPrinter
+internal sealed class LayoutPrinter(GameHost host, TextWriter output)
 {
     public const string Prefix = "Layout:";
+    private const int SettledFrames = 10;
 
-    public static void Print(GameHost host, TextWriter output)
+    private string seen = "";
+    private string printed = "";
+    private int stillFrames;
+
+    public void AfterFrame(long frame)
+    {
+        var now = Describe();
+        if (now != seen)
+        {
+            seen = now;
+            stillFrames = 0;
+            return;
+        }
+
+        if (++stillFrames == SettledFrames && now != printed)
+        {
+            printed = now;
+            output.Write(now);
+            output.Flush();
+        }
+    }
+
+    private string Describe()
     {
         var ui = UiSystem.Of(host);
-        ui.LayoutNow();
+        var lines = new StringWriter();
         foreach (var canvas in ui.Canvases)
         {
             if (canvas.ActiveInHierarchy)
             {
-                Walk(canvas.SceneObject, output);
+                Walk(canvas.SceneObject, lines);
             }
         }
 
-        output.Flush();
+        return lines.ToString();
     }
 
-    private static void Walk(SceneObject obj, TextWriter output)
+    private static void Walk(SceneObject obj, StringWriter output)
     {
         if (((Widget?)obj.GetComponent<Selectable>() ?? obj.GetComponent<ScrollView>()) is { } widget)
         {

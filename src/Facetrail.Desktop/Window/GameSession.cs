@@ -31,7 +31,6 @@ namespace Facetrail.Desktop.Window;
 internal static class GameSession
 {
     public const string FontFile = "assets/fonts/FacetrailSans.ttf";
-    private const int LayoutPrintFrame = 2;
 
     public static int Run(DesktopOptions options, DesktopSettings settings, TextWriter output, TextWriter errors)
     {
@@ -148,13 +147,12 @@ internal static class GameSession
 
         if (options.PrintLayout)
         {
-            loop.AfterFrame.Add(frame =>
-            {
-                if (frame == LayoutPrintFrame)
-                {
-                    LayoutPrinter.Print(host, output);
-                }
-            });
+            loop.AfterFrame.Add(new LayoutPrinter(host, output).AfterFrame);
+        }
+
+        if (options.PrintTexts)
+        {
+            loop.AfterFrame.Add(new TextPrinter(host, output).AfterFrame);
         }
     }
 

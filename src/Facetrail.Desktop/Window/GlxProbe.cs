@@ -5,7 +5,7 @@ namespace Facetrail.Desktop.Window;
 
 /// <summary>
 /// Asks the X server what the window will need of it — a connection, OpenGL (GLX), a double-buffered
-/// RGBA pixel format and an OpenGL 3.3 core context — on a connection of its own that it closes again.
+/// RGBA pixel format and an OpenGL 3.3 core context — on a connection of its own.
 /// X errors met on the way are counted rather than left to Xlib's default handler, which ends the process.
 /// </summary>
 internal static unsafe partial class GlxProbe
@@ -66,7 +66,14 @@ internal static unsafe partial class GlxProbe
         {
             _ = XSync(connection, 0);
             _ = XSetErrorHandler(previous);
-            _ = XCloseDisplay(connection);
+
+            // A connection that made a GL context is kept for the life of the process: closing it
+            // made the window's own connection, opened moments later, fail now and then (about one
+            // start in twenty under Xvfb), and a failed window is a crash in raylib.
+            if (!openGl)
+            {
+                _ = XCloseDisplay(connection);
+            }
         }
     }
 

@@ -37,7 +37,10 @@ internal sealed class DesktopProcess : IDisposable
             .Any(folder => File.Exists(Path.Combine(folder, tool)));
 
     /// <summary>Access control is off (-ac) so xdotool, outside xvfb-run, can reach the display the window reports.</summary>
-    public static DesktopProcess Start(params string[] args)
+    public static DesktopProcess Start(params string[] args) => Start(new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Start(string[])"/>, with <paramref name="environment"/> set for the program.</summary>
+    public static DesktopProcess Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -45,6 +48,11 @@ internal sealed class DesktopProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var arg in new[] { "-a", "-s", Screen, "dotnet", DesktopBuild.Dll }.Concat(args))
         {
             start.ArgumentList.Add(arg);

@@ -1,0 +1,137 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+
+namespace Facetrail.Desktop.Tests.RealWindow;
+
+/// <summary>
+/// Two windows on one computer with nothing set up — the default data folder of a home of the test's
+/// own — are two players: the second plays as a guest on its own profile, they meet in a private
+/// room, and a question asked in one window is shown on both as asked by that window's player. The
+/// first profile keeps its own coins through it all.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
+public class SecondWindowTests
+{
+    private const string CoinsOnCard = "panelMenu/PlayerCard/Currency Coin/Amount";
+    private const string NameOnCard = "panelMenu/PlayerCard/userName";
+    private const string Question = "Does your character have brown hair?";
+
+    [SkippableFact]
+    public void A_second_window_is_a_guest_player_that_meets_the_first_in_a_private_room()
+    {
+        Skip.IfNot(WindowDriver.CanDrive, "xvfb-run and xdotool are needed to drive real windows.");
+        using var home = new TemporaryFolder();
+        var environment = Environment(home.Path);
+        var data = Path.Combine(home.Path, ".local", "share", "Facetrail");
+
+        // A first run makes the profile, earns the free coins and saves it all on the way out.
+        var name = FirstRun(environment);
+        Assert.True(File.Exists(Path.Combine(data, "settings.json")), "the first run did not save its profile");
+
+        using var first = DesktopProcess.Start(environment, "--lang", "EN", "--print-layout", "--print-texts");
+        var one = WindowDriver.Attach(first);
+        using var second = DesktopProcess.Start(environment, "--lang", "EN", "--print-layout", "--print-texts");
+        var two = WindowDriver.Attach(second);
+
+        one.ExpectText(NameOnCard, name);
+        one.ExpectText(CoinsOnCard, "15");
+        two.ExpectText(NameOnCard, "Guest 2");
+        two.ExpectText(CoinsOnCard, "0");
+        Assert.Contains(second.Lines, l => l.Contains($"{data}-guest-2, as guest 2", StringComparison.Ordinal));
+
+        MeetInPrivateRoom(first, one, two);
+        one.ExpectText("panelLobby/P1_Holder/NameHolder/Name", name);
+        one.ExpectText("panelLobby/P2_Holder/NameHolder/Name", "Guest 2");
+        two.ExpectText("panelLobby/P1_Holder/NameHolder/Name", "Guest 2");
+        two.ExpectText("panelLobby/P2_Holder/NameHolder/Name", name);
+
+        // Paper beats rock: the first window moves first. Both keep the character they were dealt.
+        one.Click("hand 1");
+        two.Click("hand 0");
+        one.Click("confirmButton");
+        two.Click("confirmButton");
+        one.ExpectText("popUp/Message", "Your turn!");
+
+        Ask(one);
+        one.ExpectText("panelGameplay/bubbleP1/Text", Question);
+        two.ExpectText("panelGameplay/bubbleP2/Text", Question);
+        Assert.Equal(name, one.TextAt("panelGameplay/P1_Header/Inner/Name"));
+        Assert.Equal(name, two.TextAt("panelGameplay/P2_Header/Inner/Name"));
+
+        one.Stop();
+        two.Stop();
+        Assert.Equal(0, first.WaitForExit(WindowRun.Bound));
+        Assert.Equal(0, second.WaitForExit(WindowRun.Bound));
+
+        Assert.NotEqual(StoredProfile(data), StoredProfile(data + "-guest-2"));
+        using var after = DesktopProcess.Start(environment, "--lang", "EN", "--print-texts");
+        var again = WindowDriver.Attach(after);
+        again.ExpectText(NameOnCard, name);
+        again.ExpectText(CoinsOnCard, "15");
+    }
+
+    /// <summary>A home of the test's own, a room service address nobody else uses, and connectivity probes that stay on this machine.</summary>
+    private static Dictionary<string, string> Environment(string home) => new()
+    {
+        ["HOME"] = home,
+        ["XDG_DATA_HOME"] = Path.Combine(home, ".local", "share"),
+        ["FACETRAIL_ROOM_SERVICE"] = $"http://127.0.0.1:{FreePort()}",
+        ["FACETRAIL_PROBE_ADDRESSES"] = $"http://127.0.0.1:{FreePort()}/",
+        ["FACETRAIL_ADVERTISING"] = "off",
+    };
+
+    private static string FirstRun(Dictionary<string, string> environment)
+    {
+        using var run = DesktopProcess.Start(environment, "--lang", "EN", "--print-layout", "--print-texts");
+        var window = WindowDriver.Attach(run);
+        var name = window.TextAt(NameOnCard);
+        window.Click("buttonFreeGifts");
+        window.ClickFirst("claim");
+        window.ExpectText(CoinsOnCard, "15");
+        window.Stop();
+        Assert.Equal(0, run.WaitForExit(WindowRun.Bound));
+        return name;
+    }
+
+    private static void MeetInPrivateRoom(DesktopProcess first, WindowDriver one, WindowDriver two)
+    {
+        one.Click("playButton");
+        one.Click("buttonModeFriends");
+        one.Click("Create");
+        var created = first.WaitForLine(l => l.Contains("Room created correctly: ", StringComparison.Ordinal), WindowDriver.Step)
+            ?? throw new InvalidOperationException($"No room was created.\n{first.Transcript}");
+        var code = created[(created.LastIndexOf(' ') + 1)..];
+
+        two.Click("playButton");
+        two.Click("buttonModeFriends");
+        two.Click("codeToJoin");
+        two.Tool("type", "--delay", "30", code);
+        two.Tool("key", "Return");
+        two.ExpectText("panelVsFriendOptions/Window/codeToJoin", code);
+        two.Click("Join");
+    }
+
+    /// <summary>Hair, then brown hair, then the confirmation beside it.</summary>
+    private static void Ask(WindowDriver window)
+    {
+        window.Click("buttonAsk");
+        window.ClickFirst("Entry");
+        window.ExpectText("panelAsk/Window/currentAttributeLabel", "Hair");
+        window.ClickFirst("Entry");
+        window.Click("Confirm");
+    }
+
+    private static string StoredProfile(string folder)
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json")));
+        return settings.RootElement.GetProperty("strings").GetProperty("PDATA").GetString() ?? "";
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
