@@ -16,7 +16,8 @@ internal static class BareLoop
 
     public static int Run(DesktopOptions options, DrawCounts counts, TextWriter output)
     {
-        using var window = WindowShell.Open(options.Width, options.Height, options.Fps);
+        // Like a game's warm start, which skips the OpenGL probe: the yardstick stays raylib's own window.
+        using var window = WindowShell.Open(options.Width, options.Height, options.Fps, askOpenGl: false);
         var pictures = Enumerable.Range(0, DistinctPictures).Select(Picture).ToArray();
         var font = Raylib.GetFontDefault();
         var camera = new Raylib_cs.Camera3D

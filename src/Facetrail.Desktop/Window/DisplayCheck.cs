@@ -15,6 +15,15 @@ internal static class DisplayCheck
     /// <summary>Null when the window can open on the display with OpenGL 3.3; otherwise why not and what to do, as one line.</summary>
     public static string? WindowProblem(Func<string, string?> environment) => Problem(environment, GlxProbe.WindowProblem);
 
+    /// <summary>Lets go of what the checks held open; call once the window has opened (or failed to).</summary>
+    public static void Done()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            GlxProbe.Release();
+        }
+    }
+
     private static string? Problem(Func<string, string?> environment, Func<string, string?> askDisplay)
     {
         if (!OperatingSystem.IsLinux())

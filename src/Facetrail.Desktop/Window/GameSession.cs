@@ -52,8 +52,10 @@ internal static class GameSession
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop(exit));
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop(exit));
         var building = Task.Run(() => Build(options, settings, claim, log));
-        using var window = OpenWindow(options, building);
-        log.Info($"Window opened on display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(default)"}");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        using var window = OpenWindow(options, building, askOpenGl: !OpenedBefore.Take(claim.Folder, display));
+        OpenedBefore.Note(claim.Folder, display);
+        log.Info($"Window opened on display {display ?? "(default)"}");
         var built = building.GetAwaiter().GetResult();
         var host = built.Host;
         using var audio = built.Audio;
@@ -90,11 +92,11 @@ internal static class GameSession
     /// When the window cannot open, the worker is still building the game, the sound device among it:
     /// it is let finish and its device closed, so the process does not end under its native calls.
     /// </summary>
-    private static WindowShell OpenWindow(DesktopOptions options, Task<BuiltGame> building)
+    private static WindowShell OpenWindow(DesktopOptions options, Task<BuiltGame> building, bool askOpenGl)
     {
         try
         {
-            return WindowShell.Open(options.Width, options.Height, options.Fps);
+            return WindowShell.Open(options.Width, options.Height, options.Fps, askOpenGl);
         }
         catch (CannotStartException)
         {

@@ -5,8 +5,11 @@ namespace Facetrail.Desktop.Window;
 
 /// <summary>
 /// Asks the X server what the window will need of it — a connection, OpenGL (GLX), a double-buffered
-/// RGBA pixel format and an OpenGL 3.3 core context — on a connection of its own.
+/// RGBA pixel format and an OpenGL 3.3 core context — on a connection of its own, held until the
+/// window has its connection: an X server left with no client resets itself, and a connection made
+/// during the reset waits for it (tens of milliseconds) or fails, which for raylib is a crash.
 /// X errors met on the way are counted rather than left to Xlib's default handler, which ends the process.
+/// All on the window's thread.
 /// </summary>
 internal static unsafe partial class GlxProbe
 {
@@ -27,7 +30,9 @@ internal static unsafe partial class GlxProbe
     [ThreadStatic]
     private static int xErrors;
 
-    /// <summary>Null when <paramref name="display"/> answers; otherwise why not, as a sentence. Takes a few milliseconds.</summary>
+    private static nint held;
+
+    /// <summary>Null when <paramref name="display"/> answers; otherwise why not, as a sentence. A few milliseconds.</summary>
     public static string? ConnectionProblem(string display) => Ask(display, openGl: false);
 
     /// <summary>
@@ -36,11 +41,32 @@ internal static unsafe partial class GlxProbe
     /// </summary>
     public static string? WindowProblem(string display) => Ask(display, openGl: true);
 
+    /// <summary>Closes the probe's connection; call once the window has opened its own (or failed to).</summary>
+    public static void Release()
+    {
+        if (held != 0)
+        {
+            _ = XCloseDisplay(held);
+            held = 0;
+        }
+    }
+
     private static string? Ask(string display, bool openGl)
     {
         try
         {
-            return Connect(display, openGl);
+            if (held == 0)
+            {
+                held = XOpenDisplay(null);
+            }
+
+            if (held == 0)
+            {
+                return $"the display {display} (from DISPLAY) cannot be opened: no X server answers there, or this user may not use it. "
+                    + "Check that the desktop session is running and DISPLAY is right, or try it under a virtual display with xvfb-run -a.";
+            }
+
+            return openGl ? AskWithErrorsCounted(held, display) : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,32 +74,17 @@ internal static unsafe partial class GlxProbe
         }
     }
 
-    private static string? Connect(string display, bool openGl)
+    private static string? AskWithErrorsCounted(nint connection, string display)
     {
-        var connection = XOpenDisplay(null);
-        if (connection == 0)
-        {
-            return $"the display {display} (from DISPLAY) cannot be opened: no X server answers there, or this user may not use it. "
-                + "Check that the desktop session is running and DISPLAY is right, or try it under a virtual display with xvfb-run -a.";
-        }
-
         var previous = XSetErrorHandler(&CountError);
         try
         {
-            return openGl ? AskOpenGl(connection, display) : null;
+            return AskOpenGl(connection, display);
         }
         finally
         {
             _ = XSync(connection, 0);
             _ = XSetErrorHandler(previous);
-
-            // A connection that made a GL context is kept for the life of the process: closing it
-            // made the window's own connection, opened moments later, fail now and then (about one
-            // start in twenty under Xvfb), and a failed window is a crash in raylib.
-            if (!openGl)
-            {
-                _ = XCloseDisplay(connection);
-            }
         }
     }
 

@@ -22,10 +22,14 @@ internal sealed class WindowShell : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window, or throws <see cref="CannotStartException"/> saying why it cannot.</summary>
-    public static WindowShell Open(int width, int height, int fps)
+    /// <summary>
+    /// Opens the window, or throws <see cref="CannotStartException"/> saying why it cannot. Where a
+    /// window opened on this display before, <paramref name="askOpenGl"/> can be false to skip asking the driver.
+    /// </summary>
+    public static WindowShell Open(int width, int height, int fps, bool askOpenGl)
     {
-        if (DisplayCheck.WindowProblem(Environment.GetEnvironmentVariable) is { } problem)
+        Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        if ((askOpenGl ? DisplayCheck.WindowProblem(environment) : DisplayCheck.DisplayProblem(environment)) is { } problem)
         {
             throw new CannotStartException(problem);
         }
@@ -33,6 +37,7 @@ internal sealed class WindowShell : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
+        DisplayCheck.Done();
         if (!Raylib.IsWindowReady())
         {
             throw new CannotStartException($"the window could not be opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}.");
