@@ -76,6 +76,17 @@ internal static class GameSession
             }
         });
         Prepare(host, options, exit, output, loop);
+        if (claim.Unwritable is not null)
+        {
+            loop.AfterFrame.Add(frame =>
+            {
+                if (frame == 1)
+                {
+                    UnwritableNotice.Show(host);
+                }
+            });
+        }
+
         if (DeviceServices.For(host).ScreenCapture is DeveloperScreenCapture capture)
         {
             loop.AfterDraw.Add(capture.CaptureRequested);

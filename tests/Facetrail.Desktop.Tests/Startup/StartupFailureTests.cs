@@ -73,13 +73,14 @@ public class StartupFailureTests
             ExecutableRun.Succeeds(readOnly[0], [.. readOnly[1..], "sh", "-c", "! touch \"$0/probe\" 2>/dev/null", temporary.Path]),
             "A read-only mount cannot be made here (unshare or mount is not permitted).");
 
-        var run = ExecutableRun.Of([.. readOnly, .. VirtualDisplay], new Dictionary<string, string?>(), "--data-dir", temporary.Path, "--frames", "3");
+        var run = ExecutableRun.Of([.. readOnly, .. VirtualDisplay], new Dictionary<string, string?>(), "--data-dir", temporary.Path, "--frames", "5", "--lang", "EN", "--print-texts");
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         var line = Assert.Single(run.Errors, l => l.StartsWith("Facetrail", StringComparison.Ordinal));
         Assert.Contains($"the data folder {temporary.Path} cannot be written", line, StringComparison.Ordinal);
         Assert.Contains("progress will not be kept", line, StringComparison.Ordinal);
         Assert.Contains(run.Output, l => l.StartsWith("Startup: first interactive frame presented", StringComparison.Ordinal));
+        Assert.Contains("Text: \"popUp/Message\" \"The game's data folder cannot be written: your progress will not be kept.\"", run.Output);
         Assert.Empty(Directory.EnumerateFileSystemEntries(temporary.Path));
     }
 }
