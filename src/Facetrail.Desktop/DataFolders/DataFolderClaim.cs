@@ -11,7 +11,7 @@ namespace Facetrail.Desktop.DataFolders;
 internal sealed class DataFolderClaim : IDisposable
 {
     public const int MostGuests = 8;
-    public const int FirstGuest = 2;
+    private const int FirstGuest = 2;
 
     private readonly FolderLock? held;
 

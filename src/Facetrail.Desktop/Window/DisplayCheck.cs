@@ -7,7 +7,7 @@ namespace Facetrail.Desktop.Window;
 /// </summary>
 internal static class DisplayCheck
 {
-    public const string Headless = "To try it without a screen, run it under a virtual display: xvfb-run -a dotnet Facetrail.Desktop.dll";
+    private const string Headless = "To try it without a screen, run it under a virtual display: xvfb-run -a dotnet Facetrail.Desktop.dll";
 
     /// <summary>Null when there is a display this user can reach; otherwise why not and what to do, as one line. Cheap enough to ask first of all.</summary>
     public static string? DisplayProblem(Func<string, string?> environment) => Problem(environment, GlxProbe.ConnectionProblem);
