@@ -29,7 +29,7 @@ internal static class DesktopHost
         // parse; the desktop's session bus; the sound device (which takes a while to give up where there is none).
         var opening = Task.Run(() =>
         {
-            var opened = OpenStore(dataDir, options.Language, log);
+            var opened = OpenStore(dataDir, options.Language ?? NewGuestLanguage(claim), log);
             return (Store: opened, Profile: ProfileReadAhead.Start(opened));
         });
         var reminderRoute = Task.Run(ReminderRoute.Find);
@@ -50,9 +50,12 @@ internal static class DesktopHost
         return (host, audio);
     }
 
+    private static string? NewGuestLanguage(DataFolderClaim claim) =>
+        claim.Guest is not null && !File.Exists(Path.Combine(claim.Folder, DataFolder.SettingsFile)) ? GuestLanguage.ChosenIn(claim.Asked) : null;
+
     private static FileKeyValueStore OpenStore(string dataDir, string? language, ILog log)
     {
-        var store = new FileKeyValueStore(Path.Combine(dataDir, "settings.json"), log);
+        var store = new FileKeyValueStore(Path.Combine(dataDir, DataFolder.SettingsFile), log);
         if (language is not null)
         {
             ChooseLanguage(store, language, log);

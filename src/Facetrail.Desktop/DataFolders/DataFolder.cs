@@ -3,6 +3,9 @@ namespace Facetrail.Desktop.DataFolders;
 /// <summary>Where the profile and settings live: the user's data directory under Facetrail/.</summary>
 internal static class DataFolder
 {
+    /// <summary>The key-value store: the settings and the profile, in the folder.</summary>
+    public const string SettingsFile = "settings.json";
+
     public static string Resolve(string? requested)
     {
         if (!string.IsNullOrWhiteSpace(requested))
