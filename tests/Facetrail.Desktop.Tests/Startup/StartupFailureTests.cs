@@ -45,18 +45,29 @@ public class StartupFailureTests
         Assert.Contains(alsoSays.Replace("{data}", data, StringComparison.Ordinal), line, StringComparison.Ordinal);
     }
 
-    [SkippableFact]
-    public void Without_an_OpenGL_3_3_context_the_start_ends_in_one_line_saying_so()
+    /// <summary>
+    /// The virtual display draws with Mesa, which can be told to offer no more than OpenGL 3.0; at
+    /// 8 bits a pixel it offers no OpenGL at all, so no window for the game can be made on it.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("-screen 0 1280x800x24 -ac", "3.0", "no OpenGL 3.3 context can be made")]
+    [InlineData("-screen 0 1280x800x8 -ac", null, "offers no OpenGL (its X server has no GLX)")]
+    public void A_display_the_window_cannot_draw_on_ends_the_start_in_one_line_saying_so(string screen, string? mesaVersion, string says)
     {
-        Skip.IfNot(DesktopProcess.CanRun, "xvfb-run is not installed, so there is no display to refuse a context.");
+        Skip.IfNot(DesktopProcess.CanRun, "xvfb-run is not installed, so there is no display to refuse a window.");
         using var temporary = new TemporaryFolder();
 
-        // The virtual display draws with Mesa, which can be told to offer no more than OpenGL 3.0.
-        var run = ExecutableRun.Of(VirtualDisplay, new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" }, "--data-dir", temporary.Path, "--frames", "2");
+        var run = ExecutableRun.Of(
+            ["xvfb-run", "-a", "-s", screen],
+            new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = mesaVersion },
+            "--data-dir",
+            temporary.Path,
+            "--frames",
+            "2");
 
         Assert.True(run.ExitCode == 1, run.Transcript);
         var line = Assert.Single(run.Errors, l => l.StartsWith("Facetrail", StringComparison.Ordinal));
-        Assert.Contains("no OpenGL 3.3 context can be made", line, StringComparison.Ordinal);
+        Assert.Contains(says, line, StringComparison.Ordinal);
         Assert.DoesNotContain(run.Output, l => l.StartsWith("Startup:", StringComparison.Ordinal));
     }
 
