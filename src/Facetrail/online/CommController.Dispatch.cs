@@ -6,7 +6,7 @@ namespace Facetrail.Online;
 /// <summary>From a checked message to its handler; values the rules could not survive are refused first.</summary>
 public sealed partial class CommController
 {
-    private void Dispatch(string name, MatchArg[] a)
+    private void Dispatch(string name, MatchArg[] a, string senderProfile)
     {
         if (ValueProblem(name, a) is { } problem)
         {
@@ -26,7 +26,7 @@ public sealed partial class CommController
             case MatchMessages.NotifyTurnSwitching: RPC_NotifyTurnSwitching(a[0].AsInt()); break;
             case MatchMessages.NotifyPlayerAsking: RPC_NotifyPlayerAsking(a[0].AsText(), a[1].AsInt()); break;
             case MatchMessages.NotifyPlayerDiscards: RPC_NotifyPlayerDiscards(a[0].AsText(), a[1].AsInts()); break;
-            case MatchMessages.FinishTurnManually: RPC_FinishTurnManually(); break;
+            case MatchMessages.FinishTurnManually: RPC_FinishTurnManually(senderProfile); break;
             case MatchMessages.NotifySolvingRequest: RPC_NotifySolvingRequest(a[0].AsInt(), a[1].AsText()); break;
             case MatchMessages.NotifyGameResult: RPC_NotifyGameResult(a[0].AsText(), a[1].AsInt(), a[2].AsText()); break;
             case MatchMessages.ShowEmoji: RPC_ShowEmoji(a[0].AsInt(), a[1].AsText()); break;
@@ -45,8 +45,15 @@ public sealed partial class CommController
         MatchMessages.SendHand when a[0].AsInt() is < 0 or > 2 => "a hand is 0, 1 or 2",
         MatchMessages.NotifyTurnSwitching when a[0].AsInt() is not (1 or 2) => "a turn is 1 or 2",
         MatchMessages.NotifyPlayerAsking when !Enum.IsDefined((AttributeType)a[1].AsInt()) => "the attribute is unknown",
+        MatchMessages.NotifyPlayerDiscards when !AreDiscards(a[1].AsInts()) => "discards are distinct character ids",
+        MatchMessages.NotifySolvingRequest when !IsCharacter(a[0].AsInt()) => "the named character is not in the catalogue",
+        MatchMessages.NotifyGameResult when !IsCharacter(a[1].AsInt()) || !IsPlayer(a[0].AsText()) || !IsPlayer(a[2].AsText()) => "a result names the two players and a catalogue character",
         _ => null,
     };
 
     private static bool IsCharacter(int id) => Inputs.instance.FindCharacter(id) is not null;
+
+    private static bool AreDiscards(int[] ids) => ids.All(IsCharacter) && ids.Distinct().Count() == ids.Length;
+
+    private static bool IsPlayer(string id) => CurrentGame is { } game && (id == game.me.id || id == game.rival.id);
 }

@@ -70,13 +70,13 @@ public sealed partial class NetworkController
     public void NotifySolvingRequest(int characterId, string playerId) =>
         Raise(MatchMessages.NotifySolvingRequest, MatchArg.Of(characterId), MatchArg.Of(playerId));
 
-    /// <summary>Judged with the master's copy of both secret characters: a right guess wins, a wrong one loses.</summary>
-    public void CalculateGameResult(int characterId, string playerId)
+    /// <summary>The master's judgement, made with its copy of both secret characters.</summary>
+    public void NotifyGameResult(string solverId, int characterId, string winnerId)
     {
-        var game = GameController.instance.currentGame!;
-        var opponent = playerId == game.me.id ? game.rival : game.me;
-        var winner = characterId == opponent.character?.id ? playerId : opponent.id;
-        Raise(MatchMessages.NotifyGameResult, MatchArg.Of(playerId), MatchArg.Of(characterId), MatchArg.Of(winner));
+        if (IsMasterClient)
+        {
+            Raise(MatchMessages.NotifyGameResult, MatchArg.Of(solverId), MatchArg.Of(characterId), MatchArg.Of(winnerId));
+        }
     }
 
     public void ShowEmoji(int emojiId) => Raise(MatchMessages.ShowEmoji, MatchArg.Of(emojiId), MatchArg.Of(Core.player.id));

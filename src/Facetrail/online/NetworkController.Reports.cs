@@ -27,7 +27,7 @@ public sealed partial class NetworkController
         room.JoinRandomFailed += report => Post(room, () => OnJoinRandomFailed(report));
         room.JoinedRoom += info => Post(room, () => OnJoinedRoom(info));
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
-        room.PlayerLeft += report => Post(room, () => Host.Log.Info("Player left room: " + report.Player.Nickname));
+        room.PlayerLeft += report => Post(room, () => OnPlayerLeft(report));
         room.MessageRefused += refusal => Post(room, () => Host.Log.Info($"The room service refused {refusal.Name}: {refusal.Reason}"));
         room.MessageReceived += message =>
         {
@@ -58,7 +58,21 @@ public sealed partial class NetworkController
         if (GameController.instance.currentGame is not null)
         {
             Ui.ExitGame();
-            Ui.panelConnectionError?.SetActive(true);
+        }
+
+        if (DisconnectMessage.KeyFor(report.Cause, Host.Network.IsReachable) is { } message)
+        {
+            Ui.ShowConnectionError(message);
+        }
+    }
+
+    /// <summary>The other player left the room: a match still running cannot go on without it.</summary>
+    private void OnPlayerLeft(PlayerChangeReport report)
+    {
+        Host.Log.Info("Player left room: " + report.Player.Nickname);
+        if (GameController.instance.currentGame?.IsOnline() == true)
+        {
+            GameController.instance.Match.RivalGone(RivalGoneCause.Left);
         }
     }
 

@@ -99,8 +99,19 @@ public sealed partial class InterfaceController
         {
             yield return Wait.Seconds(ConnectionErrorSeconds);
             panelConnecting?.SetActive(false);
-            panelConnectionError?.SetActive(true);
+            ShowConnectionError("MSG_CONNECTION_ERROR");
         }
+    }
+
+    /// <summary>The no-connection window, naming the real cause.</summary>
+    public void ShowConnectionError(string messageKey)
+    {
+        if (connectionErrorMessage is not null)
+        {
+            TextTranslator.Retext(connectionErrorMessage, messageKey);
+        }
+
+        panelConnectionError?.SetActive(true);
     }
 
     // The room connection hides the connecting cover when the service answers, whatever the answer.
