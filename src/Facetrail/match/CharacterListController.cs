@@ -53,6 +53,13 @@ public sealed class CharacterListController : Behaviour
         SceneObject.SetActive(true);
         chooseUntil = Host.Clock.Time + timeToChoose;
         chooseStarted = Host.Clock.Time;
+
+        // A rematch opens the list that ended the last match: its crosses and highlights go first.
+        foreach (var card in characters)
+        {
+            card.RefreshAnim(false);
+        }
+
         RefreshCharacterChosen();
     }
 
