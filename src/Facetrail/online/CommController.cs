@@ -17,8 +17,12 @@ public sealed partial class CommController : Behaviour
     private const float RepeatHandsDelay = 2f;
 
     private readonly MessageGate gate = new();
+    private MessageHandlers? handlers;
 
     public static CommController instance => GameHost.Current.Get<CommController>();
+
+    /// <summary>The messages this device handles, for tests that hold them against the table.</summary>
+    internal IEnumerable<string> HandledNames => (handlers ??= Handlers()).Names;
 
     protected override void Awake() => ClaimInstance<CommController>();
 
@@ -45,7 +49,10 @@ public sealed partial class CommController : Behaviour
         }
 
         var senderProfile = message.SenderId == network.PlayerId ? Core.player.id : gate.ProfileOf(message.SenderId) ?? "";
-        Dispatch(message.Name, message.Args, senderProfile);
+        if ((handlers ??= Handlers()).Dispatch(message, senderProfile) is { } problem)
+        {
+            Host.Log.Info($"Dropped {message.Name}: {problem}.");
+        }
     }
 
     public void RPC_SendPlayerData(string id, int avatar, int board, string name) =>
