@@ -77,7 +77,7 @@ public sealed class RoomSafetyTests
         pair.Settle(() => NetworkedPair.Network(host).IsConnected && !host.Ui.panelConnecting!.ActiveSelf, "connected");
         host.Host.Run(0.6);
         host.Click(MenuTestKit.ButtonAt(host.Ui.panelVsFriendOptions!, "Window/Create"));
-        pair.Settle(() => NetworkedPair.Network(host).MasterId != 0, "the private room is open");
+        pair.Settle(() => NetworkedPair.Network(host).MasterId != 0 && host.Ui.panelShareCode!.ActiveSelf, "the private room is open");
 
         host.Click(MenuTestKit.ButtonAt(host.Ui.panelShareCode!, "Window/Cancel"));
         pair.Settle(() => host.Host.MemoryLog().Contains("Disconnected: ClientRequested"), "the disconnect is reported");
