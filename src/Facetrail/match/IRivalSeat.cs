@@ -20,6 +20,12 @@ public interface IRivalSeat
     /// <summary>The local player's guess, once the rules allowed it.</summary>
     void Solve(int characterId);
 
+    /// <summary>The local player's secret character is chosen: play starts once both sides have chosen.</summary>
+    void ShareCharacterChoice();
+
+    /// <summary>The local player's marks changed: its board, here and on the other device, shows them.</summary>
+    void ShareDiscards();
+
     /// <summary>The authority's new turn, to every device.</summary>
     void AnnounceTurn(int turn);
 

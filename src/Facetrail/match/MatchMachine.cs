@@ -127,6 +127,25 @@ public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turn
         return true;
     }
 
+    /// <summary>The local player confirmed its secret character.</summary>
+    public void ConfirmCharacter()
+    {
+        if (Game is { } game && Phase == MatchPhase.CharacterSelection)
+        {
+            game.me.characterSelectionDone = true;
+            seat!.ShareCharacterChoice();
+        }
+    }
+
+    /// <summary>The local player's marks on its own board changed.</summary>
+    public void ShareDiscards()
+    {
+        if (Phase == MatchPhase.Play)
+        {
+            seat!.ShareDiscards();
+        }
+    }
+
     /// <summary>The local player's question; false when it is not theirs to ask.</summary>
     public bool Ask(AttributeType attribute)
     {

@@ -16,6 +16,16 @@ public sealed class RoomSeat(IMatchRoom room, string localPlayerId) : IRivalSeat
 
     public void Solve(int characterId) => room.NotifySolvingRequest(characterId, localPlayerId);
 
+    /// <summary>Whichever device chose last, the master starts play once it knows both choices.</summary>
+    public void ShareCharacterChoice()
+    {
+        room.NotifyManualCharacter();
+        room.NotifyGameStart();
+    }
+
+    /// <summary>Sent to every device, this one included, which shows them through the same message.</summary>
+    public void ShareDiscards() => room.NotifyPlayerDiscards();
+
     public void AnnounceTurn(int turn) => room.NotifyTurnSwitching(turn);
 
     public void AnnounceResult(string solverId, int characterId, string winnerId) => room.NotifyGameResult(solverId, characterId, winnerId);

@@ -36,7 +36,7 @@ public sealed class RealRivalOnlineTests
         pair.RunUntil(() => lone.HasMatch(), 30, "the wait runs out");
         Assert.Equal(GameTypeEnum.FakeOnline, lone.Game.type);
         Assert.Equal(AIController.ComputerId, lone.Game.rival.id);
-        Assert.Empty(await pair.Server.Directory.ListAsync());
+        pair.Settle(() => pair.Server.Directory.ListAsync().GetAwaiter().GetResult().Count == 0, "the waiting room is given up");
     }
 
     private static InterfaceFixture Shared(InterfaceFixture game)
