@@ -2,7 +2,6 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
-using Facetrail.Online;
 using Facetrail.Opponents;
 using Facetrail.Tests.Fixtures;
 
@@ -17,9 +16,8 @@ public sealed class RematchStartsCleanTests
         var random = new QueuedRandom(33);
         var game = new InterfaceFixture(33, random: random);
         game.Do(() => GameController.instance.InitializeNewGame(AIController.ComputerId, -1, 2, "Bot", false, GameTypeEnum.Alone));
-        var lobby = game.Use(() => LobbyController.instance);
         var list = game.Ui.panelCharacters!;
-        PlayDuelToCharacterChoice(game, lobby, random);
+        game.PlayDuelToCharacterChoice(random);
         game.ConfirmCharacter();
         game.Host.Run(0.5);
 
@@ -44,7 +42,7 @@ public sealed class RematchStartsCleanTests
         Assert.True(game.Host.RunUntil(() => won.SceneObject.ActiveSelf, 10));
 
         game.Click(won.buttonRepeatGame!);
-        PlayDuelToCharacterChoice(game, lobby, random);
+        game.PlayDuelToCharacterChoice(random);
         game.Host.Run(0.3);
 
         Assert.All(list.characters, card =>
@@ -53,16 +51,6 @@ public sealed class RematchStartsCleanTests
             Assert.Equal(0f, Overlay(card, "Highlight"));
         });
         Assert.False(game.Ui.panelConfirmSolve!.SceneObject.ActiveSelf);
-    }
-
-    private static void PlayDuelToCharacterChoice(InterfaceFixture game, LobbyController lobby, QueuedRandom random)
-    {
-        Assert.True(game.Host.RunUntil(() => lobby.panelRPS!.SceneObject.ActiveSelf, 3));
-        game.Click(lobby.panelRPS!.allHands[0]);
-        random.Enqueue(2);
-        var list = game.Ui.panelCharacters!;
-        Assert.True(game.Host.RunUntil(() => list.SceneObject.ActiveSelf && list.choosingCharacter, 5));
-        Assert.Equal(1, game.Game.me.turn);
     }
 
     private static float Crossed(CharacterController card) => Overlay(card, "Discarded");
