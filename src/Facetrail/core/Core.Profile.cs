@@ -36,7 +36,7 @@ public static partial class Core
         player = loaded ?? NewPlayer.Create(host);
 
         // A new profile is not stored until something in it changes; a loaded one already is.
-        State.writer = new ProfileWriter(host.Store, loaded is null ? ProfileText.Json(player) : ProfileText.Json(loaded));
+        State.writer = new ProfileWriter(host.Store, loaded is null ? ProfileText.Json(player) : ProfileText.Json(loaded), WritesRunOn(host));
         ClearPushMessages();
     }
 
@@ -78,5 +78,8 @@ public static partial class Core
     }
 
     // A profile set directly, not loaded, is taken as not stored yet.
-    private static ProfileWriter Writer => State.writer ??= new ProfileWriter(GameHost.Current.Store, "");
+    private static ProfileWriter Writer => State.writer ??= new ProfileWriter(GameHost.Current.Store, "", WritesRunOn(GameHost.Current));
+
+    // The thread pool, unless the host says otherwise: a test steps the writes itself.
+    private static TaskScheduler WritesRunOn(GameHost host) => host.TryGetService<TaskScheduler>() ?? TaskScheduler.Default;
 }

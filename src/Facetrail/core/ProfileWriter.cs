@@ -8,7 +8,7 @@ namespace Facetrail.Model;
 /// second; a difference is written on another thread, so a burst of changes costs one write and the
 /// frame never waits on the disk. A failed write is tried again after a growing wait, and reported once.
 /// </summary>
-internal sealed class ProfileWriter(IKeyValueStore store, string storedJson)
+internal sealed class ProfileWriter(IKeyValueStore store, string storedJson, TaskScheduler disk)
 {
     /// <summary>How long a burst of changes may gather before it is written.</summary>
     public const double CheckSeconds = 0.5;
@@ -40,7 +40,7 @@ internal sealed class ProfileWriter(IKeyValueStore store, string storedJson)
         }
 
         writingJson = json;
-        writing = Task.Run(() => ProfileStorage.Save(store, ProfileText.Encrypt(json)));
+        writing = Task.Factory.StartNew(() => ProfileStorage.Save(store, ProfileText.Encrypt(json)), CancellationToken.None, TaskCreationOptions.None, disk);
     }
 
     /// <summary>Writes on this thread now, after any write under way: for quitting, focus loss and pause.</summary>

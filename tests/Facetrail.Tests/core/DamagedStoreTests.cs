@@ -97,20 +97,9 @@ public sealed class DamagedStoreTests : IDisposable
         var store = new FileKeyValueStore(Settings, new MemoryLog());
         store.SetInt("_language_index", 0);
         store.SetString("_language", "en");
-        ProfileStorage.Save(store, ProfileText.Write(WithCoins(OlderCoins)));
-        ProfileStorage.Save(store, ProfileText.Write(WithCoins(NewerCoins)));
+        ProfileStorage.Save(store, ProfileText.Write(StoredProfiles.WithCoins(OlderCoins)));
+        ProfileStorage.Save(store, ProfileText.Write(StoredProfiles.WithCoins(NewerCoins)));
     }
-
-    private static Player WithCoins(int coins) => new()
-    {
-        id = "STORED",
-        economy =
-        [
-            new Price { exchange = Exchange.Coin, cost = coins },
-            new Price { exchange = Exchange.Gem, cost = 0 },
-            new Price { exchange = Exchange.Power, cost = 0 },
-        ],
-    };
 
     private static byte[] Damaged(string damage, string original)
     {
