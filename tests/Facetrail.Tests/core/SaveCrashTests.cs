@@ -4,6 +4,7 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Logging;
 using Facetrail.Engine.Storage;
 using Facetrail.Model;
+using Facetrail.SaveCrashProbe;
 
 namespace Facetrail.Tests.Model;
 
@@ -32,6 +33,18 @@ public sealed class SaveCrashTests : IDisposable
             // Every printed amount was on disk before it was printed; the save under way at the kill may be too.
             Assert.InRange(loadedCoins, confirmed, confirmed + 1);
         }
+    }
+
+    /// <summary>A few rounds of the benchmark's thousand, so a change that breaks it fails here first.</summary>
+    [Fact]
+    public async Task A_game_killed_at_random_moments_while_playing_keeps_every_change_older_than_a_second()
+    {
+        var result = await CrashRounds.Run(rounds: 6, folders: 3, longestRun: TimeSpan.FromSeconds(2.5), seed: 11);
+
+        Assert.Equal(6, result.Rounds);
+        Assert.True(result.Unreadable == 0, string.Join(Environment.NewLine, result.Complaints));
+        Assert.Equal(0, result.LostOlderThanASecond);
+        Assert.True(result.Changes > 0, "The probe made no change before its kills.");
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
