@@ -65,7 +65,7 @@ public static class CrashRounds
     private static async Task<(List<Change> Reported, long KilledAt)> PlayUntilKilled(string folder, int seed, TimeSpan killAfter)
     {
         var reported = new List<Change>();
-        using var probe = Start(folder, seed);
+        using var probe = ProbeProcess.Start(folder, "--play", seed.ToString(CultureInfo.InvariantCulture));
         probe.OutputDataReceived += (_, line) =>
         {
             var parts = line.Data?.Split(' ');
@@ -102,22 +102,6 @@ public static class CrashRounds
         using var _ = host.Enter();
         Core.InitPlayerData();
         return (ProfileFingerprint.Of(Core.player), [.. storeLog.Errors, .. host.MemoryLog().Errors]);
-    }
-
-    private static Process Start(string folder, int seed)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(typeof(CrashRounds).Assembly.Location);
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add("--play");
-        start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
-        return Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
     }
 
     private sealed record Change(int Number, string Fingerprint, long At);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Logging;
@@ -54,7 +53,7 @@ public sealed class SaveCrashTests : IDisposable
     {
         var lastPrinted = 0;
         var enough = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var probe = StartProbe();
+        using var probe = ProbeProcess.Start(folder);
         probe.OutputDataReceived += (_, line) =>
         {
             if (int.TryParse(line.Data, NumberStyles.None, CultureInfo.InvariantCulture, out var printed))
@@ -86,19 +85,5 @@ public sealed class SaveCrashTests : IDisposable
         Assert.Empty(storeLog.Errors);
         Assert.Empty(host.MemoryLog().Errors);
         return Core.GetEconomy(Exchange.Coin);
-    }
-
-    private Process StartProbe()
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Facetrail.SaveCrashProbe.dll"));
-        start.ArgumentList.Add(folder);
-        return Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
     }
 }

@@ -55,6 +55,25 @@ public sealed class UnwritableFolderTests
         Assert.Contains("the copy of the save before was loaded", logged, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void An_unreadable_file_in_a_read_only_folder_is_said_to_stay_where_it_is()
+    {
+        using var mount = TmpfsMount.TryCreate(64, out var why);
+        Skip.If(mount is null, why);
+        var settings = Path.Combine(mount.Folder, "settings.json");
+        File.WriteAllText(settings, "{\"strings\":{\"PDATA\":");
+        mount.MakeReadOnly();
+        var log = new MemoryLog();
+
+        var store = new FileKeyValueStore(settings, log);
+
+        Assert.False(store.HasKey("PDATA"));
+        var logged = Assert.Single(log.Errors);
+        Assert.Contains("could not be set aside", logged, StringComparison.Ordinal);
+        Assert.Contains("stays where it is", logged, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(mount.Folder));
+    }
+
     private InterfaceFixture Game(string settings) =>
         new(store: new FileKeyValueStore(settings, new MemoryLog()), beforeLoad: host => host.SetService<TaskScheduler>(disk));
 
