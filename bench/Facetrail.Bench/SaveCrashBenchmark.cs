@@ -21,7 +21,7 @@ internal static class SaveCrashBenchmark
             .Figure("unreadable", result.Unreadable, "reloads that were not clean")
             .Figure("lost_changes_older_than_1s", result.LostOlderThanASecond, "changes older than 1 s at the kill, not reloaded")
             .Figure("changes", result.Changes, "changes made in all")
-            .Figure("lost_younger_changes", result.LostAtAll, "changes lost in all (each younger than 1 s)")
+            .Figure("lost_changes", result.LostAtAll, "changes lost in all, of any age")
             .Figure("oldest_lost_s", result.OldestLostSeconds, "age at the kill of the oldest change lost");
     }
 }

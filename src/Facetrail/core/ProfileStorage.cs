@@ -36,13 +36,10 @@ internal static class ProfileStorage
                 return Repaired(player, host, source);
             }
 
-            if (stored.Length == 0)
+            if (stored.Length == 0 && !store.WasLeftOut(CurrentKey))
             {
-                if (!store.WasLeftOut(CurrentKey))
-                {
-                    // A first start, or a copy from before the first profile save: nothing to recover.
-                    break;
-                }
+                // A first start, or a copy from before the first profile save: nothing to recover.
+                break;
             }
 
             recovery = store.GiveUpLoadedEntries();

@@ -12,6 +12,7 @@ internal sealed class ScriptedStore : MemoryKeyValueStore
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
 
     private readonly ConcurrentQueue<StoreSaveResult> outcomes = new();
+    private readonly SemaphoreSlim begun = new(0);
     private readonly SemaphoreSlim finished = new(0);
     private int started;
 
@@ -32,6 +33,7 @@ internal sealed class ScriptedStore : MemoryKeyValueStore
     public override StoreSaveResult Save()
     {
         Interlocked.Increment(ref started);
+        begun.Release();
         try
         {
             Assert.True(Disk.Wait(Bound), "The test never let the save through.");
@@ -42,6 +44,9 @@ internal sealed class ScriptedStore : MemoryKeyValueStore
             finished.Release();
         }
     }
+
+    /// <summary>Blocks until a save has begun, held back or not.</summary>
+    public void WaitForStart() => Assert.True(begun.Wait(Bound), "No save began.");
 
     /// <summary>Blocks until a started save has returned.</summary>
     public void WaitForSave() => Assert.True(finished.Wait(Bound), "No save finished.");

@@ -51,6 +51,7 @@ public class ProfileAutosaveTests
         var game = new InterfaceFixture(store: store);
         game.Do(() => Core.AddCost(TwentyCoins));
         game.Host.Run(1);
+        store.WaitForStart();
 
         var framesBefore = game.Host.Clock.FrameCount;
         game.Do(() => Core.AddCost(TwentyCoins));
