@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Facetrail.Desktop.Input;
 
-/// <summary>Copies the window's mouse, wheel, keys and typed characters into the game's input before each frame.</summary>
+/// <summary>Copies the window's mouse, wheel, keys (with the Shift and Control held) and typed characters into the game's input before each frame.</summary>
 internal static class RaylibInput
 {
     private static readonly (KeyboardKey Pressed, Key Means)[] Keys =
@@ -12,6 +12,8 @@ internal static class RaylibInput
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.Insert, Key.Insert), (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
+        (KeyboardKey.X, Key.X),
     ];
 
     public static void FillPointer(InputState input)
@@ -29,6 +31,7 @@ internal static class RaylibInput
     public static bool FillKeys(InputState input)
     {
         var alt = WindowShell.AltHeld;
+        var modifiers = Modifiers();
         var fullScreen = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -38,7 +41,7 @@ internal static class RaylibInput
             }
             else if (Array.FindIndex(Keys, k => k.Pressed == key) is var index and >= 0)
             {
-                input.PressKey(Keys[index].Means);
+                input.PressKey(Keys[index].Means, modifiers);
             }
         }
 
@@ -46,7 +49,7 @@ internal static class RaylibInput
         {
             if (Raylib.IsKeyPressedRepeat(pressed))
             {
-                input.PressKey(means);
+                input.PressKey(means, modifiers);
             }
         }
 
@@ -59,5 +62,21 @@ internal static class RaylibInput
         }
 
         return fullScreen;
+    }
+
+    private static KeyModifiers Modifiers()
+    {
+        var held = KeyModifiers.None;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift))
+        {
+            held |= KeyModifiers.Shift;
+        }
+
+        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl))
+        {
+            held |= KeyModifiers.Control;
+        }
+
+        return held;
     }
 }

@@ -33,7 +33,9 @@ public static class FriendRoomView
         code.Placeholder = CodePlaceholder;
         code.FontSize = 48f;
         code.TextColor = UiPalette.Ink;
-        code.Submitted += ui.KeyboardFinished;
+        code.MaxLength = InterfaceController.MaxCodeLength;
+        code.Filter = c => char.ToUpperInvariant(c);
+        code.Committed += ui.KeyboardFinished;
         code.Cancelled += ui.KeyboardCancelled;
         ui.codeToJoin = code;
         var join = UiKit.TextButton(window.SceneObject, "Join", textKey: "BTN_JOIN_ROOM", UiPalette.Positive, ui.JoinPrivateGame, 30f);
