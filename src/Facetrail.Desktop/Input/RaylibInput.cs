@@ -25,7 +25,9 @@ internal static class RaylibInput
 
     /// <summary>
     /// Keys from raylib's queue of presses, so a tap shorter than a frame still counts, then held keys'
-    /// repeats, so Backspace and the arrows keep going. F11 and Alt+Enter are the full-screen keys, not
+    /// repeats, so Backspace and the arrows keep going. A modifier counts for the frame's keys when it is
+    /// held now, was let go during the frame, or went down before them in the queue: a quick Ctrl+V can be
+    /// over, or split over two frames, before a frame reads it. F11 and Alt+Enter are the full-screen keys, not
     /// input for the interface; true when one of them was pressed.
     /// </summary>
     public static bool FillKeys(InputState input)
@@ -38,6 +40,14 @@ internal static class RaylibInput
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
             {
                 fullScreen = true;
+            }
+            else if (key is KeyboardKey.LeftShift or KeyboardKey.RightShift)
+            {
+                modifiers |= KeyModifiers.Shift;
+            }
+            else if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl)
+            {
+                modifiers |= KeyModifiers.Control;
             }
             else if (Array.FindIndex(Keys, k => k.Pressed == key) is var index and >= 0)
             {
@@ -67,16 +77,19 @@ internal static class RaylibInput
     private static KeyModifiers Modifiers()
     {
         var held = KeyModifiers.None;
-        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift))
+        if (HeldThisFrame(KeyboardKey.LeftShift) || HeldThisFrame(KeyboardKey.RightShift))
         {
             held |= KeyModifiers.Shift;
         }
 
-        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl))
+        if (HeldThisFrame(KeyboardKey.LeftControl) || HeldThisFrame(KeyboardKey.RightControl))
         {
             held |= KeyModifiers.Control;
         }
 
         return held;
     }
+
+    /// <summary>Down now, or let go since the last frame: it was held when this frame's keys went down.</summary>
+    private static bool HeldThisFrame(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 }
