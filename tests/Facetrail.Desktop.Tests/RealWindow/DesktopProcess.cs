@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Facetrail.Bench.Window;
 
 namespace Facetrail.Desktop.Tests.RealWindow;
 

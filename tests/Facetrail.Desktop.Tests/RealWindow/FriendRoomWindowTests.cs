@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Facetrail.Bench.Window;
 using System.Net;
 using System.Net.Sockets;
 
@@ -20,7 +21,7 @@ public class FriendRoomWindowTests
     public void A_shared_code_pasted_into_the_other_window_brings_both_windows_to_the_duel()
     {
         Skip.IfNot(
-            VirtualDisplay.CanRun && DesktopProcess.OnPath("xdotool") && DesktopProcess.OnPath("xclip"),
+            DesktopProcess.OnPath("Xvfb") && DesktopProcess.OnPath("xdotool") && DesktopProcess.OnPath("xclip"),
             "Xvfb, xdotool and xclip are needed to drive two real windows and read the clipboard.");
         var hostData = Directory.CreateTempSubdirectory("facetrail-host-").FullName;
         var friendData = Directory.CreateTempSubdirectory("facetrail-friend-").FullName;
