@@ -103,6 +103,24 @@ public class TextFieldTests
     }
 
     [Fact]
+    public void Moving_to_another_field_commits_the_first_and_edits_the_second()
+    {
+        var other = ui.Canvas.SceneObject.AddWidget<TextField>("Name");
+        other.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 60), new Vector2(0, 200));
+        var committed = new List<string>();
+        field.Committed += committed.Add;
+        UiTestDriver.Click(ui.Host, field);
+        UiTestDriver.Type(ui.Host, "K7Q");
+
+        UiTestDriver.Click(ui.Host, other);
+        UiTestDriver.Type(ui.Host, "Ada");
+
+        Assert.Equal(["K7Q"], committed);
+        Assert.Equal(("K7Q", "Ada"), (field.Text, other.Text));
+        Assert.True(other.IsFocused);
+    }
+
+    [Fact]
     public void A_field_hidden_while_focused_commits_what_was_typed()
     {
         var committed = new List<string>();
