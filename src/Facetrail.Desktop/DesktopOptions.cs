@@ -28,7 +28,7 @@ internal sealed record DesktopOptions
           --frames N          exit after N frames
           --fps N             frames per second to aim at (default 60; 0 for as fast as it goes)
           --gallery           show every kind of widget on one screen, to check the renderer
-          --print-layout      print the rectangles of the clickable widgets after the first frame
+          --print-layout      print the rectangles of the clickable widgets each time they settle
           --frame-times FILE  write each frame's time and the frame's drawing counts at exit
           --bare COUNTS       a bare window drawing cubes,quads,rects,images,glyphs per frame,
                               the yardstick of the frame and start-up benchmarks

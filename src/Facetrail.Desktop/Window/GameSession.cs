@@ -28,7 +28,6 @@ namespace Facetrail.Desktop.Window;
 internal static class GameSession
 {
     public const string FontFile = "assets/fonts/FacetrailSans.ttf";
-    private const int LayoutPrintFrame = 2;
 
     public static int Run(DesktopOptions options, DesktopSettings settings, TextWriter output)
     {
@@ -103,13 +102,8 @@ internal static class GameSession
 
         if (options.PrintLayout)
         {
-            loop.AfterFrame.Add(frame =>
-            {
-                if (frame == LayoutPrintFrame)
-                {
-                    LayoutPrinter.Print(host, output);
-                }
-            });
+            var printer = new LayoutPrinter(host, output);
+            loop.AfterFrame.Add(_ => printer.AfterFrame());
         }
     }
 

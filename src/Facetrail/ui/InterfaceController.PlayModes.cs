@@ -4,6 +4,7 @@ using Facetrail.Engine.Sequences;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Opponents;
+using Facetrail.Rooms;
 using Facetrail.Services;
 
 namespace Facetrail.Ui;
@@ -68,7 +69,7 @@ public sealed partial class InterfaceController
 
     public void JoinPrivateGame()
     {
-        var code = codeToJoin?.Text ?? "";
+        var code = PrivateRoomCode.Normalise(codeToJoin?.Text ?? "").Trim();
         if (code.Length == 0)
         {
             Host.Log.Info("No room code was typed; there is nothing to join.");

@@ -1,19 +1,15 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Security.Cryptography;
-using System.Text.RegularExpressions;
 
 namespace Facetrail.Desktop.Tests.RealWindow;
 
 /// <summary>
-/// The widget gallery driven by a real pointer and keyboard through xdotool: widgets are found by the
-/// rectangles the program prints, clicked with a press and release a few frames apart, and each
-/// action must show in the program's log and in its screenshots.
+/// The widget gallery driven by a real pointer and keyboard through xdotool: each action must show in
+/// the program's log and in its screenshots.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
-public partial class GalleryWindowTests
+public class GalleryWindowTests
 {
-    private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Step = WindowDriver.Step;
 
     [SkippableFact]
     public void Clicks_and_typing_reach_the_gallery_and_its_quit_button_closes_the_window()
@@ -25,25 +21,26 @@ public partial class GalleryWindowTests
         {
             using var run = DesktopProcess.Start("--gallery", "--print-layout", "--screenshots", screenshots, "--data-dir", data);
             var display = Display(run);
-            var window = Xdotool(display, "search", "--sync", "--name", "^Facetrail$").Split('\n')[0].Trim();
+            var window = WindowDriver.Xdotool(display, "search", "--sync", "--name", "^Facetrail$").Split('\n')[0].Trim();
+            var gallery = new WindowDriver(run, display, window);
             ExpectScreenshots(run, 1);
 
-            Click(run, display, window, "Click me");
+            gallery.Click("Click me");
             Expect(run, "Gallery: clicks=1");
             ExpectScreenshots(run, 2);
 
             // Typed through the X test extension, as a keyboard would: the window under the pointer has the focus.
-            Click(run, display, window, "Name");
-            Xdotool(display, "type", "--delay", "30", "Ada");
-            Xdotool(display, "key", "Return");
+            gallery.Click("Name");
+            gallery.Keys("type", "--delay", "30", "Ada");
+            gallery.Keys("key", "Return");
             Expect(run, "Gallery: typed=Ada");
             ExpectScreenshots(run, 3);
 
-            Point(run, display, window, "List");
-            Xdotool(display, "click", "5", "sleep", "0.05", "click", "5", "sleep", "0.05", "click", "5");
+            gallery.Point("List");
+            gallery.Keys("click", "5", "sleep", "0.05", "click", "5", "sleep", "0.05", "click", "5");
             ExpectScreenshots(run, 4);
 
-            Click(run, display, window, "Quit");
+            gallery.Click("Quit");
             var exit = run.WaitForExit(WindowRun.Bound);
 
             WindowRun.AssertHealthy(run, exit, screenshots, atLeast: 4);
@@ -72,49 +69,4 @@ public partial class GalleryWindowTests
             ?? throw new InvalidOperationException($"The window did not open.\n{run.Transcript}");
         return line[(line.IndexOf("display ", StringComparison.Ordinal) + "display ".Length)..].Trim();
     }
-
-    /// <summary>Presses the middle of the widget as the program laid it out; press and release 30 ms apart land on different frames.</summary>
-    private static void Click(DesktopProcess run, string display, string window, string widget)
-    {
-        var (x, y) = Middle(run, widget);
-        Xdotool(display, "mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.03", "mouseup", "1");
-    }
-
-    private static void Point(DesktopProcess run, string display, string window, string widget)
-    {
-        var (x, y) = Middle(run, widget);
-        Xdotool(display, "mousemove", "--window", window, $"{x}", $"{y}", "sleep", "0.1");
-    }
-
-    private static (int X, int Y) Middle(DesktopProcess run, string widget)
-    {
-        var line = run.WaitForLine(l => l.StartsWith($"Layout: \"{widget}\" ", StringComparison.Ordinal), Step)
-            ?? throw new InvalidOperationException($"No layout line for '{widget}'.\n{run.Transcript}");
-        var rect = LayoutLine().Match(line);
-        int Value(string name) => int.Parse(rect.Groups[name].Value, CultureInfo.InvariantCulture);
-        return (Value("x") + (Value("w") / 2), Value("y") + (Value("h") / 2));
-    }
-
-    private static string Xdotool(string display, params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = display;
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var tool = Process.Start(start)!;
-        var output = tool.StandardOutput.ReadToEndAsync();
-        if (!tool.WaitForExit(Step))
-        {
-            tool.Kill(entireProcessTree: true);
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
-        }
-
-        return output.Result;
-    }
-
-    [GeneratedRegex(@"x=(?<x>-?\d+) y=(?<y>-?\d+) w=(?<w>\d+) h=(?<h>\d+)")]
-    private static partial Regex LayoutLine();
 }
