@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["art"] = ArtBenchmark.Run,
     ["frame-headless"] = HeadlessFrameBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
+    ["save-crash"] = SaveCrashBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["rooms"] = RoomsBenchmark.Run,

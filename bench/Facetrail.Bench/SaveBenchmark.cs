@@ -8,7 +8,9 @@ namespace Facetrail.Bench;
 
 /// <summary>
 /// A whole profile save as the quit hook does it (serialise, encrypt, atomic write with a flush to
-/// disk), beside the bare atomic write of the same number of bytes, so the cost of our own work shows.
+/// disk, the replaced file kept as the copy of the save before), beside the bare atomic write of the
+/// same number of bytes, so the cost of our own work shows; the check the autosave makes on the main
+/// thread twice a second; and the opening of an oversized store.
 /// </summary>
 internal static class SaveBenchmark
 {
@@ -22,7 +24,7 @@ internal static class SaveBenchmark
         {
             var store = new FileKeyValueStore(Path.Combine(folder, "settings.json"), new MemoryLog());
             var host = HeadlessHost.Create(store: store);
-            using var _ = host.Enter();
+            using var entered = host.Enter();
             Core.InitPlayerData();
             var saves = Measure(i =>
             {
@@ -39,13 +41,20 @@ internal static class SaveBenchmark
                 bare.Save();
             });
 
+            var stored = ProfileText.Json(Core.player);
+            var checks = Measure(i => _ = ProfileText.Json(Core.player) == stored);
+
             var median = Percentiles.Of(saves, 0.5);
             var bareMedian = Percentiles.Of(writes, 0.5);
-            return new BenchReport($"Profile save, {Runs} runs after {Warmup} warm-up; stored file {bytes} bytes")
+            var report = new BenchReport($"Profile save, {Runs} runs after {Warmup} warm-up; stored file {bytes} bytes")
                 .Figure("median_ms", median, "median save")
                 .Figure("p99_ms", Percentiles.Of(saves, 0.99), "p99 save")
                 .Figure("baseline_median_ms", bareMedian, "median bare atomic write")
-                .Figure("ratio", median / bareMedian, "save / bare write");
+                .Figure("ratio", median / bareMedian, "save / bare write")
+                .Figure("check_median_us", Percentiles.Of(checks, 0.5) * 1000, "median change check on the main thread (µs)")
+                .Figure("check_p99_us", Percentiles.Of(checks, 0.99) * 1000, "p99 change check on the main thread (µs)");
+            OversizedStoreFigures.AddTo(report, folder);
+            return report;
         }
         finally
         {

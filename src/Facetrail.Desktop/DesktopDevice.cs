@@ -1,6 +1,7 @@
 using Facetrail.Desktop.Platform;
 using Facetrail.Desktop.Reminders;
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Widgets;
 using Facetrail.Services;
 
 namespace Facetrail.Desktop;
@@ -8,7 +9,7 @@ namespace Facetrail.Desktop;
 /// <summary>
 /// The device services as this computer provides them: advertising on unless the settings say
 /// otherwise (off for the attract match, which plays by itself, and the widget gallery), reminders through the desktop's
-/// notifications, shares to the clipboard, the rating page in the browser, and the developer capture
+/// notifications, shares and text fields through the clipboard, the rating page in the browser, and the developer capture
 /// into the data folder when the settings enable it.
 /// </summary>
 internal static class DesktopDevice
@@ -22,7 +23,9 @@ internal static class DesktopDevice
         device.Advertising.TestMode = settings.AdvertisingTestMode ?? false;
         device.Advertising.Failures = settings.AdvertisingFailures ?? AdFailures.None;
         device.Notifications = DesktopReminderSetup.Create(host, dataFolder, reminderRoute);
-        device.ShareTarget = new ClipboardShareTarget(host, new RaylibClipboard());
+        var clipboard = new RaylibClipboard();
+        device.ShareTarget = new ClipboardShareTarget(host, clipboard);
+        UiSystem.Of(host).Clipboard = clipboard;
         if (settings.StorePage is { } page)
         {
             device.StorePage = new BrowserStorePage(page, host.Log);

@@ -95,6 +95,7 @@ internal static class DesktopHost
         }
 
         device.RoomServiceAddress = settings.RoomService ?? DefaultRoomService;
+        device.RoomServiceIsShared = settings.RoomService is not null;
         device.EmbeddedRoomService = new Online.EmbeddedRoomService();
         host.Log.Info($"Settings: room service {device.RoomServiceAddress}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
     }

@@ -1,5 +1,4 @@
 using System.Collections.Frozen;
-using static Facetrail.Rooms.ArgKind;
 
 namespace Facetrail.Rooms;
 
@@ -32,29 +31,51 @@ public static class MatchMessages
     private const bool Master = true;
     private const bool Anyone = false;
 
-    public static IReadOnlyList<MessageShape> Table { get; } =
-    [
-        new(SendPlayerData, RaiseTarget.Others, Anyone, 0, Text, Int, Int, Text),
-        new(ForceClientCharacters, RaiseTarget.Others, Master, null, Int, Int),
-        new(SendHand, RaiseTarget.Others, Anyone, null, Int),
-        new(RepeatHands, RaiseTarget.All, Master, null),
-        new(SendHandsResult, RaiseTarget.Others, Master, null, Bool),
-        new(NotifyManualCharacter, RaiseTarget.Others, Anyone, null, Int),
-        new(NotifyGameStart, RaiseTarget.All, Master, null),
-        new(NotifyTurnSwitching, RaiseTarget.All, Master, null, Int),
-        new(NotifyPlayerAsking, RaiseTarget.All, Anyone, 0, Text, Int),
-        new(NotifyPlayerDiscards, RaiseTarget.All, Anyone, 0, Text, Ints),
-        new(FinishTurnManually, RaiseTarget.MasterClient, Anyone, null),
-        new(NotifySolvingRequest, RaiseTarget.MasterClient, Anyone, 1, Int, Text),
-        new(NotifyGameResult, RaiseTarget.All, Master, null, Text, Int, Text),
-        new(ShowEmoji, RaiseTarget.All, Anyone, 1, Int, Text),
-        new(RequestRepeatGame, RaiseTarget.Others, Anyone, null),
-        new(ResponseRepeatGame, RaiseTarget.Others, Anyone, null, Bool),
-        new(NotifyGameRestart, RaiseTarget.All, Anyone, null),
+    public static MessageDef<string, int, int, string> PlayerData { get; } = new(SendPlayerData, RaiseTarget.Others, Anyone, playerIdArg: 0);
 
-        // Our game never sends this one; a peer that does is relayed to the other player, who ignores it.
-        new(SendGameDetails, RaiseTarget.Others, Anyone, null, Int, Int),
+    public static MessageDef<int, int> ClientCharacters { get; } = new(ForceClientCharacters, RaiseTarget.Others, Master);
+
+    public static MessageDef<int> Hand { get; } = new(SendHand, RaiseTarget.Others, Anyone);
+
+    public static MessageDef0 HandsRepeat { get; } = new(RepeatHands, RaiseTarget.All, Master);
+
+    public static MessageDef<bool> HandsResult { get; } = new(SendHandsResult, RaiseTarget.Others, Master);
+
+    public static MessageDef<int> ManualCharacter { get; } = new(NotifyManualCharacter, RaiseTarget.Others, Anyone);
+
+    public static MessageDef0 GameStart { get; } = new(NotifyGameStart, RaiseTarget.All, Master);
+
+    public static MessageDef<int> TurnSwitching { get; } = new(NotifyTurnSwitching, RaiseTarget.All, Master);
+
+    public static MessageDef<string, int> PlayerAsking { get; } = new(NotifyPlayerAsking, RaiseTarget.All, Anyone, playerIdArg: 0);
+
+    public static MessageDef<string, int[]> PlayerDiscards { get; } = new(NotifyPlayerDiscards, RaiseTarget.All, Anyone, playerIdArg: 0);
+
+    public static MessageDef0 TurnFinish { get; } = new(FinishTurnManually, RaiseTarget.MasterClient, Anyone);
+
+    public static MessageDef<int, string> SolvingRequest { get; } = new(NotifySolvingRequest, RaiseTarget.MasterClient, Anyone, playerIdArg: 1);
+
+    public static MessageDef<string, int, string> GameResult { get; } = new(NotifyGameResult, RaiseTarget.All, Master);
+
+    public static MessageDef<int, string> Emoji { get; } = new(ShowEmoji, RaiseTarget.All, Anyone, playerIdArg: 1);
+
+    public static MessageDef0 RepeatRequest { get; } = new(RequestRepeatGame, RaiseTarget.Others, Anyone);
+
+    public static MessageDef<bool> RepeatResponse { get; } = new(ResponseRepeatGame, RaiseTarget.Others, Anyone);
+
+    public static MessageDef0 GameRestart { get; } = new(NotifyGameRestart, RaiseTarget.All, Anyone);
+
+    /// <summary>Our game never sends this one; a peer that does is relayed to the other player, who ignores it.</summary>
+    public static MessageDef<int, int> GameDetails { get; } = new(SendGameDetails, RaiseTarget.Others, Anyone);
+
+    /// <summary>Every message, in the order a match uses them: what the service checks and what the games send and handle.</summary>
+    public static IReadOnlyList<MessageDef> Definitions { get; } =
+    [
+        PlayerData, ClientCharacters, Hand, HandsRepeat, HandsResult, ManualCharacter, GameStart, TurnSwitching, PlayerAsking,
+        PlayerDiscards, TurnFinish, SolvingRequest, GameResult, Emoji, RepeatRequest, RepeatResponse, GameRestart, GameDetails,
     ];
+
+    public static IReadOnlyList<MessageShape> Table { get; } = [.. Definitions.Select(definition => definition.Shape)];
 
     public static FrozenDictionary<string, MessageShape> ByName { get; } =
         Table.ToFrozenDictionary(shape => shape.Name, StringComparer.Ordinal);

@@ -41,6 +41,7 @@ public static class GameScene
             music.gameplaySongs = GameSounds.GameplaySongs();
         });
         EnsureController<GameController>(host);
+        EnsureController<ProfileAutosave>(host);
         EnsureController<AIController>(host);
         EnsureController<NetworkController>(host);
         EnsureController<AdsController>(host, ads => DressAdvertising(ads, DeviceServices.For(host).Advertising));

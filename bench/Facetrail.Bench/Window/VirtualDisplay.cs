@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Facetrail.Bench.Window;
 
 /// <summary>
-/// One Xvfb server for a whole benchmark, so starting a display is not counted in any run. The server
+/// One Xvfb server for a whole benchmark, so starting a display is not counted in any run, or for a
+/// test that puts several windows on one display (the desktop tests compile this file too). The server
 /// picks a free display itself and writes its number to its standard output (-displayfd 1).
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
@@ -19,10 +20,10 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>For DISPLAY, say ":101".</summary>
     public string Name { get; }
 
-    public static VirtualDisplay Start()
+    public static VirtualDisplay Start(int width = 1280, int height = 800)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp", "-ac" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-ac" })
         {
             start.ArgumentList.Add(arg);
         }

@@ -7,8 +7,8 @@ namespace Facetrail.Desktop.Capture;
 
 /// <summary>
 /// A fingerprint of what the screen shows, for "did it change": which canvases, panels, texts and
-/// pictures are visible, where lists are scrolled, and how the table is dressed and posed (tile turns
-/// to the nearest 15°). It leaves out what moves all the time without changing the screen's meaning:
+/// pictures are visible, what a focused field has selected, where lists are scrolled, and how the
+/// table is dressed and posed (tile turns to the nearest 15°). It leaves out what moves all the time without changing the screen's meaning:
 /// fills, carets, widget motion, so a running timer does not count as a new screen every frame.
 /// </summary>
 internal static class ScreenSignature
@@ -54,6 +54,7 @@ internal static class ScreenSignature
                     break;
                 case TextField field:
                     hash.Add(field.Text);
+                    hash.Add(field.IsFocused ? (field.SelectionStart, field.SelectionLength) : default);
                     break;
                 case Image image:
                     hash.Add(image.Sprite);

@@ -15,7 +15,7 @@ internal sealed class TextPrinter(GameHost host, TextWriter output)
 
     private readonly Dictionary<SceneObject, string> shown = [];
 
-    public void AfterFrame(long frame)
+    public void AfterFrame()
     {
         var any = false;
         foreach (var canvas in UiSystem.Of(host).Canvases)

@@ -46,7 +46,7 @@ internal static class WidgetGallery
         field.Placeholder = "Type a name…";
         field.MaxLength = 20;
         field.TextColor = Ink;
-        field.Submitted += text =>
+        field.Committed += text =>
         {
             typed.Text = $"Typed: {text}";
             host.Log.Info($"Gallery: typed={text}");

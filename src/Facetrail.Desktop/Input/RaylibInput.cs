@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Facetrail.Desktop.Input;
 
-/// <summary>Copies the window's mouse, wheel, keys and typed characters into the game's input before each frame.</summary>
+/// <summary>Copies the window's mouse, wheel, keys (with the Shift and Control held) and typed characters into the game's input before each frame.</summary>
 internal static class RaylibInput
 {
     private static readonly (KeyboardKey Pressed, Key Means)[] Keys =
@@ -12,6 +12,8 @@ internal static class RaylibInput
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.Insert, Key.Insert), (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V),
+        (KeyboardKey.X, Key.X),
     ];
 
     public static void FillPointer(InputState input)
@@ -23,12 +25,15 @@ internal static class RaylibInput
 
     /// <summary>
     /// Keys from raylib's queue of presses, so a tap shorter than a frame still counts, then held keys'
-    /// repeats, so Backspace and the arrows keep going. F11 and Alt+Enter are the full-screen keys, not
+    /// repeats, so Backspace and the arrows keep going. A modifier counts for the frame's keys when it is
+    /// held now, was let go during the frame, or went down before them in the queue: a quick Ctrl+V can be
+    /// over, or split over two frames, before a frame reads it. F11 and Alt+Enter are the full-screen keys, not
     /// input for the interface; true when one of them was pressed.
     /// </summary>
     public static bool FillKeys(InputState input)
     {
         var alt = WindowShell.AltHeld;
+        var modifiers = Modifiers();
         var fullScreen = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -36,9 +41,17 @@ internal static class RaylibInput
             {
                 fullScreen = true;
             }
+            else if (key is KeyboardKey.LeftShift or KeyboardKey.RightShift)
+            {
+                modifiers |= KeyModifiers.Shift;
+            }
+            else if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl)
+            {
+                modifiers |= KeyModifiers.Control;
+            }
             else if (Array.FindIndex(Keys, k => k.Pressed == key) is var index and >= 0)
             {
-                input.PressKey(Keys[index].Means);
+                input.PressKey(Keys[index].Means, modifiers);
             }
         }
 
@@ -46,7 +59,7 @@ internal static class RaylibInput
         {
             if (Raylib.IsKeyPressedRepeat(pressed))
             {
-                input.PressKey(means);
+                input.PressKey(means, modifiers);
             }
         }
 
@@ -60,4 +73,23 @@ internal static class RaylibInput
 
         return fullScreen;
     }
+
+    private static KeyModifiers Modifiers()
+    {
+        var held = KeyModifiers.None;
+        if (HeldThisFrame(KeyboardKey.LeftShift) || HeldThisFrame(KeyboardKey.RightShift))
+        {
+            held |= KeyModifiers.Shift;
+        }
+
+        if (HeldThisFrame(KeyboardKey.LeftControl) || HeldThisFrame(KeyboardKey.RightControl))
+        {
+            held |= KeyModifiers.Control;
+        }
+
+        return held;
+    }
+
+    /// <summary>Down now, or let go since the last frame: it was held when this frame's keys went down.</summary>
+    private static bool HeldThisFrame(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 }

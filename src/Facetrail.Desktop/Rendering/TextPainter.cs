@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Facetrail.Desktop.Rendering;
 
 /// <summary>
-/// Labels and text fields, glyph by glyph at the advances the layout measured, broken into lines by the
+/// Labels and text fields (with a focused field's selection and caret), glyph by glyph at the advances the layout measured, broken into lines by the
 /// same <see cref="TextLayout"/> the label's fitting used. Glyphs land on whole pixels so text stays sharp.
 /// </summary>
 internal sealed class TextPainter(FontSet fonts, ScissorStack scissors, DrawTally tally)
@@ -55,6 +55,11 @@ internal sealed class TextPainter(FontSet fonts, ScissorStack scissors, DrawTall
         var scroll = field.IsFocused ? Math.Max(0, caretX - room) : 0;
         var origin = new Vector2(box.X + FieldPadding - scroll, box.Y + ((box.Height - size) / 2));
         scissors.Push(screen.Bounds);
+        if (field.IsFocused && field.SelectionLength > 0)
+        {
+            Selection(field, measurer, origin, size, alpha);
+        }
+
         Run(fonts.For(size * screen.Scale), measurer, shown, 0, shown.Length, origin, size, rect.ToScreen, color);
         if (field.IsFocused && Raylib.GetTime() % CaretBlinkSeconds < CaretBlinkSeconds / 2)
         {
@@ -64,6 +69,20 @@ internal sealed class TextPainter(FontSet fonts, ScissorStack scissors, DrawTall
         }
 
         scissors.Pop();
+    }
+
+    /// <summary>The band behind the selected characters, as tall as the caret.</summary>
+    private void Selection(TextField field, ITextMeasurer measurer, Vector2 origin, float size, float alpha)
+    {
+        var start = Width(measurer, field.Text, field.SelectionStart, size);
+        var end = Width(measurer, field.Text, field.SelectionStart + field.SelectionLength, size);
+        var toScreen = field.Rect.ToScreen;
+        var topLeft = Vector2.Transform(origin + new Vector2(start, -size * 0.1f), toScreen);
+        var bottomRight = Vector2.Transform(origin + new Vector2(end, size * 1.1f), toScreen);
+        Raylib.DrawRectangleRec(
+            new Rectangle(MathF.Round(topLeft.X), topLeft.Y, MathF.Round(bottomRight.X) - MathF.Round(topLeft.X), bottomRight.Y - topLeft.Y),
+            Colors.ToColor(field.SelectionColor, alpha));
+        tally.Rects++;
     }
 
     /// <summary>The small arrow that says a box opens a list.</summary>

@@ -160,12 +160,14 @@ internal static class GameSession
 
         if (options.PrintLayout)
         {
-            loop.AfterFrame.Add(new LayoutPrinter(host, output).AfterFrame);
+            var printer = new LayoutPrinter(host, output);
+            loop.AfterFrame.Add(_ => printer.AfterFrame());
         }
 
         if (options.PrintTexts)
         {
-            loop.AfterFrame.Add(new TextPrinter(host, output).AfterFrame);
+            var texts = new TextPrinter(host, output);
+            loop.AfterFrame.Add(_ => texts.AfterFrame());
         }
     }
 

@@ -26,17 +26,17 @@ public sealed class InputState
     /// <summary>Notches this frame, positive when rolled away from the player.</summary>
     public float Wheel { get; private set; }
 
-    public IReadOnlyList<Key> KeysPressed => Keys;
+    public IReadOnlyList<KeyPress> KeysPressed => Keys;
 
     public string TypedText => new([.. Typed]);
 
-    internal List<Key> Keys { get; } = [];
+    internal List<KeyPress> Keys { get; } = [];
 
     internal List<char> Typed { get; } = [];
 
     public void AddWheel(float notches) => Wheel += notches;
 
-    public void PressKey(Key key) => Keys.Add(key);
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => Keys.Add(new KeyPress(key, modifiers));
 
     public void Type(string text)
     {
@@ -44,7 +44,18 @@ public sealed class InputState
         Typed.AddRange(text);
     }
 
-    public bool WasPressed(Key key) => Keys.Contains(key);
+    public bool WasPressed(Key key)
+    {
+        foreach (var press in Keys)
+        {
+            if (press.Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void BeginFrame()
     {

@@ -1,6 +1,9 @@
 namespace Facetrail.Engine.Input;
 
-/// <summary>The keys the interface itself reacts to; typed characters arrive separately as text.</summary>
+/// <summary>
+/// The keys the interface itself reacts to; typed characters arrive separately as text. The letters
+/// are here only for the editing shortcuts (select all, copy, cut, paste) they make with Control.
+/// </summary>
 public enum Key
 {
     Enter,
@@ -11,4 +14,9 @@ public enum Key
     Right,
     Home,
     End,
+    Insert,
+    A,
+    C,
+    V,
+    X,
 }

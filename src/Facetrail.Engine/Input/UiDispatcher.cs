@@ -8,8 +8,9 @@ namespace Facetrail.Engine.Input;
 /// Hands the frame's input to the widgets, before any update runs. A touch lands on the topmost
 /// widget under it that takes touches (canvases by sort order, then later siblings and deeper
 /// children first) and goes to the nearest button, field or list at or above it; a press and release
-/// on the same one clicks it. Esc goes to the focused field, then to an open list, and is otherwise
-/// left for the game to <see cref="ConsumeEscape"/>.
+/// on the same one clicks it. Pressing anything but the focused field ends its edit, keeping the text,
+/// before that press does anything else, so a button beside a field acts on what was typed. Esc goes
+/// to the focused field, then to an open list, and is otherwise left for the game to <see cref="ConsumeEscape"/>.
 /// </summary>
 public sealed class UiDispatcher
 {
@@ -68,11 +69,23 @@ public sealed class UiDispatcher
             return;
         }
 
+        Blur();
         Focused = field;
         field.OnFocused();
     }
 
-    public void Blur() => Focused = null;
+    /// <summary>The focused field gives the focus up and keeps what was typed, as when the player clicks elsewhere.</summary>
+    public void Blur()
+    {
+        if (Focused is { } field)
+        {
+            Focused = null;
+            field.OnBlurred();
+        }
+    }
+
+    /// <summary>The focus goes without the field committing: its Esc has already put the old text back.</summary>
+    internal void DropFocus() => Focused = null;
 
     internal void Dispatch()
     {
@@ -88,7 +101,8 @@ public sealed class UiDispatcher
 
         if (Focused is { IsInteractable: false })
         {
-            Focused = null;
+            // Hidden or switched off under the caret: like a click elsewhere, what was typed stays.
+            Blur();
         }
 
         var hit = HitTest(input.PointerPosition);

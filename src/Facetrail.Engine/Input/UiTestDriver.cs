@@ -49,9 +49,9 @@ public static class UiTestDriver
         host.Frame(HeadlessHost.FrameSeconds);
     }
 
-    public static void Press(GameHost host, Key key)
+    public static void Press(GameHost host, Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        UiSystem.Of(host).Input.PressKey(key);
+        UiSystem.Of(host).Input.PressKey(key, modifiers);
         host.Frame(HeadlessHost.FrameSeconds);
     }
 

@@ -1,6 +1,9 @@
 namespace Facetrail.Engine.Storage;
 
-/// <summary>The persistent store of texts and integers; changes reach the disk on <see cref="Save"/>.</summary>
+/// <summary>
+/// The persistent store of texts and integers; changes reach the disk on <see cref="Save"/>. Safe to
+/// use from more than one thread, so a save can run beside the frame.
+/// </summary>
 public interface IKeyValueStore
 {
     bool HasKey(string key);
@@ -15,5 +18,15 @@ public interface IKeyValueStore
 
     void DeleteKey(string key);
 
-    void Save();
+    /// <summary>True when the file the entries were loaded from held <paramref name="key"/> with a value of the wrong type, left out.</summary>
+    bool WasLeftOut(string key);
+
+    /// <summary>Writes every entry; a failure is logged and returned, never thrown.</summary>
+    StoreSaveResult Save();
+
+    /// <summary>
+    /// For a reader that finds the loaded entries unusable: sets the file they came from aside under a
+    /// new name and, when a copy of the save before is kept, loads that instead.
+    /// </summary>
+    StoreRecovery GiveUpLoadedEntries();
 }

@@ -1,44 +1,95 @@
+using System.Text.Json;
+
 namespace Facetrail.Engine.Storage;
 
 /// <summary>The store's entries in memory; the file store persists the same entries.</summary>
 public class MemoryKeyValueStore : IKeyValueStore
 {
-    protected Dictionary<string, string> Strings { get; private set; } = new(StringComparer.Ordinal);
+    private Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private int saveCount;
 
-    protected Dictionary<string, int> Ints { get; private set; } = new(StringComparer.Ordinal);
+    public int SaveCount => Volatile.Read(ref saveCount);
 
-    public int SaveCount { get; private set; }
+    /// <summary>Held while the entries are read or changed, so a save on another thread sees a whole state.</summary>
+    protected Lock Gate { get; } = new();
 
-    public bool HasKey(string key) => Strings.ContainsKey(key) || Ints.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (Gate)
+        {
+            return strings.ContainsKey(key) || ints.ContainsKey(key);
+        }
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Strings.TryGetValue(key, out var value) ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (Gate)
+        {
+            return strings.TryGetValue(key, out var value) ? value : defaultValue;
+        }
+    }
 
     public void SetString(string key, string value)
     {
-        Ints.Remove(key);
-        Strings[key] = value;
+        lock (Gate)
+        {
+            ints.Remove(key);
+            strings[key] = value;
+        }
     }
 
-    public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var value) ? value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (Gate)
+        {
+            return ints.TryGetValue(key, out var value) ? value : defaultValue;
+        }
+    }
 
     public void SetInt(string key, int value)
     {
-        Strings.Remove(key);
-        Ints[key] = value;
+        lock (Gate)
+        {
+            strings.Remove(key);
+            ints[key] = value;
+        }
     }
 
     public void DeleteKey(string key)
     {
-        Strings.Remove(key);
-        Ints.Remove(key);
+        lock (Gate)
+        {
+            strings.Remove(key);
+            ints.Remove(key);
+        }
     }
 
-    public virtual void Save() => SaveCount++;
+    public virtual bool WasLeftOut(string key) => false;
 
-    protected void Replace(Dictionary<string, string> strings, Dictionary<string, int> ints)
+    public virtual StoreSaveResult Save()
     {
-        Strings = strings;
-        Ints = ints;
+        Interlocked.Increment(ref saveCount);
+        return StoreSaveResult.Saved;
+    }
+
+    public virtual StoreRecovery GiveUpLoadedEntries() => StoreRecovery.InMemory;
+
+    /// <summary>Every entry in the stored form, taken as one state.</summary>
+    private protected byte[] SerializeEntries()
+    {
+        lock (Gate)
+        {
+            return JsonSerializer.SerializeToUtf8Bytes(new StoredEntries { strings = strings, ints = ints }, StoredEntriesJson.Default.StoredEntries);
+        }
+    }
+
+    protected void Replace(Dictionary<string, string> newStrings, Dictionary<string, int> newInts)
+    {
+        lock (Gate)
+        {
+            strings = newStrings;
+            ints = newInts;
+        }
     }
 }

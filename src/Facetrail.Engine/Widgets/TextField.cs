@@ -3,25 +3,23 @@ using Facetrail.Engine.Input;
 namespace Facetrail.Engine.Widgets;
 
 /// <summary>
-/// One line of typed text. Pressing it takes the keyboard focus; Enter submits and Esc restores the
-/// text it had when focused, and both give the focus up. <see cref="Filter"/> sees every typed
+/// One line of typed text that behaves as on any desktop. Pressing it takes the keyboard focus. The
+/// edit ends kept (<see cref="Committed"/>) on Enter or when the focus goes anywhere else, and only Esc
+/// ends it by restoring the text it had when focused (<see cref="Cancelled"/>). Arrows, Home and End
+/// move the caret and select with Shift; Control with A, C, X and V (or Shift/Control with Insert and
+/// Delete) select all, copy, cut and paste through <see cref="UiSystem.Clipboard"/>. Pasted text loses
+/// its control characters and surrounding spaces. <see cref="Filter"/> sees every typed or pasted
 /// character and may replace it (say, by its capital) or refuse it (null).
 /// </summary>
 public sealed class TextField : Selectable
 {
-    private string text = "";
+    private readonly TextEdit edit = new();
     private string textAtFocus = "";
-    private int caret;
-    private int maxLength;
 
     public string Text
     {
-        get => text;
-        set
-        {
-            text = Limit(value ?? "");
-            caret = Math.Min(caret, text.Length);
-        }
+        get => edit.Text;
+        set => edit.Replace(value ?? "");
     }
 
     /// <summary>Shown, in <see cref="PlaceholderColor"/>, while the text is empty.</summary>
@@ -30,22 +28,27 @@ public sealed class TextField : Selectable
     /// <summary>The caret sits before the character with this index.</summary>
     public int Caret
     {
-        get => caret;
-        set => caret = Math.Clamp(value, 0, text.Length);
+        get => edit.Caret;
+        set => edit.MoveTo(value, extend: false);
     }
+
+    /// <summary>The selected characters start here; <see cref="SelectionLength"/> is 0 when nothing is selected.</summary>
+    public int SelectionStart => edit.SelectionStart;
+
+    public int SelectionLength => edit.SelectionLength;
 
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int MaxLength
     {
-        get => maxLength;
-        set
-        {
-            maxLength = Math.Max(0, value);
-            Text = text;
-        }
+        get => edit.MaxLength;
+        set => edit.MaxLength = value;
     }
 
-    public Func<char, char?>? Filter { get; set; }
+    public Func<char, char?>? Filter
+    {
+        get => edit.Filter;
+        set => edit.Filter = value;
+    }
 
     public float FontSize { get; set; } = 24f;
 
@@ -53,16 +56,27 @@ public sealed class TextField : Selectable
 
     public Rgba PlaceholderColor { get; set; } = new(0.5f, 0.5f, 0.5f);
 
+    public Rgba SelectionColor { get; set; } = new(0.35f, 0.55f, 0.95f, 0.45f);
+
     public bool IsFocused => ReferenceEquals(Ui.Dispatcher.Focused, this);
 
     /// <summary>After each frame in which the player changed the text.</summary>
     public event Action<string>? ValueChanged;
 
-    public event Action<string>? Submitted;
+    /// <summary>The edit ended and the text stays: Enter, or the focus went elsewhere.</summary>
+    public event Action<string>? Committed;
 
+    /// <summary>Esc: the text is back to what it was when the field took the focus.</summary>
     public event Action? Cancelled;
 
     public void Focus() => Ui.Dispatcher.Focus(this);
+
+    /// <summary>Selects <paramref name="length"/> characters from <paramref name="start"/>, the caret at their end.</summary>
+    public void Select(int start, int length)
+    {
+        edit.MoveTo(start, extend: false);
+        edit.MoveTo(start + length, extend: true);
+    }
 
     internal override void OnClick()
     {
@@ -71,82 +85,95 @@ public sealed class TextField : Selectable
 
     internal void OnFocused()
     {
-        textAtFocus = text;
-        caret = text.Length;
+        textAtFocus = edit.Text;
+        edit.MoveTo(edit.Text.Length, extend: false);
+    }
+
+    internal void OnBlurred()
+    {
+        edit.MoveTo(edit.Caret, extend: false);
+        Committed?.Invoke(edit.Text);
     }
 
     /// <summary>Takes the frame's typing; true when it used the frame's Esc.</summary>
     internal bool Feed(InputState input)
     {
-        var before = text;
-        foreach (var c in input.Typed)
+        var before = edit.Text;
+        if (input.Typed.Count > 0)
         {
-            Insert(c);
+            edit.Insert(input.TypedText);
         }
 
         var escaped = false;
-        foreach (var key in input.Keys)
+        foreach (var press in input.Keys)
         {
-            escaped |= key == Key.Escape;
-            if (!Press(key))
+            escaped |= press.Key == Key.Escape;
+            if (!Press(press))
             {
                 break;
             }
         }
 
-        if (!string.Equals(before, text, StringComparison.Ordinal))
+        if (!string.Equals(before, edit.Text, StringComparison.Ordinal))
         {
-            ValueChanged?.Invoke(text);
+            ValueChanged?.Invoke(edit.Text);
         }
 
         return escaped;
     }
 
-    private void Insert(char typed)
-    {
-        if (char.IsControl(typed) || (maxLength > 0 && text.Length >= maxLength))
-        {
-            return;
-        }
-
-        if ((Filter is null ? typed : Filter(typed)) is { } accepted)
-        {
-            text = text.Insert(caret, accepted.ToString());
-            caret++;
-        }
-    }
+    /// <summary>Removes what a paste must not bring: control characters (line breaks among them), then the spaces around.</summary>
+    internal static string CleanPasted(string pasted) =>
+        new string([.. pasted.Where(c => !char.IsControl(c))]).Trim();
 
     /// <summary>Applies one key; false once the field has given up the focus.</summary>
-    private bool Press(Key key)
+    private bool Press(KeyPress press)
     {
-        switch (key)
+        var extend = press.Shift;
+        switch (press.Key)
         {
-            case Key.Backspace when caret > 0:
-                text = text.Remove(--caret, 1);
-                break;
-            case Key.Delete when caret < text.Length:
-                text = text.Remove(caret, 1);
-                break;
             case Key.Left:
-                Caret--;
+                edit.Step(-1, extend);
                 break;
             case Key.Right:
-                Caret++;
+                edit.Step(1, extend);
                 break;
             case Key.Home:
-                caret = 0;
+                edit.MoveTo(0, extend);
                 break;
             case Key.End:
-                caret = text.Length;
+                edit.MoveTo(edit.Text.Length, extend);
+                break;
+            case Key.Backspace:
+                edit.Erase(-1);
+                break;
+            case Key.Delete when press.Shift:
+                Cut();
+                break;
+            case Key.Delete:
+                edit.Erase(1);
+                break;
+            case Key.A when press.Control:
+                edit.SelectAll();
+                break;
+            case Key.C when press.Control:
+            case Key.Insert when press.Control:
+                Copy();
+                break;
+            case Key.X when press.Control:
+                Cut();
+                break;
+            case Key.V when press.Control:
+            case Key.Insert when press.Shift:
+                edit.Insert(CleanPasted(Ui.Clipboard.GetText()));
                 break;
             case Key.Enter:
                 Ui.Dispatcher.Blur();
-                Submitted?.Invoke(text);
                 return false;
             case Key.Escape:
-                text = textAtFocus;
-                caret = text.Length;
-                Ui.Dispatcher.Blur();
+                edit.Replace(textAtFocus);
+                edit.MoveTo(edit.Text.Length, extend: false);
+                Ui.Dispatcher.DropFocus();
                 Cancelled?.Invoke();
                 return false;
         }
@@ -154,5 +181,20 @@ public sealed class TextField : Selectable
         return true;
     }
 
-    private string Limit(string value) => maxLength > 0 && value.Length > maxLength ? value[..maxLength] : value;
+    private void Copy()
+    {
+        if (edit.SelectionLength > 0)
+        {
+            Ui.Clipboard.SetText(edit.SelectedText);
+        }
+    }
+
+    private void Cut()
+    {
+        if (edit.SelectionLength > 0)
+        {
+            Copy();
+            edit.Erase(1);
+        }
+    }
 }

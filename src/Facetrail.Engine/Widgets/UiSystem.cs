@@ -33,6 +33,9 @@ public sealed class UiSystem
 
     public UiDispatcher Dispatcher { get; }
 
+    /// <summary>Where text fields copy to and paste from; the desktop sets the computer's clipboard here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Measures labels unless their canvas has its own; the desktop sets its font's measurer here.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
 

@@ -8,6 +8,7 @@ public sealed partial class RoomHub
     // a create that fails overhears no other room.
     public Task CreateRoom(string name, RoomOptions options) => WithRoomLockAsync(async session =>
     {
+        name = PrivateRoomCode.Normalise(name);
         var failure = CheckCanEnter(session, name)
             ?? (options is null || options.MaxPlayers < 1 || options.MaxPlayers > Limits.MaxPlayers ? RoomFailure.InvalidOptions : null);
         if (failure is { } early)
@@ -34,6 +35,7 @@ public sealed partial class RoomHub
 
     public Task JoinRoom(string name) => WithRoomLockAsync(async session =>
     {
+        name = PrivateRoomCode.Normalise(name);
         var outcome = CheckCanEnter(session, name) is { } early ? RoomOutcome.Fail(early) : await directory.JoinAsync(name, session.AsMember());
         if (outcome.Room is not { } room)
         {

@@ -1,4 +1,5 @@
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Storage;
 
 namespace Facetrail.Model;
 
@@ -16,7 +17,7 @@ public static partial class Core
 
     public static bool HasPlayer => State.player is not null;
 
-    /// <summary>When the profile was last written in this game.</summary>
+    /// <summary>When the profile was last written for focus loss, pause or quit in this game.</summary>
     public static DateTime lastSave => State.lastSave;
 
     /// <summary>
@@ -31,7 +32,11 @@ public static partial class Core
         }
 
         var host = GameHost.Current;
-        player = ProfileStorage.Load(host) ?? NewPlayer.Create(host);
+        var loaded = ProfileStorage.Load(host);
+        player = loaded ?? NewPlayer.Create(host);
+
+        // A new profile is not stored until something in it changes; a loaded one already is.
+        State.writer = new ProfileWriter(host.Store, loaded is null ? ProfileText.Json(player) : ProfileText.Json(loaded), WritesRunOn(host));
         ClearPushMessages();
     }
 
@@ -53,10 +58,28 @@ public static partial class Core
         }
     }
 
+    /// <summary>Once a frame: stores the profile a moment after it changed, so a crash loses at most that moment.</summary>
+    public static void KeepPlayerDataSaved()
+    {
+        if (HasPlayer)
+        {
+            Writer.Keep(player, GameHost.Current.Clock.RealTime);
+        }
+    }
+
+    /// <summary>A failed save the player has not been told about; each run of failures is told once.</summary>
+    public static StoreSaveResult? TakeUnreportedSaveFailure() => State.writer?.TakeUnreportedFailure();
+
     private static void Write()
     {
         var host = GameHost.Current;
         State.lastSave = host.UtcNow;
-        ProfileStorage.Save(host.Store, ProfileText.Write(player));
+        Writer.WriteNow(player, host.Clock.RealTime);
     }
+
+    // A profile set directly, not loaded, is taken as not stored yet.
+    private static ProfileWriter Writer => State.writer ??= new ProfileWriter(GameHost.Current.Store, "", WritesRunOn(GameHost.Current));
+
+    // The thread pool, unless the host says otherwise: a test steps the writes itself.
+    private static TaskScheduler WritesRunOn(GameHost host) => host.TryGetService<TaskScheduler>() ?? TaskScheduler.Default;
 }

@@ -10,6 +10,9 @@ internal sealed partial class CoreState
 {
     public Player? player;
 
+    // Created with the profile, so it knows what the store holds from the start.
+    public ProfileWriter? writer;
+
     // A day back, so the first save of a run is never throttled away.
     public DateTime lastSave = GameHost.Current.UtcNow.AddDays(-1);
 }

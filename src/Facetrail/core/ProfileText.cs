@@ -7,8 +7,12 @@ namespace Facetrail.Model;
 /// <summary>The profile as stored text: compact JSON, encrypted.</summary>
 internal static class ProfileText
 {
-    public static string Write(Player player) =>
-        EncryptionHelper.Encrypt(JsonSerializer.Serialize(player, PlayerJson.Default.Player));
+    public static string Write(Player player) => Encrypt(Json(player));
+
+    /// <summary>The profile's compact JSON before encryption: cheap enough to compare, to tell whether anything changed.</summary>
+    public static string Json(Player player) => JsonSerializer.Serialize(player, PlayerJson.Default.Player);
+
+    public static string Encrypt(string json) => EncryptionHelper.Encrypt(json);
 
     /// <summary>Reads stored text back; on failure <paramref name="problem"/> says why, for the log.</summary>
     public static bool TryRead(string stored, [NotNullWhen(true)] out Player? player, out string problem)

@@ -25,6 +25,9 @@ public sealed class GameResultPoints : Behaviour
     public SceneObject? playAgainPanel;
     public Image? playAgainCountdown;
     public Button? buttonRepeatGame;
+
+    /// <summary>Why there is no rematch: the rival left or did not come back.</summary>
+    public Label? rivalGoneNotice;
     public SceneObject? iconRepeatWaiting;
     public SceneObject? iconRepeatReject;
     public float countdownDuration = 15f;
@@ -41,6 +44,8 @@ public sealed class GameResultPoints : Behaviour
     private static Game CurrentGame => GameController.instance.currentGame!;
 
     private IMatchRoom Room => Host.GetService<IMatchRoom>();
+
+    private static MatchMachine Match => GameController.instance.Match;
 
     public void RequestX2()
     {
@@ -73,8 +78,12 @@ public sealed class GameResultPoints : Behaviour
         switch (CurrentGame.type)
         {
             case GameTypeEnum.Online or GameTypeEnum.Private:
-                Room.RequestRepeatGame();
-                WaitForAnswer();
+                if (Match.RequestRematch())
+                {
+                    Room.RequestRepeatGame();
+                    WaitForAnswer();
+                }
+
                 break;
             case GameTypeEnum.FakeOnline:
                 WaitForAnswer();
@@ -146,7 +155,11 @@ public sealed class GameResultPoints : Behaviour
         // Every match makes a fresh offer; a doubling granted last time does not lock this one.
         SetPressable(x2Button, true);
         var game = CurrentGame;
-        buttonRepeatGame?.SceneObject.SetActive(game.finishedBy == 0);
+        buttonRepeatGame?.SceneObject.SetActive(game.finishedBy == FinishedBy.Guess);
+        ShowRivalGone(Match.Presence == RivalPresence.Gone);
+        Match.RematchAsked += InitRepeatGameRequest;
+        Match.RematchAnswered += RepeatGameReceivedResponse;
+        Match.PresenceChanged += OnPresenceChanged;
 
         ShowAmounts(coinsToGivePlayer, powerToGivePlayer);
         PayCoinsAndPower();
@@ -157,6 +170,13 @@ public sealed class GameResultPoints : Behaviour
         {
             Speaker.instance.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
         }
+    }
+
+    protected override void OnDisable()
+    {
+        Match.RematchAsked -= InitRepeatGameRequest;
+        Match.RematchAnswered -= RepeatGameReceivedResponse;
+        Match.PresenceChanged -= OnPresenceChanged;
     }
 
     /// <summary>An unanswered request is declined once its time is up; until then the bar grows from empty to full.</summary>
@@ -191,6 +211,31 @@ public sealed class GameResultPoints : Behaviour
         }
 
         StartRematch();
+    }
+
+    /// <summary>A rival gone after the result takes the rematch with it: its request box closes and the button goes.</summary>
+    private void OnPresenceChanged(RivalPresence presence)
+    {
+        if (presence != RivalPresence.Gone)
+        {
+            return;
+        }
+
+        playAgainWaitUntil = 0;
+        playAgainPanel?.SetActive(false);
+        buttonRepeatGame?.SceneObject.SetActive(false);
+        ShowRivalGone(true);
+    }
+
+    private void ShowRivalGone(bool gone)
+    {
+        if (rivalGoneNotice is null)
+        {
+            return;
+        }
+
+        rivalGoneNotice.SceneObject.SetActive(gone);
+        TextTranslator.Retext(rivalGoneNotice, Match.GoneCause == RivalGoneCause.Left ? "MSG_RIVAL_LEFT" : "MSG_RIVAL_DROPPED");
     }
 
     private void WaitForAnswer()

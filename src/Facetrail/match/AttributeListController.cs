@@ -2,7 +2,6 @@ using System.Globalization;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
-using Facetrail.Opponents;
 using Facetrail.Ui;
 
 namespace Facetrail.Match;
@@ -71,14 +70,10 @@ public sealed class AttributeListController : Behaviour
 
     public void FinalAttributeSelected(AttributeType item)
     {
-        var game = GameController.instance.currentGame!;
-        if (game.IsOnline())
+        if (!GameController.instance.Match.Ask(item))
         {
-            Host.GetService<IMatchRoom>().NotifyPlayerAsking(item);
-        }
-        else
-        {
-            AIController.instance.ReplyToQuestion(item);
+            SceneObject.SetActive(false);
+            return;
         }
 
         var screen = InterfaceController.instance;

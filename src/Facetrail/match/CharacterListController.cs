@@ -53,6 +53,13 @@ public sealed class CharacterListController : Behaviour
         SceneObject.SetActive(true);
         chooseUntil = Host.Clock.Time + timeToChoose;
         chooseStarted = Host.Clock.Time;
+
+        // A rematch opens the list that ended the last match: its crosses and highlights go first.
+        foreach (var card in characters)
+        {
+            card.RefreshAnim(false);
+        }
+
         RefreshCharacterChosen();
     }
 
@@ -69,18 +76,7 @@ public sealed class CharacterListController : Behaviour
     {
         choosingCharacter = false;
         Screen.ShowWaitingPlayer();
-        var game = CurrentGame;
-        game.me.characterSelectionDone = true;
-        if (game.IsOnline())
-        {
-            var room = Host.GetService<IMatchRoom>();
-            room.NotifyManualCharacter();
-            room.NotifyGameStart();
-        }
-        else
-        {
-            GameController.instance.StartGame();
-        }
+        GameController.instance.Match.ConfirmCharacter();
 
         foreach (var card in characters)
         {
@@ -175,18 +171,9 @@ public sealed class CharacterListController : Behaviour
             return;
         }
 
-        if (previousDiscards.Order().SequenceEqual(game.me.discards.Order()))
+        if (!previousDiscards.Order().SequenceEqual(game.me.discards.Order()))
         {
-            return;
-        }
-
-        if (game.IsOnline())
-        {
-            Host.GetService<IMatchRoom>().NotifyPlayerDiscards();
-        }
-        else
-        {
-            game.me.board?.RefreshTilesPosition(game.me.discards);
+            GameController.instance.Match.ShareDiscards();
         }
     }
 

@@ -10,16 +10,12 @@ public sealed class ConfirmSolveController : Behaviour
     public Image? character;
     public CharacterData? characterData;
 
+    /// <summary>A guess the rules do not allow any more (the turn ended under the dialog) only closes it.</summary>
     public void Confirm()
     {
-        var game = GameController.instance.currentGame!;
-        if (game.IsOnline())
+        if (!GameController.instance.Match.Solve(characterData!.id))
         {
-            Host.GetService<IMatchRoom>().NotifySolvingRequest(characterData!.id, Core.player.id);
-        }
-        else
-        {
-            GameController.instance.CalculateOfflineGameResult(characterData!.id, Core.player.id);
+            CloseWindow();
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Facetrail.Engine.Sequences;
 using Facetrail.Model;
 using Facetrail.Services;
@@ -10,7 +9,10 @@ public sealed partial class GameController
 {
     private const double DisconnectionLimitSeconds = 20;
 
-    protected override void Update()
+    private bool waitingForNetwork;
+
+    /// <summary>A simulated online match watches the network; a finished match has nothing left to lose.</summary>
+    private void WatchConnectivity()
     {
         if (Host.Clock.Time <= nextInternetChecking || currentGame?.type != GameTypeEnum.FakeOnline)
         {
@@ -18,7 +20,7 @@ public sealed partial class GameController
         }
 
         nextInternetChecking = Host.Clock.Time + 1.5;
-        if (!Host.Network.IsReachable && !Screen.IsDisconnectedShowing && !Screen.IsLosingPointsShowing)
+        if (!Host.Network.IsReachable && !waitingForNetwork && Match.Phase != MatchPhase.Result)
         {
             NotifyDisconnect();
         }
@@ -26,6 +28,7 @@ public sealed partial class GameController
 
     public void NotifyDisconnect()
     {
+        waitingForNetwork = true;
         Screen.SetDisconnectedShowing(true);
         Host.Clock.TimeScale = 0;
         StartSequence(WaitUntilDisconnection());
@@ -41,8 +44,7 @@ public sealed partial class GameController
         var probe = DeviceServices.For(Host);
         while (Host.Clock.RealTime < limit && Core.internetStatus != InternetStatus.Connected)
         {
-            var left = Math.Round(limit - Host.Clock.RealTime, MidpointRounding.AwayFromZero);
-            Screen.SetDisconnectionCountdown(left.ToString("0", CultureInfo.InvariantCulture));
+            Screen.SetDisconnectionCountdown(SecondsLeft(limit));
             yield return Wait.Realtime(0.5);
             if (Host.Clock.RealTime >= nextProbe)
             {
@@ -53,11 +55,11 @@ public sealed partial class GameController
 
         var elapsed = Host.Clock.RealTime - start;
         Host.Clock.TimeScale = 1;
+        waitingForNetwork = false;
         Screen.SetDisconnectedShowing(false);
         if (elapsed >= DisconnectionLimitSeconds)
         {
-            currentGame!.finishedBy = 1;
-            Screen.ShowLosingPoints();
+            Match.LoseByDisconnection();
             yield break;
         }
 

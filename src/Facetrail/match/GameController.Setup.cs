@@ -30,7 +30,8 @@ public sealed partial class GameController
             RPS_Hand = -1,
         };
         rival.character = GetRandomCharacter(me.character.id);
-        currentGame = new Game { finishedBy = 0, turn = 1, me = me, rival = rival, online = online, type = gameType };
+        var game = new Game { finishedBy = FinishedBy.Guess, turn = 1, me = me, rival = rival, online = online, type = gameType };
+        Match.Begin(game, game.IsOnline() ? new RoomSeat(Room!, me.id) : new ComputerSeat(Match, AIController.instance.ReplyToQuestion, StartGame));
         Screen.ShowLobbyGameReady();
 
         if (IsMasterClient && online)
@@ -43,6 +44,7 @@ public sealed partial class GameController
 
     public void ChooseCharacterPhase()
     {
+        Match.BeginCharacterSelection();
         var list = Screen.CharacterList;
         list.LoadCharacters();
         list.OpenChooseCharacterMode();
@@ -51,9 +53,8 @@ public sealed partial class GameController
     public void StartGame()
     {
         Screen.ShowGameplay();
-        currentGame!.turn = 0;
-        SwitchTurn();
-        currentGame.me.board?.ShowPlayerCharacters();
+        Match.StartGame();
+        currentGame!.me.board?.ShowPlayerCharacters();
         currentGame.rival.board?.ShowPlayerCharacters();
         if (currentGame.type == GameTypeEnum.Alone)
         {
@@ -65,42 +66,21 @@ public sealed partial class GameController
     public void EmptyGameData()
     {
         var game = currentGame!;
-        game.solveCharId = 0;
-        game.solver = "";
-        game.winner = "";
-        game.turn = -1;
-        EmptyPlayerGameData(game.me);
-        EmptyPlayerGameData(game.rival);
+        Match.Restart();
         game.me.character = GetRandomCharacter(-1);
         game.rival.character = GetRandomCharacter(game.me.character.id);
     }
 
-    public void CalculateOfflineGameResult(int characterId, string playerId)
-    {
-        var game = currentGame!;
-        var guessed = playerId == game.me.id ? game.rival : game.me;
-        var winner = characterId == guessed.character?.id ? playerId : guessed.id;
-        game.solver = playerId;
-        game.solveCharId = characterId;
-        game.winner = winner;
-        Screen.ShowGameResult();
-    }
+    /// <summary>The judgement of a guess on this device; the result panel follows from the match's decision.</summary>
+    public void CalculateOfflineGameResult(int characterId, string playerId) =>
+        Match.ApplyResult(playerId, characterId, Match.Judge(playerId, characterId));
 
     /// <summary>Leaving a match stops everything this controller runs for it.</summary>
     public void LeaveMatch()
     {
         StopAllSequences();
         AIController.instance.StopAllSequences();
-        currentGame = null;
-    }
-
-    private static void EmptyPlayerGameData(GamePlayer player)
-    {
-        player.characterSelectionDone = false;
-        player.character = null;
-        player.discards = [];
-        player.questionsDone = [];
-        player.RPS_Hand = -1;
-        player.board?.RefreshTilesPosition(player.discards);
+        Host.Clock.TimeScale = 1;
+        Match.Leave();
     }
 }

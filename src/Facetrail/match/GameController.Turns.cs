@@ -7,58 +7,19 @@ using Facetrail.Ui;
 
 namespace Facetrail.Match;
 
+/// <summary>Turns, questions and discards as the match decides them, shown on this device.</summary>
 public sealed partial class GameController
 {
-    public void SwitchTurn()
+    public void SwitchTurn() => Match.SwitchTurn();
+
+    public void ChangeTurn(int turn) => Match.ChangeTurn(turn);
+
+    /// <summary>A question that reached this device from the other one; dropped when it was not the other side's to ask.</summary>
+    public void ReceivePlayerQuestion(string playerId, AttributeType attribute)
     {
-        var game = currentGame;
-        if (game is null || (game.IsOnline() && !IsMasterClient) || !string.IsNullOrEmpty(game.winner))
+        if (Match.TryTake(playerId, TurnAction.Ask))
         {
-            return;
-        }
-
-        var turn = game.turn == 1 ? 2 : 1;
-        if (game.IsOnline())
-        {
-            Room!.NotifyTurnSwitching(turn);
-        }
-        else
-        {
-            ChangeTurn(turn);
-        }
-    }
-
-    public void ChangeTurn(int turn)
-    {
-        var game = currentGame!;
-        game.turn = turn;
-        Screen.ShowTurnChanged();
-        if (!game.IsOnline() || IsMasterClient)
-        {
-            StartSequence(ManageTurnTime(turn));
-        }
-
-        if (!game.IsOnline() && turn == game.rival.turn)
-        {
-            var ai = AIController.instance;
-            ai.StartSequence(ai.AskToPlayerCoroutine());
-        }
-    }
-
-    /// <summary>Game time, so the clock stands still while a lost connection freezes the match.</summary>
-    private IEnumerator ManageTurnTime(int turn)
-    {
-        var thisTurn = turn;
-        var deadline = Host.Clock.Time + turnDuration;
-        while (Host.Clock.Time < deadline && currentGame?.turn == thisTurn)
-        {
-            yield return Wait.NextFrame;
-        }
-
-        if (currentGame?.turn == thisTurn)
-        {
-            Screen.CloseWindowsTurnFinished();
-            SwitchTurn();
+            StartSequence(ManagePlayerQuestion(playerId, attribute, 0));
         }
     }
 
@@ -84,14 +45,22 @@ public sealed partial class GameController
 
         Screen.DoResponseSound(response, 2.75f);
         yield return Wait.Seconds(5);
-        if (imAsking)
+
+        // An answer that lands after its turn ended opens nothing: the list's end-turn would end the next player's turn.
+        if (imAsking && Match.Phase == MatchPhase.Play && game.turn == game.me.turn && string.IsNullOrEmpty(game.winner))
         {
             Screen.CharacterList.OpenToDiscard(attribute, response);
         }
     }
 
+    /// <summary>Discards from either device, checked like any move: they mark a board only while the match is in play.</summary>
     public void ManagePlayerDiscards(string player, List<int> discards)
     {
+        if (!Match.TryTake(player, TurnAction.Discard))
+        {
+            return;
+        }
+
         var game = currentGame!;
         if (player == game.rival.id)
         {
@@ -101,6 +70,39 @@ public sealed partial class GameController
         else
         {
             game.me.board?.RefreshTilesPosition(discards);
+        }
+    }
+
+    protected override void Update()
+    {
+        Match.Tick();
+        WatchConnectivity();
+    }
+
+    private void OnTurnChanged(int turn)
+    {
+        Screen.ShowTurnChanged();
+        var game = currentGame!;
+        if (!game.IsOnline() && turn == game.rival.turn)
+        {
+            var ai = AIController.instance;
+            ai.StartSequence(ai.AskToPlayerCoroutine());
+        }
+    }
+
+    private void OnResultDecided()
+    {
+        switch (currentGame!.finishedBy)
+        {
+            case FinishedBy.LostConnection:
+                Screen.ShowLosingPoints();
+                break;
+            case FinishedBy.RivalGone:
+                Screen.ShowRivalGoneWin();
+                break;
+            default:
+                Screen.ShowGameResult();
+                break;
         }
     }
 }

@@ -24,7 +24,11 @@ public sealed partial class GameController : Behaviour
     public float turnDuration = 30f;
 
     public double nextInternetChecking;
-    public Game? currentGame;
+
+    /// <summary>The rules of the match in progress; this controller shows what they decide.</summary>
+    public MatchMachine Match { get; private set; } = null!;
+
+    public Game? currentGame => Match.Game;
 
     public static GameController instance => GameHost.Current.Get<GameController>();
 
@@ -34,8 +38,6 @@ public sealed partial class GameController : Behaviour
 
     private bool IsMasterClient => Room?.IsMasterClient ?? false;
 
-    private bool IsOnlineMatch => currentGame?.IsOnline() ?? false;
-
     protected override void Awake()
     {
         if (!ClaimInstance<GameController>())
@@ -43,6 +45,11 @@ public sealed partial class GameController : Behaviour
             return;
         }
 
+        Match = new MatchMachine(() => Host.Clock.Time, () => turnDuration, Host.Log);
+        Match.TurnChanged += OnTurnChanged;
+        Match.TurnTimedOut += () => Screen.CloseWindowsTurnFinished();
+        Match.ResultDecided += OnResultDecided;
+        Match.PresenceChanged += OnPresenceChanged;
         Host.SceneLoaded += OnSceneLoaded;
     }
 

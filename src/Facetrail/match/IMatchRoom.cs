@@ -20,6 +20,9 @@ public interface IMatchRoom
     /// <summary>A solve attempt, judged by the master client.</summary>
     void NotifySolvingRequest(int characterId, string playerId);
 
+    /// <summary>The master client's judgement of a solve attempt, to both devices.</summary>
+    void NotifyGameResult(string solverId, int characterId, string winnerId);
+
     void NotifyManualCharacter();
 
     void NotifyGameStart();

@@ -19,7 +19,7 @@ public interface IMatchScreen
     /// <summary>The local player's answer arrived and the discard list opens: ask gives way to end turn.</summary>
     void ResponseReceived();
 
-    /// <summary>The end-turn action; the computer ends its turns through it too.</summary>
+    /// <summary>The end-turn button's action.</summary>
     void FinishTurnManually();
 
     void CloseWindowsTurnFinished();
@@ -36,15 +36,19 @@ public interface IMatchScreen
 
     void ShowGameResult();
 
-    bool IsDisconnectedShowing { get; }
-
     void SetDisconnectedShowing(bool showing);
 
     void SetDisconnectionCountdown(string secondsLeft);
 
-    bool IsLosingPointsShowing { get; }
-
     void ShowLosingPoints();
+
+    /// <summary>The cover while the rival's seat is held for it.</summary>
+    void SetRivalAwayShowing(bool showing);
+
+    void SetRivalAwayCountdown(string secondsLeft);
+
+    /// <summary>The rival left or did not come back: the winner's panel, saying so, with no rematch.</summary>
+    void ShowRivalGoneWin();
 
     CharacterListController CharacterList { get; }
 }

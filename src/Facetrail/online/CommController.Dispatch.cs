@@ -1,52 +1,35 @@
 using Facetrail.Model;
 using Facetrail.Rooms;
+using static Facetrail.Rooms.MatchMessages;
 
 namespace Facetrail.Online;
 
-/// <summary>From a checked message to its handler; values the rules could not survive are refused first.</summary>
+/// <summary>Every message of the table with its handler, and the values a handler could not survive refused first.</summary>
 public sealed partial class CommController
 {
-    private void Dispatch(string name, MatchArg[] a)
-    {
-        if (ValueProblem(name, a) is { } problem)
-        {
-            Host.Log.Info($"Dropped {name}: {problem}.");
-            return;
-        }
+    private MessageHandlers Handlers() => new MessageHandlers()
+        .On(PlayerData, RPC_SendPlayerData)
+        .On(ClientCharacters, RPC_ForceClientCharacters, (master, client) => !IsCharacter(master) || !IsCharacter(client) ? "a character id is not in the catalogue" : null)
+        .On(Hand, RPC_SendHand, hand => hand is < 0 or > 2 ? "a hand is 0, 1 or 2" : null)
+        .On(HandsRepeat, RPC_RepeatHands)
+        .On(HandsResult, RPC_SendHandsResult)
+        .On(ManualCharacter, RPC_NotifyManualCharacter, id => IsCharacter(id) ? null : "the character id is not in the catalogue")
+        .On(GameStart, RPC_NotifyGameStart)
+        .On(TurnSwitching, RPC_NotifyTurnSwitching, turn => turn is 1 or 2 ? null : "a turn is 1 or 2")
+        .On(PlayerAsking, RPC_NotifyPlayerAsking, (_, attribute) => Enum.IsDefined((AttributeType)attribute) ? null : "the attribute is unknown")
+        .On(PlayerDiscards, RPC_NotifyPlayerDiscards, (_, ids) => ids.All(IsCharacter) && ids.Distinct().Count() == ids.Length ? null : "discards are distinct character ids")
+        .OnFromSender(TurnFinish, RPC_FinishTurnManually)
+        .On(SolvingRequest, RPC_NotifySolvingRequest, (id, _) => IsCharacter(id) ? null : "the named character is not in the catalogue")
+        .On(GameResult, RPC_NotifyGameResult, (solver, id, winner) =>
+            IsCharacter(id) && IsPlayer(solver) && IsPlayer(winner) ? null : "a result names the two players and a catalogue character")
+        .On(MatchMessages.Emoji, RPC_ShowEmoji)
+        .On(RepeatRequest, RPC_RequestRepeatGame)
+        .On(RepeatResponse, RPC_ResponseRepeatGame)
+        .On(GameRestart, RPC_NotifyGameRestart)
+        .On(GameDetails, RPC_SendGameDetails);
 
-        switch (name)
-        {
-            case MatchMessages.SendPlayerData: RPC_SendPlayerData(a[0].AsText(), a[1].AsInt(), a[2].AsInt(), a[3].AsText()); break;
-            case MatchMessages.ForceClientCharacters: RPC_ForceClientCharacters(a[0].AsInt(), a[1].AsInt()); break;
-            case MatchMessages.SendHand: RPC_SendHand(a[0].AsInt()); break;
-            case MatchMessages.RepeatHands: RPC_RepeatHands(); break;
-            case MatchMessages.SendHandsResult: RPC_SendHandsResult(a[0].AsBool()); break;
-            case MatchMessages.NotifyManualCharacter: RPC_NotifyManualCharacter(a[0].AsInt()); break;
-            case MatchMessages.NotifyGameStart: RPC_NotifyGameStart(); break;
-            case MatchMessages.NotifyTurnSwitching: RPC_NotifyTurnSwitching(a[0].AsInt()); break;
-            case MatchMessages.NotifyPlayerAsking: RPC_NotifyPlayerAsking(a[0].AsText(), a[1].AsInt()); break;
-            case MatchMessages.NotifyPlayerDiscards: RPC_NotifyPlayerDiscards(a[0].AsText(), a[1].AsInts()); break;
-            case MatchMessages.FinishTurnManually: RPC_FinishTurnManually(); break;
-            case MatchMessages.NotifySolvingRequest: RPC_NotifySolvingRequest(a[0].AsInt(), a[1].AsText()); break;
-            case MatchMessages.NotifyGameResult: RPC_NotifyGameResult(a[0].AsText(), a[1].AsInt(), a[2].AsText()); break;
-            case MatchMessages.ShowEmoji: RPC_ShowEmoji(a[0].AsInt(), a[1].AsText()); break;
-            case MatchMessages.RequestRepeatGame: RPC_RequestRepeatGame(); break;
-            case MatchMessages.ResponseRepeatGame: RPC_ResponseRepeatGame(a[0].AsBool()); break;
-            case MatchMessages.NotifyGameRestart: RPC_NotifyGameRestart(); break;
-            case MatchMessages.SendGameDetails: RPC_SendGameDetails(a[0].AsInt(), a[1].AsInt()); break;
-        }
-    }
-
-    /// <summary>Both devices carry the same catalogue, so an unknown id or an impossible number comes from a broken or hostile peer.</summary>
-    private static string? ValueProblem(string name, MatchArg[] a) => name switch
-    {
-        MatchMessages.ForceClientCharacters when !IsCharacter(a[0].AsInt()) || !IsCharacter(a[1].AsInt()) => "a character id is not in the catalogue",
-        MatchMessages.NotifyManualCharacter when !IsCharacter(a[0].AsInt()) => "the character id is not in the catalogue",
-        MatchMessages.SendHand when a[0].AsInt() is < 0 or > 2 => "a hand is 0, 1 or 2",
-        MatchMessages.NotifyTurnSwitching when a[0].AsInt() is not (1 or 2) => "a turn is 1 or 2",
-        MatchMessages.NotifyPlayerAsking when !Enum.IsDefined((AttributeType)a[1].AsInt()) => "the attribute is unknown",
-        _ => null,
-    };
-
+    /// <summary>Both devices carry the same catalogue, so an unknown id comes from a broken or hostile peer.</summary>
     private static bool IsCharacter(int id) => Inputs.instance.FindCharacter(id) is not null;
+
+    private static bool IsPlayer(string id) => CurrentGame is { } game && (id == game.me.id || id == game.rival.id);
 }

@@ -17,12 +17,18 @@ public sealed partial class CommController : Behaviour
     private const float RepeatHandsDelay = 2f;
 
     private readonly MessageGate gate = new();
+    private MessageHandlers? handlers;
 
     public static CommController instance => GameHost.Current.Get<CommController>();
+
+    /// <summary>The messages this device handles, for tests that hold them against the table.</summary>
+    internal IEnumerable<string> HandledNames => (handlers ??= Handlers()).Names;
 
     protected override void Awake() => ClaimInstance<CommController>();
 
     private static Game? CurrentGame => GameController.instance.currentGame;
+
+    private static MatchMachine Match => GameController.instance.Match;
 
     /// <summary>A new room starts with nobody's profile known but this device's own.</summary>
     public void EnterRoom() => gate.Reset();
@@ -36,13 +42,17 @@ public sealed partial class CommController : Behaviour
             return;
         }
 
-        if (message.Name != MatchMessages.SendPlayerData && CurrentGame is null)
+        if (MessagePhases.Problem(message.Name, Match) is { } outOfPhase)
         {
-            Host.Log.Info($"Dropped {message.Name} from player {message.SenderId}: no match is running.");
+            Host.Log.Info($"Dropped {message.Name} from player {message.SenderId}: {outOfPhase}.");
             return;
         }
 
-        Dispatch(message.Name, message.Args);
+        var senderProfile = message.SenderId == network.PlayerId ? Core.player.id : gate.ProfileOf(message.SenderId) ?? "";
+        if ((handlers ??= Handlers()).Dispatch(message, senderProfile) is { } problem)
+        {
+            Host.Log.Info($"Dropped {message.Name}: {problem}.");
+        }
     }
 
     public void RPC_SendPlayerData(string id, int avatar, int board, string name) =>
@@ -84,17 +94,28 @@ public sealed partial class CommController : Behaviour
 
     public void RPC_NotifyTurnSwitching(int turn) => GameController.instance.ChangeTurn(turn);
 
-    public void RPC_NotifyPlayerAsking(string player, int attribute) =>
-        StartSequence(GameController.instance.ManagePlayerQuestion(player, (AttributeType)attribute, 0));
+    /// <summary>This device's own question was judged when it was asked; the other player's is judged here.</summary>
+    public void RPC_NotifyPlayerAsking(string player, int attribute)
+    {
+        if (player == Core.player.id)
+        {
+            StartSequence(GameController.instance.ManagePlayerQuestion(player, (AttributeType)attribute, 0));
+        }
+        else
+        {
+            GameController.instance.ReceivePlayerQuestion(player, (AttributeType)attribute);
+        }
+    }
 
     public void RPC_NotifyPlayerDiscards(string player, int[] discards) =>
         GameController.instance.ManagePlayerDiscards(player, [.. discards]);
 
-    public void RPC_FinishTurnManually()
+    /// <summary>The message names no player: the turn it ends is its stamped sender's, and only that player's turn can end by it.</summary>
+    public void RPC_FinishTurnManually(string senderId)
     {
         if (NetworkController.instance.IsMasterClient)
         {
-            GameController.instance.SwitchTurn();
+            Match.ApplyEndTurn(senderId);
         }
     }
 
@@ -102,52 +123,22 @@ public sealed partial class CommController : Behaviour
     {
         if (NetworkController.instance.IsMasterClient)
         {
-            NetworkController.instance.CalculateGameResult(characterId, playerId);
+            Match.ApplySolve(playerId, characterId);
         }
     }
 
-    public void RPC_NotifyGameResult(string solverId, int characterId, string winnerId)
-    {
-        var game = CurrentGame!;
-        game.solver = solverId;
-        game.solveCharId = characterId;
-        game.winner = winnerId;
-        InterfaceController.instance.ShowGameResult();
-    }
+    public void RPC_NotifyGameResult(string solverId, int characterId, string winnerId) =>
+        Match.ApplyResult(solverId, characterId, winnerId);
 
     public void RPC_ShowEmoji(int emojiId, string playerId) => InterfaceController.instance.ShowEmoji(emojiId, playerId);
 
-    public void RPC_RequestRepeatGame()
-    {
-        foreach (var panel in ShowingRewardPanels())
-        {
-            panel.InitRepeatGameRequest();
-        }
-    }
+    public void RPC_RequestRepeatGame() => Match.ApplyRematchRequest();
 
-    public void RPC_ResponseRepeatGame(bool response)
-    {
-        foreach (var panel in ShowingRewardPanels())
-        {
-            panel.RepeatGameReceivedResponse(response);
-        }
-    }
+    public void RPC_ResponseRepeatGame(bool response) => Match.ApplyRematchAnswer(response);
 
     public void RPC_NotifyGameRestart() => InterfaceController.instance.RepeatGame();
 
     /// <summary>Part of the table for peers that send it; it changes nothing here.</summary>
     public void RPC_SendGameDetails(int avatarIndex, int skinIndex) =>
         Host.Log.Info($"Ignored game details {avatarIndex}, {skinIndex} from the other player.");
-
-    private static IEnumerable<Economy.GameResultPoints> ShowingRewardPanels()
-    {
-        var ui = InterfaceController.instance;
-        foreach (var panel in new[] { ui.panelGamePointsLose, ui.panelGamePointsWin })
-        {
-            if (panel is { SceneObject.ActiveSelf: true })
-            {
-                yield return panel;
-            }
-        }
-    }
 }

@@ -13,6 +13,9 @@ internal sealed class MessageGate
 
     public void Reset() => profiles.Clear();
 
+    /// <summary>The profile id a sender's player data brought, or null before it arrived.</summary>
+    public string? ProfileOf(int sender) => profiles.GetValueOrDefault(sender);
+
     /// <summary>Why the message must be dropped, or null when it may be handled.</summary>
     public string? Refusal(MatchMessage message, int self, int master, string ownProfile)
     {

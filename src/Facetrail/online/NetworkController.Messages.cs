@@ -10,24 +10,24 @@ public sealed partial class NetworkController
     public void SendPlayerData()
     {
         var player = Core.player;
-        Raise(MatchMessages.SendPlayerData, MatchArg.Of(player.id), MatchArg.Of(player.currentAvatar), MatchArg.Of(player.currentBoard), MatchArg.Of(player.name));
+        Send(MatchMessages.PlayerData, player.id, player.currentAvatar, player.currentBoard, player.name);
     }
 
     public void ForceClientCharacters(int masterCharId, int clientCharId)
     {
         if (IsMasterClient)
         {
-            Raise(MatchMessages.ForceClientCharacters, MatchArg.Of(masterCharId), MatchArg.Of(clientCharId));
+            Send(MatchMessages.ClientCharacters, masterCharId, clientCharId);
         }
     }
 
-    public void SendHandSelection(int hand) => Raise(MatchMessages.SendHand, MatchArg.Of(hand));
+    public void SendHandSelection(int hand) => Send(MatchMessages.Hand, hand);
 
     public void RepeatHandSelection()
     {
         if (IsMasterClient)
         {
-            Raise(MatchMessages.RepeatHands);
+            Send(MatchMessages.HandsRepeat);
         }
     }
 
@@ -35,19 +35,19 @@ public sealed partial class NetworkController
     {
         if (IsMasterClient)
         {
-            Raise(MatchMessages.SendHandsResult, MatchArg.Of(masterWon));
+            Send(MatchMessages.HandsResult, masterWon);
         }
     }
 
     public void NotifyManualCharacter() =>
-        Raise(MatchMessages.NotifyManualCharacter, MatchArg.Of(GameController.instance.currentGame!.me.character!.id));
+        Send(MatchMessages.ManualCharacter, GameController.instance.currentGame!.me.character!.id);
 
     /// <summary>Whichever device confirmed last, the master starts play once it knows both choices.</summary>
     public void NotifyGameStart()
     {
         if (IsMasterClient && GameController.instance.currentGame is { me.characterSelectionDone: true, rival.characterSelectionDone: true })
         {
-            Raise(MatchMessages.NotifyGameStart);
+            Send(MatchMessages.GameStart);
         }
     }
 
@@ -55,52 +55,62 @@ public sealed partial class NetworkController
     {
         if (IsMasterClient)
         {
-            Raise(MatchMessages.NotifyTurnSwitching, MatchArg.Of(turn));
+            Send(MatchMessages.TurnSwitching, turn);
         }
     }
 
     public void NotifyPlayerAsking(AttributeType attribute) =>
-        Raise(MatchMessages.NotifyPlayerAsking, MatchArg.Of(Core.player.id), MatchArg.Of((int)attribute));
+        Send(MatchMessages.PlayerAsking, Core.player.id, (int)attribute);
 
     public void NotifyPlayerDiscards() =>
-        Raise(MatchMessages.NotifyPlayerDiscards, MatchArg.Of(Core.player.id), MatchArg.Of(GameController.instance.currentGame!.me.discards.ToArray()));
+        Send(MatchMessages.PlayerDiscards, Core.player.id, GameController.instance.currentGame!.me.discards.ToArray());
 
-    public void FinishTurnManually() => Raise(MatchMessages.FinishTurnManually);
+    public void FinishTurnManually() => Send(MatchMessages.TurnFinish);
 
     public void NotifySolvingRequest(int characterId, string playerId) =>
-        Raise(MatchMessages.NotifySolvingRequest, MatchArg.Of(characterId), MatchArg.Of(playerId));
+        Send(MatchMessages.SolvingRequest, characterId, playerId);
 
-    /// <summary>Judged with the master's copy of both secret characters: a right guess wins, a wrong one loses.</summary>
-    public void CalculateGameResult(int characterId, string playerId)
+    /// <summary>The master's judgement, made with its copy of both secret characters.</summary>
+    public void NotifyGameResult(string solverId, int characterId, string winnerId)
     {
-        var game = GameController.instance.currentGame!;
-        var opponent = playerId == game.me.id ? game.rival : game.me;
-        var winner = characterId == opponent.character?.id ? playerId : opponent.id;
-        Raise(MatchMessages.NotifyGameResult, MatchArg.Of(playerId), MatchArg.Of(characterId), MatchArg.Of(winner));
+        if (IsMasterClient)
+        {
+            Send(MatchMessages.GameResult, solverId, characterId, winnerId);
+        }
     }
 
-    public void ShowEmoji(int emojiId) => Raise(MatchMessages.ShowEmoji, MatchArg.Of(emojiId), MatchArg.Of(Core.player.id));
+    public void ShowEmoji(int emojiId) => Send(MatchMessages.Emoji, emojiId, Core.player.id);
 
-    public void RequestRepeatGame() => Raise(MatchMessages.RequestRepeatGame);
+    public void RequestRepeatGame() => Send(MatchMessages.RepeatRequest);
 
-    public void ResponseRepeatGame(bool response) => Raise(MatchMessages.ResponseRepeatGame, MatchArg.Of(response));
+    public void ResponseRepeatGame(bool response) => Send(MatchMessages.RepeatResponse, response);
 
-    public void NotifyGameRestart() => Raise(MatchMessages.NotifyGameRestart);
+    public void NotifyGameRestart() => Send(MatchMessages.GameRestart);
 
-    private void Raise(string name, params MatchArg[] args)
+    private void Send(MessageDef0 message) => Raise(message, message.Pack());
+
+    private void Send<T1>(MessageDef<T1> message, T1 a1) => Raise(message, message.Pack(a1));
+
+    private void Send<T1, T2>(MessageDef<T1, T2> message, T1 a1, T2 a2) => Raise(message, message.Pack(a1, a2));
+
+    private void Send<T1, T2, T3>(MessageDef<T1, T2, T3> message, T1 a1, T2 a2, T3 a3) => Raise(message, message.Pack(a1, a2, a3));
+
+    private void Send<T1, T2, T3, T4>(MessageDef<T1, T2, T3, T4> message, T1 a1, T2 a2, T3 a3, T4 a4) => Raise(message, message.Pack(a1, a2, a3, a4));
+
+    private void Raise(MessageDef message, MatchArg[] args)
     {
+        var name = message.Name;
         if (client is not { IsConnected: true, InRoom: true } open)
         {
             Host.Log.Info($"Not in a room; {name} is not sent.");
             return;
         }
 
-        var target = MatchMessages.ByName[name].Target;
         Task send;
         raising++;
         try
         {
-            send = open.RaiseAsync(target, name, args);
+            send = open.RaiseAsync(message.Shape.Target, name, args);
         }
         finally
         {

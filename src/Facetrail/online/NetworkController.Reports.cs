@@ -5,6 +5,7 @@ using Facetrail.Model;
 using Facetrail.Opponents;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Client;
+using Facetrail.Ui;
 
 namespace Facetrail.Online;
 
@@ -21,13 +22,13 @@ public sealed partial class NetworkController
     private void Listen(RoomClient room)
     {
         room.Connected += report => Post(room, () => OnConnected(report));
-        room.RoomCreated += info => Post(room, () => Host.Log.Info("Room created correctly: " + info.Name));
-        room.CreateRoomFailed += report => Post(room, () => OnRoomRequestFailed("Failed to create room: " + report.Message));
-        room.JoinRoomFailed += report => Post(room, () => OnRoomRequestFailed($"Could not join room {report.RoomName}: {report.Message}"));
+        room.RoomCreated += info => Post(room, () => OnRoomCreated(info));
+        room.CreateRoomFailed += report => Post(room, () => OnRoomRequestFailed("Failed to create room: " + report.Message, RoomFailureMessage.KeyFor(report.Reason, creating: true)));
+        room.JoinRoomFailed += report => Post(room, () => OnRoomRequestFailed($"Could not join room {report.RoomName}: {report.Message}", RoomFailureMessage.KeyFor(report.Reason, creating: false)));
         room.JoinRandomFailed += report => Post(room, () => OnJoinRandomFailed(report));
         room.JoinedRoom += info => Post(room, () => OnJoinedRoom(info));
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
-        room.PlayerLeft += report => Post(room, () => Host.Log.Info("Player left room: " + report.Player.Nickname));
+        room.PlayerLeft += report => Post(room, () => OnPlayerLeft(report));
         room.MessageRefused += refusal => Post(room, () => Host.Log.Info($"The room service refused {refusal.Name}: {refusal.Reason}"));
         room.MessageReceived += message =>
         {
@@ -58,7 +59,21 @@ public sealed partial class NetworkController
         if (GameController.instance.currentGame is not null)
         {
             Ui.ExitGame();
-            Ui.panelConnectionError?.SetActive(true);
+        }
+
+        if (DisconnectMessage.KeyFor(report.Cause, Host.Network.IsReachable) is { } message)
+        {
+            Ui.ShowConnectionError(message);
+        }
+    }
+
+    /// <summary>The other player left the room: a match still running cannot go on without it.</summary>
+    private void OnPlayerLeft(PlayerChangeReport report)
+    {
+        Host.Log.Info("Player left room: " + report.Player.Nickname);
+        if (GameController.instance.currentGame?.IsOnline() == true)
+        {
+            GameController.instance.Match.RivalGone(RivalGoneCause.Left);
         }
     }
 
@@ -73,15 +88,40 @@ public sealed partial class NetworkController
         comm?.Receive(message);
     }
 
-    private void OnRoomRequestFailed(string what)
+    /// <summary>A private room's code is shown only now that the service holds the room under it.</summary>
+    private void OnRoomCreated(RoomInfo info)
+    {
+        Host.Log.Info("Room created correctly: " + info.Name);
+        if (info.Name != pendingPrivateCode)
+        {
+            return;
+        }
+
+        pendingPrivateCode = null;
+        Ui.panelConnecting?.SetActive(false);
+        Ui.panelShareCode?.SetActive(true);
+        if (Ui.codeToShare is { } code)
+        {
+            code.Text = info.Name;
+        }
+    }
+
+    /// <summary>The friend-room window stays open behind the message, so its buttons are the retry.</summary>
+    private void OnRoomRequestFailed(string what, string? messageKey)
     {
         Host.Log.Info(what);
         heldUntilEntered = null;
+        pendingPrivateCode = null;
+        Ui.panelConnecting?.SetActive(false);
+        if (messageKey is not null)
+        {
+            Ui.CreatePopUp(GameMultiLang.GetTraduction(messageKey) ?? "", PopUpTypeEnum.Error, 4f);
+        }
     }
 
     private void OnJoinRandomFailed(RoomFailedReport report)
     {
-        OnRoomRequestFailed("No open room to join (" + report.Message + "); opening one.");
+        OnRoomRequestFailed("No open room to join (" + report.Message + "); opening one.", null);
         CreateRoom(false);
     }
 

@@ -30,6 +30,9 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     // report, and handled then they would meet a device that is not yet master and a gate about to be reset.
     private List<MatchMessage>? heldUntilEntered;
 
+    // The private room asked for and not yet confirmed: its code is not shown before the service holds it.
+    private string? pendingPrivateCode;
+
     public static NetworkController instance => GameHost.Current.Get<NetworkController>();
 
     /// <summary>Greeted, not merely linked: until the service has named this player, no room operation can succeed.</summary>
@@ -107,11 +110,8 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         if (isPrivate)
         {
             name = RoomNames.Private();
-            Ui.panelShareCode?.SetActive(true);
-            if (Ui.codeToShare is { } code)
-            {
-                code.Text = name;
-            }
+            pendingPrivateCode = name;
+            Ui.panelConnecting?.SetActive(true);
         }
         else
         {
@@ -142,30 +142,36 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         }
     }
 
-    private void Request(Func<RoomClient, Task> operation, string what)
+    private void Request(Func<RoomClient, Task> operation, string what, Action? failed = null)
     {
         if (!IsConnected || client is not { } open)
         {
             Host.Log.Info($"Not connected to the room service; {what} is not possible.");
+            failed?.Invoke();
             return;
         }
 
-        Watch(operation(open), what);
+        Watch(operation(open), what, failed);
     }
 
+    /// <summary>A room request the service never answered is the player's to know about, not only the log's.</summary>
     private void RequestRoom(Func<RoomClient, Task> operation, string what)
     {
         opponentGreeted = false;
         heldUntilEntered = [];
-        Request(operation, what);
+        Request(operation, what, () => OnRoomRequestFailed($"No answer to {what}.", "MSG_SERVICE_NOT_ANSWERING"));
     }
 
-    /// <summary>A failed request is only logged: its report (or the disconnect) decides what the player sees.</summary>
-    private void Watch(Task task, string what)
+    /// <summary>A failed request is logged; <paramref name="failed"/>, when given, tells the player on the main loop.</summary>
+    private void Watch(Task task, string what, Action? failed = null)
     {
         var log = Host.Log;
         _ = task.ContinueWith(
-            done => Host.Post(() => log.Error($"Room service: {what} failed: {done.Exception!.GetBaseException().Message}")),
+            done => Host.Post(() =>
+            {
+                log.Error($"Room service: {what} failed: {done.Exception!.GetBaseException().Message}");
+                failed?.Invoke();
+            }),
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted,
             TaskScheduler.Default);

@@ -20,6 +20,8 @@ public sealed class AIController : Behaviour
 
     private static Game CurrentGame => GameController.instance.currentGame!;
 
+    private static MatchMachine Match => GameController.instance.Match;
+
     private bool IsFakeOnline => CurrentGame.type == GameTypeEnum.FakeOnline;
 
     /// <summary>The player's question in a computer match; answered from the computer's secret character.</summary>
@@ -44,6 +46,11 @@ public sealed class AIController : Behaviour
             yield return RandomWait(40);
         }
 
+        if (!Match.TryTake(ComputerId, TurnAction.Ask))
+        {
+            yield break;
+        }
+
         StartSequence(GameController.instance.ManagePlayerQuestion(ComputerId, chosen, 2));
         var answer = game.me.character!.attributes.Contains(chosen);
         StartSequence(DiscardCharactersAndFinishTurn(chosen, answer));
@@ -57,7 +64,7 @@ public sealed class AIController : Behaviour
             yield return RandomWait(30);
         }
 
-        GameController.instance.CalculateOfflineGameResult(characterId, ComputerId);
+        Match.ApplySolve(ComputerId, characterId);
     }
 
     public IEnumerator DiscardCharactersAndFinishTurn(AttributeType attribute, bool attributeResponse)
@@ -70,14 +77,14 @@ public sealed class AIController : Behaviour
             yield return RandomWait(30);
         }
 
-        game.rival.board?.RefreshTilesPosition(game.rival.discards);
+        GameController.instance.ManagePlayerDiscards(ComputerId, game.rival.discards);
         yield return Wait.Seconds(1.5);
         if (IsFakeOnline)
         {
             yield return RandomWait(25);
         }
 
-        Host.GetService<IMatchScreen>().FinishTurnManually();
+        Match.ApplyEndTurn(ComputerId);
     }
 
     protected override void Awake() => ClaimInstance<AIController>();

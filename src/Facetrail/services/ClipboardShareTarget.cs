@@ -1,4 +1,5 @@
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Platform;
 using Facetrail.Ui;
 
 namespace Facetrail.Services;

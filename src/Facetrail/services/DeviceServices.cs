@@ -32,6 +32,12 @@ public sealed class DeviceServices
     /// <summary>The room service for friend and random matches; without one the game offers no room play.</summary>
     public Uri? RoomServiceAddress { get; set; }
 
+    /// <summary>
+    /// True when the room service was named in the settings: one that other players use too, so the
+    /// online mode looks for a real rival there before it falls back to the simulated one.
+    /// </summary>
+    public bool RoomServiceIsShared { get; set; }
+
     /// <summary>Starts a service inside this process when nothing answers at a loopback address; absent where the game cannot host one.</summary>
     public IEmbeddedRoomService? EmbeddedRoomService { get; set; }
 

@@ -97,12 +97,13 @@ public static class CharacterListView
     private static Animator CardClips(SceneObject card, SceneObject crossed, SceneObject highlight)
     {
         var animator = card.AddComponent<Animator>();
+        // From where the cross stands: a card that was not crossed does not flash one when the list resets it.
         animator.AddClip(new AnimationClip("Discard", 0.2f)
-            .Tween(AnimatedProperty.Alpha, 0f, 1f, Ease.OutQuad, crossed)
+            .TweenFromCurrent(AnimatedProperty.Alpha, Vector3.UnitX, Ease.OutQuad, crossed)
             .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, highlight)
             .Tween(AnimatedProperty.Scale, new Vector3(1.08f), Vector3.One, Ease.OutQuad));
         animator.AddClip(new AnimationClip("Normal", 0.2f)
-            .Tween(AnimatedProperty.Alpha, 1f, 0f, Ease.OutQuad, crossed)
+            .TweenFromCurrent(AnimatedProperty.Alpha, Vector3.Zero, Ease.OutQuad, crossed)
             .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, highlight)
             .Tween(AnimatedProperty.Scale, Vector3.One, Vector3.One));
         animator.AddClip(new AnimationClip("Highlight", 1f, loop: true)

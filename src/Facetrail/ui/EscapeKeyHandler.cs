@@ -40,6 +40,7 @@ public sealed class EscapeKeyHandler : Behaviour
             (ui.panelSettingsInGame?.SceneObject, ui.panelSettingsInGame is { } inMatch ? inMatch.SelfDisable : null),
             (ui.panelSettings?.SceneObject, ui.panelSettings is { } inMenu ? inMenu.SelfDisable : null),
             (ui.panelRateUs, ui.CloseRateUs),
+            (ui.panelFriendHelp, () => ui.panelFriendHelp!.SetActive(false)),
             (ui.panelShareCode, () => ui.CancelWait(ui.panelShareCode)),
             (ui.panelVsFriendOptions, () => ui.CancelWait(ui.panelVsFriendOptions)),
             (ui.panelSearchingPlayers, () => ui.CancelWait(ui.panelSearchingPlayers)),

@@ -5,18 +5,23 @@ using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Ui;
 
-/// <summary>The friend room: the choice between creating a room and joining one by its code, and the host's code to pass on.</summary>
+/// <summary>The friend room: the choice between creating a room and joining one by its code, the host's code to pass on, and the help on ways to play together.</summary>
 public static class FriendRoomView
 {
     private const string CodePlaceholder = "_ _ _";
 
     public static void Build(InterfaceController ui, SceneObject root)
     {
-        BuildOptions(ui, root);
+        var options = BuildOptions(ui, root);
         BuildShareCode(ui, root);
+        var help = FriendHelpView.Build(root);
+        ui.panelFriendHelp = help;
+        var open = UiKit.ButtonPanel(options.SceneObject, "Help", UiPalette.Primary, () => help.SetActive(true));
+        open.Rect.Place(Vector2.Zero, new Vector2(56, 56), new Vector2(16, 16));
+        UiKit.Plain(open.SceneObject, "Mark", "?", 36f, Rgba.White).Rect.Stretch(4, 4, 4, 4);
     }
 
-    private static void BuildOptions(InterfaceController ui, SceneObject root)
+    private static Panel BuildOptions(InterfaceController ui, SceneObject root)
     {
         var cover = UiKit.Cover(root, "panelVsFriendOptions");
         var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(640, 500));
@@ -33,12 +38,15 @@ public static class FriendRoomView
         code.Placeholder = CodePlaceholder;
         code.FontSize = 48f;
         code.TextColor = UiPalette.Ink;
-        code.Submitted += ui.KeyboardFinished;
+        code.MaxLength = InterfaceController.MaxCodeLength;
+        code.Filter = c => char.ToUpperInvariant(c);
+        code.Committed += ui.KeyboardFinished;
         code.Cancelled += ui.KeyboardCancelled;
         ui.codeToJoin = code;
         var join = UiKit.TextButton(window.SceneObject, "Join", textKey: "BTN_JOIN_ROOM", UiPalette.Positive, ui.JoinPrivateGame, 30f);
         join.Rect.Place(new Vector2(0.5f, 1f), new Vector2(420, 80), new Vector2(0, -28));
         ui.panelVsFriendOptions = MenuCoversView.Hidden(cover);
+        return window;
     }
 
     private static void BuildShareCode(InterfaceController ui, SceneObject root)

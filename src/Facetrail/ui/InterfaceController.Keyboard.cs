@@ -5,13 +5,13 @@ namespace Facetrail.Ui;
 
 /// <summary>
 /// Typing the player's name and a friend's room code. On a computer the fields themselves are the
-/// keyboard: a click gives a field the focus, Enter finishes and applies the text, Esc (or a click
-/// elsewhere) cancels and leaves everything as it was.
+/// keyboard: a click gives a field the focus; Enter or a click elsewhere finishes and applies the
+/// text; only Esc cancels and leaves everything as it was.
 /// </summary>
 public sealed partial class InterfaceController
 {
-    private const int MaxNameLength = 16;
-    private const int MaxCodeLength = 4;
+    internal const int MaxNameLength = 16;
+    internal const int MaxCodeLength = 4;
 
     private bool showingKeyboard;
     private KeyboardModeEnum keyboardMode;
@@ -46,7 +46,7 @@ public sealed partial class InterfaceController
         showingKeyboard = true;
     }
 
-    /// <summary>Enter in the field being edited.</summary>
+    /// <summary>Enter in the field being edited, or the focus went elsewhere.</summary>
     public void KeyboardFinished(string text)
     {
         if (!showingKeyboard || mobileKeyboard is null)
@@ -74,7 +74,7 @@ public sealed partial class InterfaceController
         mobileKeyboard.Text = name;
     }
 
-    /// <summary>Esc, or the focus went elsewhere: nothing typed is kept.</summary>
+    /// <summary>Esc: nothing typed is kept.</summary>
     public void KeyboardCancelled()
     {
         if (!showingKeyboard || mobileKeyboard is null)
@@ -86,16 +86,11 @@ public sealed partial class InterfaceController
         mobileKeyboard.Text = textBeforeKeyboard;
     }
 
-    /// <summary>A field that took the focus asks for the keyboard; one that lost it without Enter cancels.</summary>
+    /// <summary>A field that took the focus asks for the keyboard; the field itself reports how the edit ends.</summary>
     private void WatchKeyboardFields()
     {
         if (showingKeyboard)
         {
-            if (mobileKeyboard is { IsFocused: false })
-            {
-                KeyboardCancelled();
-            }
-
             return;
         }
 

@@ -18,10 +18,6 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public CharacterListController CharacterList => panelCharacters!;
 
-    public bool IsDisconnectedShowing => panelDisconnected?.ActiveSelf ?? false;
-
-    public bool IsLosingPointsShowing => panelGamePointsLose?.SceneObject.ActiveSelf ?? false;
-
     public void HideAllPanelsBeforeGameStart()
     {
         foreach (var panel in new[] { panelConnecting, panelConnectionError, panelSearchingPlayers, panelShareCode, panelVsFriendOptions })
@@ -68,6 +64,11 @@ public sealed partial class InterfaceController : IMatchScreen
         {
             CreatePopUp(GameMultiLang.GetTraduction("YOUR_TURN") ?? "", PopUpTypeEnum.Normal, 4f);
         }
+        else
+        {
+            // The turn that ended was this player's, or it never was: nothing of it may stay open to act on.
+            CloseWindowsTurnFinished();
+        }
 
         turnTimeRunning = true;
         StartSequence(TurnCountdown(game.turn));
@@ -85,14 +86,7 @@ public sealed partial class InterfaceController : IMatchScreen
     public void FinishTurnManually()
     {
         SetInteractable(buttonEndTurn, false);
-        if (GameController.instance.currentGame?.IsOnline() == true)
-        {
-            Host.GetService<IMatchRoom>().FinishTurnManually();
-        }
-        else
-        {
-            GameController.instance.SwitchTurn();
-        }
+        GameController.instance.Match.EndTurn();
     }
 
     public void CloseWindowsTurnFinished()
@@ -153,6 +147,25 @@ public sealed partial class InterfaceController : IMatchScreen
     }
 
     public void ShowLosingPoints() => panelGamePointsLose?.SceneObject.SetActive(true);
+
+    public void SetRivalAwayShowing(bool showing) => panelRivalAway?.SetActive(showing);
+
+    public void SetRivalAwayCountdown(string secondsLeft)
+    {
+        if (rivalAwayCountdown is not null)
+        {
+            rivalAwayCountdown.Text = secondsLeft;
+        }
+    }
+
+    public void ShowRivalGoneWin()
+    {
+        CloseWindowsTurnFinished();
+        panelWaitingPlayer?.SetActive(false);
+        panelLobby?.SetActive(false);
+        panelGameResult?.SceneObject.SetActive(false);
+        panelGamePointsWin?.SceneObject.SetActive(true);
+    }
 
     public void ShowEmoji(int emojiId, string playerId)
     {
@@ -243,6 +256,7 @@ public sealed partial class InterfaceController : IMatchScreen
         timeCountdownHolder?.SetActive(true);
         var duration = GameController.instance.turnDuration;
         var end = Host.Clock.RealTime + duration;
+        var gameEnd = Host.Clock.Time + duration;
         while (turnTimeRunning && Host.Clock.RealTime < end)
         {
             if (GameController.instance.currentGame?.turn != rememberedTurn)
@@ -256,6 +270,16 @@ public sealed partial class InterfaceController : IMatchScreen
             }
 
             yield return Wait.NextFrame;
+        }
+
+        // Out of time on this screen: the authority's switch is on its way, and until it lands nothing of
+        // the turn may be used. Game time decides, so a match frozen for a dropped rival keeps its turn.
+        if (Host.Clock.Time >= gameEnd && GameController.instance.currentGame is { } game && game.turn == rememberedTurn && game.turn == game.me.turn)
+        {
+            CloseWindowsTurnFinished();
+            SetInteractable(buttonAsk, false);
+            SetInteractable(buttonSolve, false);
+            SetInteractable(buttonEndTurn, false);
         }
 
         turnTimeRunning = false;

@@ -16,6 +16,7 @@ public sealed partial class InterfaceController
     public Animator? panelGameModes;
     public SettingsController? panelSettings;
     public SceneObject? panelRateUs;
+    public SceneObject? panelFriendHelp;
     public Animator? playButton;
     public Label? codeToShare;
     public TextField? codeToJoin;

@@ -4,6 +4,7 @@ using Facetrail.Engine.Sequences;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Opponents;
+using Facetrail.Rooms;
 using Facetrail.Services;
 
 namespace Facetrail.Ui;
@@ -21,8 +22,21 @@ public sealed partial class InterfaceController
     public void PlayMode1Player() =>
         GameController.instance.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, "Bot", false, GameTypeEnum.Alone);
 
-    /// <summary>A connectivity check and a short pretended search, then the computer dressed as an online rival.</summary>
-    public void PlayModeOnline() => StartSequence(SearchOnline());
+    /// <summary>
+    /// With a shared room service, a real rival through random matchmaking first (the simulated one
+    /// takes over when nobody comes); otherwise a connectivity check and a short pretended search,
+    /// then the computer dressed as an online rival.
+    /// </summary>
+    public void PlayModeOnline()
+    {
+        if (DeviceServices.For(Host).RoomServiceIsShared && Room is { } room)
+        {
+            StartSequence(SearchRealRival(room));
+            return;
+        }
+
+        StartSequence(SearchOnline());
+    }
 
     public void PlayModeFriends()
     {
@@ -55,7 +69,7 @@ public sealed partial class InterfaceController
 
     public void JoinPrivateGame()
     {
-        var code = codeToJoin?.Text ?? "";
+        var code = PrivateRoomCode.Normalise(codeToJoin?.Text ?? "").Trim();
         if (code.Length == 0)
         {
             Host.Log.Info("No room code was typed; there is nothing to join.");
@@ -99,12 +113,37 @@ public sealed partial class InterfaceController
         {
             yield return Wait.Seconds(ConnectionErrorSeconds);
             panelConnecting?.SetActive(false);
-            panelConnectionError?.SetActive(true);
+            ShowConnectionError("MSG_CONNECTION_ERROR");
         }
     }
 
+    /// <summary>The no-connection window, naming the real cause.</summary>
+    public void ShowConnectionError(string messageKey)
+    {
+        if (connectionErrorMessage is not null)
+        {
+            TextTranslator.Retext(connectionErrorMessage, messageKey);
+        }
+
+        panelConnectionError?.SetActive(true);
+    }
+
+    /// <summary>A service that cannot be reached still leaves the simulated rival: the player asked for a match, not for that service.</summary>
+    private IEnumerator SearchRealRival(IRoomMenu room)
+    {
+        yield return ConnectedTo(room);
+        if (!room.IsConnected)
+        {
+            panelConnectionError?.SetActive(false);
+            yield return SearchOnline();
+            yield break;
+        }
+
+        SearchOnlineGame();
+    }
+
     // The room connection hides the connecting cover when the service answers, whatever the answer.
-    private IEnumerator ConnectForFriends(IRoomMenu room)
+    private IEnumerator ConnectedTo(IRoomMenu room)
     {
         room.Connect();
         yield return Wait.Seconds(FriendConnectSettleSeconds);
@@ -112,7 +151,11 @@ public sealed partial class InterfaceController
         {
             yield return Wait.NextFrame;
         }
+    }
 
+    private IEnumerator ConnectForFriends(IRoomMenu room)
+    {
+        yield return ConnectedTo(room);
         if (room.IsConnected)
         {
             panelVsFriendOptions?.SetActive(true);

@@ -20,6 +20,7 @@ public sealed partial class InterfaceController : Behaviour
     public SceneObject? panelMenu;
     public SceneObject? panelConnecting;
     public SceneObject? panelConnectionError;
+    public Label? connectionErrorMessage;
     public SceneObject? panelSearchingPlayers;
     public SceneObject? panelShareCode;
     public SceneObject? panelVsFriendOptions;
@@ -35,6 +36,7 @@ public sealed partial class InterfaceController : Behaviour
     public SceneObject? panelWaitingPlayer;
     public SettingsController? panelSettingsInGame;
     public SceneObject? panelDisconnected;
+    public SceneObject? panelRivalAway;
 
     public Label? P1_Name;
     public Image? P1_Avatar;
@@ -56,6 +58,7 @@ public sealed partial class InterfaceController : Behaviour
     public Label? bubbleTextP1;
     public Label? bubbleTextP2;
     public Label? disconnectionCountdown;
+    public Label? rivalAwayCountdown;
     public Engine.Animation.Animator? P1EmojiBubble;
     public Engine.Animation.Animator? P2EmojiBubble;
     public AudioClip? bubbleSound;

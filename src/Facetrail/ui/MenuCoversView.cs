@@ -18,7 +18,8 @@ public static class MenuCoversView
         var error = UiKit.Cover(root, "panelConnectionError");
         var window = UiKit.Window(error.SceneObject, "Window", new Vector2(620, 360));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_CONNECTION_ERROR", 36f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 60), new Vector2(0, 22));
-        UiKit.Text(window.SceneObject, "Message", textKey: "MSG_CONNECTION_ERROR", 26f, UiPalette.Muted).Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 140), new Vector2(0, 92));
+        ui.connectionErrorMessage = UiKit.Text(window.SceneObject, "Message", textKey: "MSG_CONNECTION_ERROR", 26f, UiPalette.Muted);
+        ui.connectionErrorMessage.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 140), new Vector2(0, 92));
         var close = UiKit.TextButton(window.SceneObject, "Close", textKey: "BTN_CLOSE", UiPalette.Primary, () => error.SceneObject.SetActive(false));
         close.Rect.Place(new Vector2(0.5f, 1f), new Vector2(260, 76), new Vector2(0, -26));
         ui.panelConnectionError = Hidden(error);

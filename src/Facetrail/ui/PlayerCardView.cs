@@ -35,7 +35,8 @@ public static class PlayerCardView
         var field = background.SceneObject.AddComponent<TextField>();
         field.FontSize = 28f;
         field.TextColor = UiPalette.Ink;
-        field.Submitted += ui.KeyboardFinished;
+        field.MaxLength = InterfaceController.MaxNameLength;
+        field.Committed += ui.KeyboardFinished;
         field.Cancelled += ui.KeyboardCancelled;
         return field;
     }

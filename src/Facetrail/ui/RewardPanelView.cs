@@ -59,6 +59,9 @@ public static class RewardPanelView
         menu.Rect.Place(new Vector2(0f, 1f), new Vector2(260, 70), new Vector2(30, -64));
         points.iconRepeatWaiting = Note(window.SceneObject, "iconRepeatWaiting", "MSG_REMATCH_WAITING", UiPalette.Muted);
         points.iconRepeatReject = Note(window.SceneObject, "iconRepeatReject", "MSG_REMATCH_DECLINED", UiPalette.Negative);
+        points.rivalGoneNotice = UiKit.Text(window.SceneObject, "rivalGoneNotice", textKey: "MSG_RIVAL_LEFT", 24f, UiPalette.Negative);
+        points.rivalGoneNotice.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 44), new Vector2(0, 386));
+        points.rivalGoneNotice.SceneObject.SetActive(false);
         RequestBox(window.SceneObject, points);
         return points;
     }

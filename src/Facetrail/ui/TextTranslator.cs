@@ -16,6 +16,15 @@ public sealed class TextTranslator : Behaviour
 
     private int translatedVersion = -1;
 
+    /// <summary>Shows another text of the table here, following language changes as the first one did.</summary>
+    public static void Retext(Label label, string textKey)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var translator = label.SceneObject.GetComponent<TextTranslator>() ?? label.SceneObject.AddComponent<TextTranslator>();
+        translator.key = textKey;
+        translator.Translate();
+    }
+
     public void Translate()
     {
         var label = SceneObject.GetComponent<Label>();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Facetrail.Bench.Window;
 
 namespace Facetrail.Desktop.Tests.RealWindow;
 
@@ -37,25 +38,36 @@ internal sealed class DesktopProcess : IDisposable
             .Any(folder => File.Exists(Path.Combine(folder, tool)));
 
     /// <summary>Access control is off (-ac) so xdotool, outside xvfb-run, can reach the display the window reports.</summary>
-    public static DesktopProcess Start(params string[] args) => Start(new Dictionary<string, string>(), args);
+    public static DesktopProcess Start(params string[] args) =>
+        Launch("xvfb-run", ["-a", "-s", Screen, "dotnet", DesktopBuild.Dll, .. args], new Dictionary<string, string>());
 
-    /// <summary>As <see cref="Start(string[])"/>, with <paramref name="environment"/> set for the program.</summary>
-    public static DesktopProcess Start(IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>On a display the test runs itself, so several windows can share it, with these extra environment variables.</summary>
+    public static DesktopProcess StartOn(VirtualDisplay display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Launch("dotnet", [DesktopBuild.Dll, .. args], new Dictionary<string, string>(environment) { ["DISPLAY"] = display.Name });
+
+    /// <summary>Asks the program to quit as the system would at shutdown (SIGTERM): it finishes the frame and saves.</summary>
+    public void Stop()
     {
-        var start = new ProcessStartInfo("xvfb-run")
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    private static DesktopProcess Launch(string program, string[] args, Dictionary<string, string> environment)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
-        }
-
-        foreach (var arg in new[] { "-a", "-s", Screen, "dotnet", DesktopBuild.Dll }.Concat(args))
-        {
-            start.ArgumentList.Add(arg);
         }
 
         var process = new Process { StartInfo = start };

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
+using Facetrail.Bench.Window;
 
 namespace Facetrail.Desktop.Tests.RealWindow;
 
@@ -16,23 +17,25 @@ public class SecondWindowTests
     private const string CoinsOnCard = "panelMenu/PlayerCard/Currency Coin/Amount";
     private const string NameOnCard = "panelMenu/PlayerCard/userName";
     private const string Question = "Does your character have brown hair?";
+    private static readonly string[] Arguments = ["--lang", "EN", "--print-layout", "--print-texts"];
 
     [SkippableFact]
     public void A_second_window_is_a_guest_player_that_meets_the_first_in_a_private_room()
     {
-        Skip.IfNot(WindowDriver.CanDrive, "xvfb-run and xdotool are needed to drive real windows.");
+        Skip.IfNot(DesktopProcess.OnPath("Xvfb") && DesktopProcess.OnPath("xdotool"), "Xvfb and xdotool are needed to drive two real windows.");
         using var home = new TemporaryFolder();
+        using var display = VirtualDisplay.Start(2560, 800);
         var environment = Environment(home.Path);
         var data = Path.Combine(home.Path, ".local", "share", "Facetrail");
 
         // A first run makes the profile, earns the free coins and saves it all on the way out.
-        var name = FirstRun(environment);
+        var name = FirstRun(display, environment);
         Assert.True(File.Exists(Path.Combine(data, "settings.json")), "the first run did not save its profile");
 
-        using var first = DesktopProcess.Start(environment, "--lang", "EN", "--print-layout", "--print-texts");
-        var one = WindowDriver.Attach(first);
-        using var second = DesktopProcess.Start(environment, "--lang", "EN", "--print-layout", "--print-texts");
-        var two = WindowDriver.Attach(second);
+        using var first = DesktopProcess.StartOn(display, environment, Arguments);
+        var one = WindowDriver.Open(display, first, left: 0, others: []);
+        using var second = DesktopProcess.StartOn(display, environment, Arguments);
+        var two = WindowDriver.Open(display, second, left: 1280, others: [one.Window]);
 
         one.ExpectText(NameOnCard, name);
         one.ExpectText(CoinsOnCard, "15");
@@ -59,14 +62,14 @@ public class SecondWindowTests
         Assert.Equal(name, one.TextAt("panelGameplay/P1_Header/Inner/Name"));
         Assert.Equal(name, two.TextAt("panelGameplay/P2_Header/Inner/Name"));
 
-        one.Stop();
-        two.Stop();
+        first.Stop();
+        second.Stop();
         Assert.Equal(0, first.WaitForExit(WindowRun.Bound));
         Assert.Equal(0, second.WaitForExit(WindowRun.Bound));
 
         Assert.NotEqual(StoredProfile(data), StoredProfile(data + "-guest-2"));
-        using var after = DesktopProcess.Start(environment, "--lang", "EN", "--print-texts");
-        var again = WindowDriver.Attach(after);
+        using var after = DesktopProcess.StartOn(display, environment, Arguments);
+        var again = WindowDriver.Open(display, after, left: 0, others: []);
         again.ExpectText(NameOnCard, name);
         again.ExpectText(CoinsOnCard, "15");
     }
@@ -81,15 +84,15 @@ public class SecondWindowTests
         ["FACETRAIL_ADVERTISING"] = "off",
     };
 
-    private static string FirstRun(Dictionary<string, string> environment)
+    private static string FirstRun(VirtualDisplay display, Dictionary<string, string> environment)
     {
-        using var run = DesktopProcess.Start(environment, "--lang", "EN", "--print-layout", "--print-texts");
-        var window = WindowDriver.Attach(run);
+        using var run = DesktopProcess.StartOn(display, environment, Arguments);
+        var window = WindowDriver.Open(display, run, left: 0, others: []);
         var name = window.TextAt(NameOnCard);
         window.Click("buttonFreeGifts");
         window.ClickFirst("claim");
         window.ExpectText(CoinsOnCard, "15");
-        window.Stop();
+        run.Stop();
         Assert.Equal(0, run.WaitForExit(WindowRun.Bound));
         return name;
     }
@@ -106,8 +109,8 @@ public class SecondWindowTests
         two.Click("playButton");
         two.Click("buttonModeFriends");
         two.Click("codeToJoin");
-        two.Tool("type", "--delay", "30", code);
-        two.Tool("key", "Return");
+        two.Keys("type", "--delay", "30", code);
+        two.Keys("key", "Return");
         two.ExpectText("panelVsFriendOptions/Window/codeToJoin", code);
         two.Click("Join");
     }

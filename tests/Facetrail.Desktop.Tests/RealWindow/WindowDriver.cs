@@ -1,34 +1,27 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Facetrail.Bench.Window;
 
 namespace Facetrail.Desktop.Tests.RealWindow;
 
 /// <summary>
-/// A real pointer and keyboard on one running window, through xdotool: widgets are found by the
-/// rectangles the program prints (the last printed for a name wins, as it is what the screen shows
-/// now) and clicked with a press and release a few frames apart.
+/// A real pointer and keyboard on one game window, through xdotool. Widgets are found by the
+/// rectangles the program prints with --print-layout (the latest print of a widget, as a screen prints
+/// again when it changes). A click presses, waits for the game to report the press, then releases and
+/// waits for the click, so press and release never share a frame however slow the display is.
 /// </summary>
-internal sealed partial class WindowDriver
+internal sealed partial class WindowDriver(DesktopProcess run, string display, string window)
 {
     public static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
 
-    private readonly DesktopProcess run;
+    public string Window => window;
 
-    private WindowDriver(DesktopProcess run, string display, string window)
-    {
-        this.run = run;
-        Display = display;
-        Window = window;
-    }
-
-    public string Display { get; }
-
-    public string Window { get; }
+    public string Display => display;
 
     public static bool CanDrive => DesktopProcess.CanRun && DesktopProcess.OnPath("xdotool");
 
-    /// <summary>Waits for the window <paramref name="run"/> reports opening and finds it on its display by its title.</summary>
+    /// <summary>The window of a program started on a display of its own, once it reports the display it opened on.</summary>
     public static WindowDriver Attach(DesktopProcess run)
     {
         var line = run.WaitForLine(l => l.Contains("Window opened on display ", StringComparison.Ordinal), Step)
@@ -38,58 +31,109 @@ internal sealed partial class WindowDriver
         return new WindowDriver(run, display, window);
     }
 
-    public void Expect(string logged) =>
-        Assert.True(run.WaitForLine(l => l.EndsWith(logged, StringComparison.Ordinal), Step) is not null, $"'{logged}' never came.\n{run.Transcript}");
-
-    /// <summary>Presses the middle of the widget as the program laid it out; press and release 30 ms apart land on different frames.</summary>
-    public void Click(string widget) => Press(Middle(widget, first: false));
-
-    /// <summary>Of several widgets of one name (the entries of a grid), presses the first in reading order.</summary>
-    public void ClickFirst(string widget) => Press(Middle(widget, first: true));
-
-    public void Point(string widget)
+    /// <summary>On a display shared by several windows: the one that is not among <paramref name="others"/>, moved so the windows never overlap.</summary>
+    public static WindowDriver Open(VirtualDisplay display, DesktopProcess run, int left, string[] others)
     {
-        var (x, y) = Middle(widget, first: false);
-        Xdotool(Display, "mousemove", "--window", Window, $"{x}", $"{y}", "sleep", "0.1");
+        _ = run.WaitForLine(l => l.StartsWith("Startup: first interactive frame", StringComparison.Ordinal), Step)
+            ?? throw new InvalidOperationException($"No sign of the window.\n{run.Transcript}");
+        var window = Xdotool(display.Name, "search", "--name", "^Facetrail$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Single(w => !others.Contains(w));
+        Xdotool(display.Name, "windowmove", window, $"{left}", "0");
+        return new WindowDriver(run, display.Name, window);
     }
 
-    public string Tool(params string[] args) => Xdotool(Display, args);
+    /// <summary>Presses, waits until the game saw the press, releases, and waits until it saw the click.</summary>
+    public void Click(string widget) => ClickAt(widget, Middle(widget));
 
-    /// <summary>Waits until the program has printed that the text at <paramref name="path"/> reads <paramref name="text"/>.</summary>
+    /// <summary>Of several widgets of one name (the entries of a grid), clicks the first in reading order as the screen shows them now.</summary>
+    public void ClickFirst(string widget)
+    {
+        var prefix = $"Layout: \"{widget}\" ";
+        string? first = null;
+        _ = run.WaitForLine(_ => (first = LastLayout().FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal))) is not null, Step)
+            ?? throw new InvalidOperationException($"No layout line for '{widget}'.\n{run.Transcript}");
+        ClickAt(widget, Centre(first!));
+    }
+
+    public void Expect(string logged) => Await(() => run.Lines.Any(l => l.EndsWith(logged, StringComparison.Ordinal)), $"'{logged}'");
+
+    /// <summary>Waits until the program has printed (with --print-texts) that the text at <paramref name="path"/> reads <paramref name="text"/>.</summary>
     public void ExpectText(string path, string text)
     {
         var line = $"Text: \"{path}\" \"{text}\"";
-        Assert.True(run.WaitForLine(l => l == line, Step) is not null, $"'{path}' never read '{text}'.\n{run.Transcript}");
+        Await(() => run.Lines.Contains(line), $"'{path}' reading '{text}'");
     }
 
     /// <summary>What the text at <paramref name="path"/> read when last printed, waiting for its first print.</summary>
     public string TextAt(string path)
     {
         var prefix = $"Text: \"{path}\" \"";
-        _ = run.WaitForLine(l => l.StartsWith(prefix, StringComparison.Ordinal), Step)
-            ?? throw new InvalidOperationException($"'{path}' was never shown.\n{run.Transcript}");
+        Await(() => run.Lines.Any(l => l.StartsWith(prefix, StringComparison.Ordinal)), $"'{path}'");
         return run.Lines.Last(l => l.StartsWith(prefix, StringComparison.Ordinal))[prefix.Length..^1];
     }
 
-    /// <summary>Asks the program to stop as a desktop session does at log-out, with SIGTERM; it quits through the game, which saves the profile.</summary>
-    public void Stop()
+    public void Point(string widget)
     {
-        var pid = Tool("getwindowpid", Window).Trim();
-        using var kill = Process.Start("kill", ["-TERM", pid]);
-        kill.WaitForExit();
+        var (x, y) = Middle(widget);
+        Xdotool(display, "mousemove", "--window", window, $"{x}", $"{y}", "sleep", "0.1");
     }
 
-    private void Press((int X, int Y) at) =>
-        Xdotool(Display, "mousemove", "--window", Window, $"{at.X}", $"{at.Y}", "mousedown", "1", "sleep", "0.03", "mouseup", "1");
+    /// <summary>Keys and typing go to the window under the pointer, as there is no window manager to give the focus.</summary>
+    public void Keys(params string[] args) => Xdotool(display, args);
 
-    /// <summary>The middle of the widget in the layout printed last, once that layout has it.</summary>
-    private (int X, int Y) Middle(string widget, bool first)
+    public static string Xdotool(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEndAsync();
+        if (!tool.WaitForExit(Step))
+        {
+            tool.Kill(entireProcessTree: true);
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
+        }
+
+        return output.Result;
+    }
+
+    private void ClickAt(string widget, (int X, int Y) at)
+    {
+        var pressed = $"Pressed: \"{widget}\"";
+        var clicked = $"Clicked: \"{widget}\"";
+        var (pressesBefore, clicksBefore) = (Count(pressed), Count(clicked));
+        Xdotool(display, "mousemove", "--window", window, $"{at.X}", $"{at.Y}", "mousedown", "1");
+        Await(() => Count(pressed) > pressesBefore, $"the press on '{widget}'");
+        Xdotool(display, "mouseup", "1");
+        Await(() => Count(clicked) > clicksBefore, $"the click on '{widget}'");
+    }
+
+    private int Count(string line) => run.Lines.Count(l => l == line);
+
+    private void Await(Func<bool> seen, string what)
+    {
+        if (run.WaitForLine(_ => seen(), Step) is null)
+        {
+            throw new InvalidOperationException($"The game never showed {what}.\n{run.Transcript}");
+        }
+    }
+
+    private (int X, int Y) Middle(string widget)
     {
         var prefix = $"Layout: \"{widget}\" ";
-        List<string> matches = [];
-        _ = run.WaitForLine(_ => (matches = LastLayout().Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).ToList()).Count > 0, Step)
+        _ = run.WaitForLine(l => l.StartsWith(prefix, StringComparison.Ordinal), Step)
             ?? throw new InvalidOperationException($"No layout line for '{widget}'.\n{run.Transcript}");
-        var rect = LayoutLine().Match(first ? matches[0] : matches[^1]);
+        return Centre(run.Lines.Last(l => l.StartsWith(prefix, StringComparison.Ordinal)));
+    }
+
+    private static (int X, int Y) Centre(string layoutLine)
+    {
+        var rect = LayoutLine().Match(layoutLine);
         int Value(string name) => int.Parse(rect.Groups[name].Value, CultureInfo.InvariantCulture);
         return (Value("x") + (Value("w") / 2), Value("y") + (Value("h") / 2));
     }
@@ -111,26 +155,6 @@ internal sealed partial class WindowDriver
         }
 
         return end < 0 ? [] : [.. lines.Skip(start).Take(end - start + 1)];
-    }
-
-    private static string Xdotool(string display, params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = display;
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var tool = Process.Start(start)!;
-        var output = tool.StandardOutput.ReadToEndAsync();
-        if (!tool.WaitForExit(Step))
-        {
-            tool.Kill(entireProcessTree: true);
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish.");
-        }
-
-        return output.Result;
     }
 
     [GeneratedRegex(@"x=(?<x>-?\d+) y=(?<y>-?\d+) w=(?<w>\d+) h=(?<h>\d+)")]

@@ -17,14 +17,14 @@ public class WindowSizeTests
         using var run = DesktopProcess.Start("--data-dir", data.Path);
         var window = WindowDriver.Attach(run);
 
-        window.Tool("windowsize", window.Window, "640", "480");
+        window.Keys("windowsize", window.Window, "640", "480");
 
         window.Expect("The window was made 640x480, smaller than it can be; it is kept at 960x600.");
         var geometry = Stopwatch.StartNew();
         string size;
         do
         {
-            size = window.Tool("getwindowgeometry", window.Window);
+            size = WindowDriver.Xdotool(window.Display, "getwindowgeometry", window.Window);
         }
         while (!size.Contains("Geometry: 960x600", StringComparison.Ordinal) && geometry.Elapsed < WindowDriver.Step);
 

@@ -39,14 +39,7 @@ internal sealed class HeadlessMatchScreen(CharacterListController list) : IMatch
     public void FinishTurnManually()
     {
         Calls.Add(nameof(FinishTurnManually));
-        if (GameController.instance.currentGame?.IsOnline() == true)
-        {
-            GameHost.Current.GetService<IMatchRoom>().FinishTurnManually();
-        }
-        else
-        {
-            GameController.instance.SwitchTurn();
-        }
+        GameController.instance.Match.EndTurn();
     }
 
     public void CloseWindowsTurnFinished()
@@ -66,11 +59,30 @@ internal sealed class HeadlessMatchScreen(CharacterListController list) : IMatch
 
     public void ShowGameResult() => ResultShown++;
 
-    public void SetDisconnectedShowing(bool showing) => IsDisconnectedShowing = showing;
+    /// <summary>How many times a disconnection wait put its cover up.</summary>
+    public int DisconnectedCoversShown { get; private set; }
+
+    public void SetDisconnectedShowing(bool showing)
+    {
+        DisconnectedCoversShown += showing ? 1 : 0;
+        IsDisconnectedShowing = showing;
+    }
 
     public void SetDisconnectionCountdown(string secondsLeft) => DisconnectionCountdown = secondsLeft;
 
     public void ShowLosingPoints() => IsLosingPointsShowing = true;
+
+    public bool IsRivalAwayShowing { get; private set; }
+
+    public string RivalAwayCountdown { get; private set; } = "";
+
+    public int RivalGoneWinShown { get; private set; }
+
+    public void SetRivalAwayShowing(bool showing) => IsRivalAwayShowing = showing;
+
+    public void SetRivalAwayCountdown(string secondsLeft) => RivalAwayCountdown = secondsLeft;
+
+    public void ShowRivalGoneWin() => RivalGoneWinShown++;
 
     public static HeadlessMatchScreen Install(GameHost host)
     {

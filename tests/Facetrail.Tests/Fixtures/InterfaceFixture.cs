@@ -57,6 +57,21 @@ internal sealed class InterfaceFixture
         });
     }
 
+    /// <summary>
+    /// Through a computer match's duel by clicks: rock against the computer's scissors (queued on
+    /// <paramref name="random"/>), so the player moves first; returns once the character choice is open.
+    /// </summary>
+    public void PlayDuelToCharacterChoice(QueuedRandom random)
+    {
+        var lobby = Use(() => Facetrail.Online.LobbyController.instance);
+        Assert.True(Host.RunUntil(() => lobby.panelRPS!.SceneObject.ActiveSelf, 3));
+        Click(lobby.panelRPS!.allHands[0]);
+        random.Enqueue(2);
+        var list = Ui.panelCharacters!;
+        Assert.True(Host.RunUntil(() => list.SceneObject.ActiveSelf && list.choosingCharacter, 5));
+        Assert.Equal(1, Game.me.turn);
+    }
+
     /// <summary>Confirms the drawn secret character with the list's confirm button.</summary>
     public void ConfirmCharacter() => Click(Ui.panelCharacters!.confirmButton!.GetComponent<Button>()!);
 

@@ -23,6 +23,8 @@ internal sealed class RecordingMatchRoom(bool master) : IMatchRoom
 
     public void NotifySolvingRequest(int characterId, string playerId) => Record(nameof(NotifySolvingRequest), characterId, playerId);
 
+    public void NotifyGameResult(string solverId, int characterId, string winnerId) => Record(nameof(NotifyGameResult), solverId, characterId, winnerId);
+
     public void NotifyManualCharacter() => Record(nameof(NotifyManualCharacter));
 
     public void NotifyGameStart() => Record(nameof(NotifyGameStart));

@@ -114,20 +114,31 @@ public class ProfileRecoveryTests
     }
 
     [Fact]
-    public void EachSaveKeepsTheTextItReplaces()
+    public void EachSaveKeepsTheFileItReplacesAsTheCopyOfTheSaveBefore()
     {
-        var store = new MemoryKeyValueStore();
-        var host = HeadlessHost.Create(store: store);
-        using var _ = host.Enter();
-        Core.InitPlayerData();
-        Core.SavePlayerData();
-        var first = store.GetString("PDATA");
-        Core.AddCost(new Price { exchange = Exchange.Coin, cost = 1 });
+        var folder = Directory.CreateTempSubdirectory("facetrail-profile-").FullName;
+        try
+        {
+            var settings = Path.Combine(folder, "settings.json");
+            var store = new FileKeyValueStore(settings, new Engine.Logging.MemoryLog());
+            var host = HeadlessHost.Create(store: store);
+            using var _ = host.Enter();
+            Core.InitPlayerData();
+            Core.SavePlayerData();
+            var first = store.GetString("PDATA");
+            Core.AddCost(new Price { exchange = Exchange.Coin, cost = 1 });
 
-        Core.SavePlayerDataNow();
+            Core.SavePlayerDataNow();
 
-        Assert.Equal(first, store.GetString("PDATA_PREVIOUS"));
-        Assert.NotEqual(first, store.GetString("PDATA"));
+            var previous = new FileKeyValueStore(settings + ".previous", new Engine.Logging.MemoryLog());
+            Assert.Equal(first, previous.GetString("PDATA"));
+            Assert.NotEqual(first, store.GetString("PDATA"));
+            Assert.False(store.HasKey("PDATA_PREVIOUS"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

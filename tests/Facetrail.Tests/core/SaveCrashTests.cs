@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Logging;
 using Facetrail.Engine.Storage;
 using Facetrail.Model;
+using Facetrail.SaveCrashProbe;
 
 namespace Facetrail.Tests.Model;
 
@@ -34,6 +34,18 @@ public sealed class SaveCrashTests : IDisposable
         }
     }
 
+    /// <summary>A few rounds of the benchmark's thousand, so a change that breaks it fails here first.</summary>
+    [Fact]
+    public async Task A_game_killed_at_random_moments_while_playing_keeps_every_change_older_than_a_second()
+    {
+        var result = await CrashRounds.Run(rounds: 6, folders: 3, longestRun: TimeSpan.FromSeconds(2.5), seed: 11);
+
+        Assert.Equal(6, result.Rounds);
+        Assert.True(result.Unreadable == 0, string.Join(Environment.NewLine, result.Complaints));
+        Assert.Equal(0, result.LostOlderThanASecond);
+        Assert.True(result.Changes > 0, "The probe made no change before its kills.");
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>Runs the probe until it has saved <paramref name="coins"/>, kills it, and returns the last amount it printed.</summary>
@@ -41,7 +53,7 @@ public sealed class SaveCrashTests : IDisposable
     {
         var lastPrinted = 0;
         var enough = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var probe = StartProbe();
+        using var probe = ProbeProcess.Start(folder);
         probe.OutputDataReceived += (_, line) =>
         {
             if (int.TryParse(line.Data, NumberStyles.None, CultureInfo.InvariantCulture, out var printed))
@@ -73,19 +85,5 @@ public sealed class SaveCrashTests : IDisposable
         Assert.Empty(storeLog.Errors);
         Assert.Empty(host.MemoryLog().Errors);
         return Core.GetEconomy(Exchange.Coin);
-    }
-
-    private Process StartProbe()
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Facetrail.SaveCrashProbe.dll"));
-        start.ArgumentList.Add(folder);
-        return Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
     }
 }

@@ -196,10 +196,16 @@ public sealed class RewardPanelTests
     {
         game.Do(() =>
         {
-            var match = GameController.instance.currentGame!;
+            var controller = GameController.instance;
+            var match = controller.currentGame!;
             (match.me.turn, match.rival.turn) = (1, 2);
-            game.Ui.ShowGameplay();
-            match.winner = match.me.id;
+            controller.ChooseCharacterPhase();
+            controller.StartGame();
+            controller.Match.ApplyResult(match.me.id, match.rival.character!.id, match.me.id);
+
+            // The reward panel is what these tests open; the result's own animation would open one too.
+            game.Ui.panelGameResult!.SceneObject.SetActive(false);
+            game.Ui.panelCharacters!.SceneObject.SetActive(false);
         });
         return game;
     }

@@ -59,9 +59,19 @@ public sealed class DisconnectionTests
     }
 
     [Fact]
-    public void A_loss_while_a_cover_is_already_showing_starts_no_second_wait()
+    public void A_loss_while_the_wait_already_runs_starts_no_second_wait()
     {
-        match.Screen.SetDisconnectedShowing(true);
+        match.Do(() => GameController.instance.NotifyDisconnect());
+        match.Host.ManualNetwork().IsReachable = false;
+        match.Host.Run(3);
+
+        Assert.Equal(1, match.Screen.DisconnectedCoversShown);
+    }
+
+    [Fact]
+    public void A_loss_after_the_result_starts_no_wait()
+    {
+        match.Do(() => GameController.instance.CalculateOfflineGameResult(match.Game.rival.character!.id, match.Game.me.id));
         match.Host.ManualNetwork().IsReachable = false;
         match.Host.Run(3);
 

@@ -74,7 +74,7 @@ internal sealed class NetworkedPair : IAsyncDisposable
     {
         ConnectForFriends(Master);
         Master.Click(MenuTestKit.ButtonAt(Master.Ui.panelVsFriendOptions!, "Window/Create"));
-        Settle(() => Network(Master).MasterId != 0, "the private room is created");
+        Settle(() => Network(Master).MasterId != 0 && Master.Ui.panelShareCode!.ActiveSelf, "the private room is created");
         var code = Master.Ui.codeToShare!.Text;
         Assert.True(Master.Ui.panelShareCode!.ActiveSelf);
 

@@ -60,10 +60,11 @@ public sealed class PrivateRoomMatchTests
 
         ShowEmojiBothWays(pair);
 
-        var rightGuess = joiner.Game.rival.character!.id;
-        var joinerId = joiner.Use(() => Core.player.id);
-        joiner.Do(() => NetworkController.instance.NotifySolvingRequest(rightGuess, joinerId));
-        pair.Settle(() => master.Game.winner == joinerId && joiner.Game.winner == joinerId, "the master's judgement reaches both");
+        // The turn is the first mover's again: its right guess wins, whichever device it plays on.
+        var rightGuess = mover.Game.rival.character!.id;
+        var moverId = mover.Use(() => Core.player.id);
+        mover.Do(() => NetworkController.instance.NotifySolvingRequest(rightGuess, moverId));
+        pair.Settle(() => master.Game.winner == moverId && joiner.Game.winner == moverId, "the master's judgement reaches both");
         Assert.Equal(rightGuess, master.Game.solveCharId);
 
         Rematch(pair);
@@ -78,14 +79,16 @@ public sealed class PrivateRoomMatchTests
         pair.RunUntil(() => master.Ui.panelCharacters!.SceneObject.ActiveSelf && joiner.Ui.panelCharacters!.SceneObject.ActiveSelf, 10, "the second character phase");
         joiner.ConfirmCharacter();
         master.ConfirmCharacter();
-        pair.Settle(() => master.Game.turn == 1 && joiner.Game.turn == 1, "the second match starts on both");
+        pair.Settle(() => master.Ui.panelGameplay!.ActiveSelf && joiner.Ui.panelGameplay!.ActiveSelf && master.Game.turn == 1 && joiner.Game.turn == 1, "the second match starts on both");
         Assert.Equal(master.Game.rival.character!.id, joiner.Game.me.character!.id);
 
-        var wrongGuess = master.Use(() => Inputs.instance.characters.First(c => c.id != master.Game.rival.character!.id).id);
-        var masterId = master.Use(() => Core.player.id);
-        master.Do(() => NetworkController.instance.NotifySolvingRequest(wrongGuess, masterId));
-        var joinerId = joiner.Use(() => Core.player.id);
-        pair.Settle(() => master.Game.winner == joinerId && joiner.Game.winner == joinerId, "a wrong guess gives the win to the other side");
+        var mover = master.Game.me.turn == 1 ? master : joiner;
+        var other = mover == master ? joiner : master;
+        var wrongGuess = mover.Use(() => Inputs.instance.characters.First(c => c.id != mover.Game.rival.character!.id).id);
+        var moverId = mover.Use(() => Core.player.id);
+        mover.Do(() => NetworkController.instance.NotifySolvingRequest(wrongGuess, moverId));
+        var otherId = other.Use(() => Core.player.id);
+        pair.Settle(() => master.Game.winner == otherId && joiner.Game.winner == otherId, "a wrong guess gives the win to the other side");
     }
 
     internal static void PlayDuel(NetworkedPair pair, int masterHand, int joinerHand)

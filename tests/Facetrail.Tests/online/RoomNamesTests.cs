@@ -3,7 +3,7 @@ using Facetrail.Tests.Fixtures;
 
 namespace Facetrail.Tests.Online;
 
-/// <summary>Public rooms carry the prefix and a number of 6 or 7 digits; private codes are three capitals or digits.</summary>
+/// <summary>Public rooms carry the prefix and a number of 6 or 7 digits; private codes are three capitals or digits that cannot be misread.</summary>
 public sealed class RoomNamesTests
 {
     [Theory]
@@ -28,11 +28,11 @@ public sealed class RoomNamesTests
     }
 
     [Fact]
-    public void A_private_code_is_three_capitals_or_digits()
+    public void A_private_code_is_three_capitals_or_digits_none_of_them_a_look_alike()
     {
         for (var i = 0; i < 200; i++)
         {
-            Assert.Matches("^[A-Z0-9]{3}$", RoomNames.Private());
+            Assert.Matches("^[A-HJKMNP-Z2-9]{3}$", RoomNames.Private());
         }
     }
 }

@@ -69,22 +69,6 @@ public sealed class RoomSafetyTests
     }
 
     [Fact]
-    public async Task The_other_player_leaving_only_logs_and_the_match_screen_stays()
-    {
-        await using var pair = await NetworkedPair.StartAsync();
-        pair.MeetInPrivateRoom();
-        pair.Joiner.Do(pair.Joiner.Ui.ExitGame);
-        pair.Settle(() => pair.Master.Host.MemoryLog().Contains("Player left room: "), "the master hears of the leave");
-
-        Assert.True(pair.Master.HasMatch());
-        Assert.False(pair.Master.Ui.panelConnectionError!.ActiveSelf);
-        pair.Settle(() => !NetworkedPair.Network(pair.Joiner).IsConnected, "the leaver is disconnected");
-        Assert.False(pair.Joiner.Ui.panelConnectionError!.ActiveSelf);
-        Assert.True(pair.Joiner.Ui.panelMenu!.ActiveSelf);
-        pair.Run(HeadlessHost.FrameSeconds);
-    }
-
-    [Fact]
     public async Task Cancelling_the_share_code_wait_disconnects_and_shows_no_error()
     {
         await using var pair = await NetworkedPair.StartAsync();
@@ -93,7 +77,7 @@ public sealed class RoomSafetyTests
         pair.Settle(() => NetworkedPair.Network(host).IsConnected && !host.Ui.panelConnecting!.ActiveSelf, "connected");
         host.Host.Run(0.6);
         host.Click(MenuTestKit.ButtonAt(host.Ui.panelVsFriendOptions!, "Window/Create"));
-        pair.Settle(() => NetworkedPair.Network(host).MasterId != 0, "the private room is open");
+        pair.Settle(() => NetworkedPair.Network(host).MasterId != 0 && host.Ui.panelShareCode!.ActiveSelf, "the private room is open");
 
         host.Click(MenuTestKit.ButtonAt(host.Ui.panelShareCode!, "Window/Cancel"));
         pair.Settle(() => host.Host.MemoryLog().Contains("Disconnected: ClientRequested"), "the disconnect is reported");

@@ -22,7 +22,7 @@ public sealed class TwoNodeMatchTests(RedisServerFixture redis)
         pair.RunUntil(() => master.Ui.panelCharacters!.SceneObject.ActiveSelf && joiner.Ui.panelCharacters!.SceneObject.ActiveSelf, 10, "the character phase");
         master.ConfirmCharacter();
         joiner.ConfirmCharacter();
-        pair.Settle(() => master.Game.turn == 1 && joiner.Game.turn == 1, "play starts on both");
+        pair.Settle(() => master.Ui.panelGameplay!.ActiveSelf && joiner.Ui.panelGameplay!.ActiveSelf && master.Game.turn == 1 && joiner.Game.turn == 1, "play starts on both");
 
         var mover = master.Game.me.turn == 1 ? master : joiner;
         var other = mover == master ? joiner : master;

@@ -1,5 +1,6 @@
 using Facetrail.Model;
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Platform;
 using Facetrail.Services;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Tests.Ui;
@@ -29,19 +30,14 @@ public class ShareTests
     public void OnAComputerTheCodeGoesToTheClipboardAndAPopUpSaysSo()
     {
         var game = new InterfaceFixture();
-        var clipboard = new List<string>();
-        DeviceServices.For(game.Host).ShareTarget = new ClipboardShareTarget(game.Host, new ListClipboard(clipboard));
+        var clipboard = new MemoryClipboard();
+        DeviceServices.For(game.Host).ShareTarget = new ClipboardShareTarget(game.Host, clipboard);
 
         game.Do(() => Core.ShareIntent("K7Q"));
         game.Host.Run(0.5);
 
-        Assert.Equal(["K7Q"], clipboard);
+        Assert.Equal("K7Q", clipboard.GetText());
         var popUp = Assert.Single(game.PopUps());
         Assert.Equal("Code copied to clipboard", popUp.messageText!.Text);
-    }
-
-    private sealed class ListClipboard(List<string> texts) : IClipboard
-    {
-        public void SetText(string text) => texts.Add(text);
     }
 }

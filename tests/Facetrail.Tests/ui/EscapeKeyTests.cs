@@ -34,6 +34,14 @@ public sealed class EscapeKeyTests
             },
             ui => ui.panelShareCode!,
             ui => ui.panelGameModes!.SceneObject),
+        ["friend help over the friend room"] = new(
+            g =>
+            {
+                g.Do(() => g.Ui.panelVsFriendOptions!.SetActive(true));
+                g.Click(ButtonAt(g.Ui.panelVsFriendOptions!, "Window/Help"));
+            },
+            ui => ui.panelFriendHelp!,
+            ui => ui.panelVsFriendOptions!),
         ["question picker"] = new(g => g.Click(InMatch(g).buttonAsk!), ui => ui.panelAsk!.SceneObject, ui => ui.panelGameplay!),
         ["character list"] = new(
             g => g.Click(ButtonAt(ObjectAt(InMatch(g).panelGameplay!, "Controls"), "buttonCharacters")),

@@ -21,13 +21,8 @@ public sealed class MatchJourneyTests
         var coinsBefore = game.Use(() => Core.GetEconomy(Exchange.Coin));
         game.Do(() => GameController.instance.InitializeNewGame(AIController.ComputerId, -1, 2, "Bot", false, GameTypeEnum.Alone));
         var lobby = game.Use(() => LobbyController.instance);
-        Assert.True(game.Host.RunUntil(() => lobby.panelRPS!.SceneObject.ActiveSelf, 3));
-
-        game.Click(lobby.panelRPS!.allHands[0]);
-        random.Enqueue(2);
+        game.PlayDuelToCharacterChoice(random);
         var list = game.Ui.panelCharacters!;
-        Assert.True(game.Host.RunUntil(() => list.SceneObject.ActiveSelf && list.choosingCharacter, 5));
-        Assert.Equal(1, game.Game.me.turn);
         game.ConfirmCharacter();
         game.Host.Run(0.5);
 
@@ -45,7 +40,7 @@ public sealed class MatchJourneyTests
         game.Click(won.buttonRepeatGame!);
         Assert.True(ui.panelLobby!.ActiveSelf);
         Assert.False(won.SceneObject.ActiveSelf);
-        Assert.True(game.Host.RunUntil(() => lobby.panelRPS.SceneObject.ActiveSelf, 3));
+        Assert.True(game.Host.RunUntil(() => lobby.panelRPS!.SceneObject.ActiveSelf, 3));
         Assert.All(lobby.P1_Hands, h => Assert.False(h.ActiveSelf));
         Assert.Equal(lobby.normalColor, lobby.P1_NameHolder!.Color);
     }

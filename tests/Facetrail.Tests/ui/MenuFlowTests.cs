@@ -131,6 +131,60 @@ public sealed class MenuFlowTests
         Assert.True(options.ActiveSelf);
     }
 
+    /// <summary>How the friend's code reaches the field, then a click on Join with no Enter first.</summary>
+    [Theory]
+    [InlineData("type", "k7q", "K7Q")]
+    [InlineData("type", "cox", "C0X")]
+    [InlineData("type", "AIL", "A11")]
+    [InlineData("Control+V", " k7q\r\n", "K7Q")]
+    [InlineData("Shift+Insert", "\tX9Z  ", "X9Z")]
+    [InlineData("Control+V", "ab1cdef", "AB1C")]
+    public void Join_uses_the_code_in_the_field_as_it_stands(string how, string entered, string joined)
+    {
+        var game = new InterfaceFixture();
+        var room = Connected(game);
+        var field = game.Ui.codeToJoin!;
+        UiSystem.Of(game.Host).Clipboard.SetText(entered);
+
+        game.Click(field);
+        switch (how)
+        {
+            case "type":
+                UiTestDriver.Type(game.Host, entered);
+                break;
+            case "Control+V":
+                UiTestDriver.Press(game.Host, Key.V, KeyModifiers.Control);
+                break;
+            default:
+                UiTestDriver.Press(game.Host, Key.Insert, KeyModifiers.Shift);
+                break;
+        }
+
+        game.Click(ButtonAt(game.Ui.panelVsFriendOptions!, "Window/Join"));
+
+        Assert.Equal("JoinFriendRoom " + joined, room.Calls[^1]);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Esc_in_the_code_field_puts_back_the_code_it_had()
+    {
+        var game = new InterfaceFixture();
+        var room = Connected(game);
+        var field = game.Ui.codeToJoin!;
+        game.Click(field);
+        UiTestDriver.Type(game.Host, "k7q");
+        UiTestDriver.Press(game.Host, Key.Enter);
+
+        game.Click(field);
+        UiTestDriver.Press(game.Host, Key.Backspace);
+        UiTestDriver.Press(game.Host, Key.Escape);
+        game.Click(ButtonAt(game.Ui.panelVsFriendOptions!, "Window/Join"));
+
+        Assert.Equal("JoinFriendRoom K7Q", room.Calls[^1]);
+        Assert.True(game.Ui.panelVsFriendOptions!.ActiveSelf);
+    }
+
     [Fact]
     public void Joining_with_no_code_typed_asks_the_room_for_nothing()
     {

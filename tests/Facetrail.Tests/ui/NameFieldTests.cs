@@ -1,11 +1,12 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
+using Facetrail.Engine.Widgets;
 using Facetrail.Model;
 using Facetrail.Tests.Fixtures;
 
 namespace Facetrail.Tests.Ui;
 
-/// <summary>The player's name on the menu card: typed into its field, kept on Enter, dropped on Esc.</summary>
+/// <summary>The player's name on the menu card: typed or pasted into its field, kept on Enter or a click elsewhere, dropped on Esc.</summary>
 public sealed class NameFieldTests
 {
     [Theory]
@@ -47,17 +48,33 @@ public sealed class NameFieldTests
     }
 
     [Fact]
-    public void Clicking_elsewhere_is_a_cancel_too()
+    public void Clicking_elsewhere_keeps_the_typed_name()
     {
         var game = new InterfaceFixture();
-        var before = game.Use(() => Core.player.name);
+        var field = game.Ui.userName!;
 
-        game.Click(game.Ui.userName!);
+        game.Click(field);
+        Clear(game, field.Text.Length);
         UiTestDriver.Type(game.Host, "Zed");
         game.Click(game.Ui.playButton!.SceneObject.GetComponent<Engine.Widgets.Button>()!);
 
-        Assert.Equal(before, game.Use(() => Core.player.name));
-        Assert.Equal(before, game.Ui.userName!.Text);
+        Assert.Equal("Zed", game.Use(() => Core.player.name));
+        Assert.Equal("Zed", field.Text);
+        Assert.True(game.Ui.GameModesVisible);
+    }
+
+    [Fact]
+    public void A_pasted_name_replaces_the_selection_cleaned_and_cut_to_sixteen()
+    {
+        var game = new InterfaceFixture();
+        UiSystem.Of(game.Host).Clipboard.SetText("  Ada\tLovelace of London\r\n");
+
+        game.Click(game.Ui.userName!);
+        UiTestDriver.Press(game.Host, Key.A, KeyModifiers.Control);
+        UiTestDriver.Press(game.Host, Key.V, KeyModifiers.Control);
+        UiTestDriver.Press(game.Host, Key.Enter);
+
+        Assert.Equal("AdaLovelace of L", game.Use(() => Core.player.name));
     }
 
     [Fact]

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Facetrail.Bench.Window;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Facetrail.Desktop.Tests.RealWindow;
+
+/// <summary>
+/// Two game windows on one display, played as two friends would: one creates a private room and
+/// shares its code, which puts it on the X clipboard; the other pastes it into the code field with
+/// Ctrl+V and clicks Join, without Enter; both then reach the duel that starts a match. The first
+/// window starts the room service inside itself, on a loopback port of this test's own.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
+public class FriendRoomWindowTests
+{
+    private const string RoomCreated = "Room created correctly: ";
+    private const string DuelShown = "Layout: \"hand 0\" ";
+
+    [SkippableFact]
+    public void A_shared_code_pasted_into_the_other_window_brings_both_windows_to_the_duel()
+    {
+        Skip.IfNot(
+            DesktopProcess.OnPath("Xvfb") && DesktopProcess.OnPath("xdotool") && DesktopProcess.OnPath("xclip"),
+            "Xvfb, xdotool and xclip are needed to drive two real windows and read the clipboard.");
+        var hostData = Directory.CreateTempSubdirectory("facetrail-host-").FullName;
+        var friendData = Directory.CreateTempSubdirectory("facetrail-friend-").FullName;
+        var hostShots = DesktopBuild.OutputFolder("friend-room-host");
+        var friendShots = DesktopBuild.OutputFolder("friend-room-friend");
+        try
+        {
+            using var display = VirtualDisplay.Start(2560, 800);
+            var environment = new Dictionary<string, string>
+            {
+                ["FACETRAIL_ROOM_SERVICE"] = $"http://127.0.0.1:{FreeLoopbackPort()}",
+                ["FACETRAIL_ADVERTISING"] = "false",
+            };
+            using var hostRun = DesktopProcess.StartOn(display, environment, "--print-layout", "--screenshots", hostShots, "--data-dir", hostData);
+            var host = WindowDriver.Open(display, hostRun, left: 1280, others: []);
+            using var friendRun = DesktopProcess.StartOn(display, environment, "--print-layout", "--screenshots", friendShots, "--data-dir", friendData);
+            var friend = WindowDriver.Open(display, friendRun, left: 0, others: [host.Window]);
+
+            host.Click("playButton");
+            host.Click("buttonModeFriends");
+            host.Click("Create");
+            var created = Expect(hostRun, l => l.Contains(RoomCreated, StringComparison.Ordinal), "the host's room");
+            var code = created[(created.IndexOf(RoomCreated, StringComparison.Ordinal) + RoomCreated.Length)..].Trim();
+            host.Click("Share");
+            Assert.Equal(code, ClipboardOnceItHolds(display, code));
+
+            friend.Click("playButton");
+            friend.Click("buttonModeFriends");
+            friend.Click("codeToJoin");
+            friend.Keys("key", "ctrl+v");
+            friend.Click("Join");
+
+            Expect(friendRun, l => l.StartsWith(DuelShown, StringComparison.Ordinal), "the friend's duel");
+            Expect(hostRun, l => l.StartsWith(DuelShown, StringComparison.Ordinal), "the host's duel");
+            Assert.Contains(friendRun.Lines, l => l.Contains($"Joined room {code};", StringComparison.Ordinal));
+            friendRun.Stop();
+            hostRun.Stop();
+            WindowRun.AssertHealthy(friendRun, friendRun.WaitForExit(WindowRun.Bound), friendShots, atLeast: 3);
+            WindowRun.AssertHealthy(hostRun, hostRun.WaitForExit(WindowRun.Bound), hostShots, atLeast: 3);
+        }
+        finally
+        {
+            Directory.Delete(hostData, recursive: true);
+            Directory.Delete(friendData, recursive: true);
+        }
+    }
+
+    private static string Expect(DesktopProcess run, Func<string, bool> match, string what) =>
+        run.WaitForLine(match, WindowDriver.Step) ?? throw new InvalidOperationException($"No sign of {what}.\n{run.Transcript}");
+
+    /// <summary>The clipboard's text once it is <paramref name="expected"/>, or as it stands when the step's bound runs out: the click that copies lands a few frames later.</summary>
+    private static string ClipboardOnceItHolds(VirtualDisplay display, string expected)
+    {
+        var waited = Stopwatch.StartNew();
+        var text = Clipboard(display);
+        while (text != expected && waited.Elapsed < WindowDriver.Step)
+        {
+            Thread.Sleep(100);
+            text = Clipboard(display);
+        }
+
+        return text;
+    }
+
+    private static string Clipboard(VirtualDisplay display)
+    {
+        var start = new ProcessStartInfo("xclip", ["-o", "-selection", "clipboard"]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display.Name;
+        using var xclip = Process.Start(start)!;
+        var text = xclip.StandardOutput.ReadToEndAsync();
+        if (!xclip.WaitForExit(WindowDriver.Step))
+        {
+            xclip.Kill();
+            throw new TimeoutException("xclip did not read the clipboard.");
+        }
+
+        return text.Result;
+    }
+
+    private static int FreeLoopbackPort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}
