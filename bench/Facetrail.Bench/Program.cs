@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["frame-headless"] = HeadlessFrameBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
+    ["idle"] = IdleBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["rooms"] = RoomsBenchmark.Run,
 };
