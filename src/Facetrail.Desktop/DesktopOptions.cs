@@ -8,6 +8,7 @@ internal sealed record DesktopOptions
 
         usage: Facetrail.Desktop [options]
           --help              show this text
+          --version           show the game's version
           --data-dir DIR      where the profile and settings are kept
                               (default: $XDG_DATA_HOME/Facetrail or ~/.local/share/Facetrail)
           --settings FILE     a JSON settings file: roomService, probeAddresses, advertising
@@ -32,6 +33,8 @@ internal sealed record DesktopOptions
           --frame-times FILE  write each frame's time and the frame's drawing counts at exit
           --bare COUNTS       a bare window drawing cubes,quads,rects,images,glyphs per frame,
                               the yardstick of the frame and start-up benchmarks
+          --write-icons DIR   paint the game's icon at the desktop's standard sizes into
+                              DIR/<size>x<size>/apps/facetrail.png, then exit
           --deliver-reminder N
                               show scheduled reminder N if it is still due, without a window
                               (the reminder timers start the program this way)
@@ -41,6 +44,11 @@ internal sealed record DesktopOptions
     public const int MinHeight = 600;
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Where to paint the icons (an icon theme's folder), instead of running the game.</summary>
+    public string? IconsDir { get; init; }
 
     public string? DataDir { get; init; }
 

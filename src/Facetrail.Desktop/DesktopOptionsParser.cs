@@ -28,6 +28,8 @@ internal static class DesktopOptionsParser
             options = arg switch
             {
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
+                "--write-icons" => options with { IconsDir = Value(ref error) },
                 "--autoplay" => options with { Autoplay = true },
                 "--gallery" => options with { Gallery = true },
                 "--print-layout" => options with { PrintLayout = true },
