@@ -9,9 +9,14 @@ namespace Facetrail.Desktop.Rendering;
 /// Everything that decides how the table looks in a frame, written down value by value: the window's
 /// size, the camera and each drawn mesh's shape, place, colour and picture, in drawing order. Two
 /// frames with equal records draw the same table, so the second can show the first's picture again.
+/// It is asked every frame, drawn or not; the meshes' places in the world, the costly part, are worked
+/// out again only when the scene says something moved, turned, scaled, appeared or went.
 /// </summary>
 internal sealed class TableState
 {
+    private readonly List<(MeshRenderer Mesh, Matrix4x4 World)> worlds = [];
+    private long worldsVersion = -1;
+
     private List<float> values = [];
     private List<float> last = [];
     private List<string> names = [];
@@ -38,6 +43,7 @@ internal sealed class TableState
         }
 
         var meshes = scene.Meshes;
+        PlaceMeshes(host, meshes);
         for (var i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
@@ -46,7 +52,7 @@ internal sealed class TableState
                 continue;
             }
 
-            var world = WorldTransform.World(mesh.SceneObject);
+            var world = worlds[i].World;
             for (var row = 0; row < 4; row++)
             {
                 for (var column = 0; column < 4; column++)
@@ -64,6 +70,28 @@ internal sealed class TableState
         }
 
         return !values.SequenceEqual(last) || !names.SequenceEqual(lastNames, StringComparer.Ordinal);
+    }
+
+    private void PlaceMeshes(GameHost host, IReadOnlyList<MeshRenderer> meshes)
+    {
+        var same = host.SceneVersion == worldsVersion && worlds.Count == meshes.Count;
+        for (var i = 0; same && i < meshes.Count; i++)
+        {
+            same = ReferenceEquals(worlds[i].Mesh, meshes[i]);
+        }
+
+        if (same)
+        {
+            return;
+        }
+
+        worlds.Clear();
+        foreach (var mesh in meshes)
+        {
+            worlds.Add((mesh, WorldTransform.World(mesh.SceneObject)));
+        }
+
+        worldsVersion = host.SceneVersion;
     }
 
     private void Add(Vector3 v)
