@@ -1,4 +1,3 @@
-using System.Numerics;
 using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Desktop.Rendering;
@@ -12,105 +11,79 @@ namespace Facetrail.Desktop.Rendering;
 /// </summary>
 internal sealed class CanvasState : IWidgetVisitor
 {
-    private List<float> values = [];
-    private List<float> last = [];
-    private List<string> texts = [];
-    private List<string> lastTexts = [];
+    private readonly PictureRecord record = new();
 
     /// <summary>Records this frame's interface and says whether it differs from the one recorded before.</summary>
     public bool Changed(UiSystem ui)
     {
-        (values, last) = (last, values);
-        (texts, lastTexts) = (lastTexts, texts);
-        values.Clear();
-        texts.Clear();
+        record.Begin();
         CanvasWalk.Walk(ui, this);
-        return !values.SequenceEqual(last) || !texts.SequenceEqual(lastTexts, StringComparer.Ordinal);
+        return record.DiffersFromLast;
     }
 
     public void Panel(Panel panel, float alpha, float brightness)
     {
         Kind(1, panel.Rect, alpha, brightness);
-        Add(panel.Color);
-        values.Add(panel.CornerRadius);
+        record.Add(panel.Color);
+        record.Add(panel.CornerRadius);
     }
 
     public void Image(Image image, float alpha, float brightness)
     {
         Kind(2, image.Rect, alpha, brightness);
-        Add(image.Color);
-        texts.Add(image.Sprite);
-        values.Add((float)image.FillMethod);
-        values.Add(image.FillAmount);
-        values.Add((float)image.FillOrigin);
-        values.Add(image.FillClockwise ? 1 : 0);
-        values.Add(image.PreserveAspect ? 1 : 0);
+        record.Add(image.Color);
+        record.Add(image.Sprite);
+        record.Add((float)image.FillMethod);
+        record.Add(image.FillAmount);
+        record.Add((float)image.FillOrigin);
+        record.Add(image.FillClockwise);
+        record.Add(image.PreserveAspect);
     }
 
     public void Label(Label label, float alpha)
     {
         Kind(3, label.Rect, alpha, 1);
-        Add(label.Color);
-        texts.Add(label.Text);
-        values.Add(label.FittedFontSize);
-        values.Add(label.Wrap ? 1 : 0);
-        values.Add((float)label.HorizontalAlignment);
-        values.Add((float)label.VerticalAlignment);
+        record.Add(label.Color);
+        record.Add(label.Text);
+        record.Add(label.FittedFontSize);
+        record.Add(label.Wrap);
+        record.Add((float)label.HorizontalAlignment);
+        record.Add((float)label.VerticalAlignment);
     }
 
     public void Field(TextField field, float alpha)
     {
         Kind(4, field.Rect, alpha, 1);
-        Add(field.TextColor);
-        Add(field.PlaceholderColor);
-        texts.Add(field.Text);
-        texts.Add(field.Placeholder);
-        values.Add(field.FontSize);
-        values.Add(field.Caret);
-        values.Add(field.IsFocused ? 1 : 0);
-        values.Add(CaretBlink.Shown(field) ? 1 : 0);
+        record.Add(field.TextColor);
+        record.Add(field.PlaceholderColor);
+        record.Add(field.Text);
+        record.Add(field.Placeholder);
+        record.Add(field.FontSize);
+        record.Add(field.Caret);
+        record.Add(field.IsFocused);
+        record.Add(CaretBlink.Shown(field));
     }
 
     public void DropdownArrow(Dropdown dropdown, float alpha)
     {
         Kind(5, dropdown.Rect, alpha, 1);
-        Add(dropdown.Caption.Color);
-        values.Add(dropdown.IsOpen ? 1 : 0);
+        record.Add(dropdown.Caption.Color);
+        record.Add(dropdown.IsOpen);
     }
 
     public void EnterClip(ScrollView scroll) => Kind(6, scroll.Rect, 1, 1);
 
-    public void LeaveClip() => values.Add(7);
+    public void LeaveClip() => record.Add(7);
 
     private void Kind(int kind, RectTransform rect, float alpha, float brightness)
     {
-        values.Add(kind);
-        values.Add(alpha);
-        values.Add(brightness);
-        var m = rect.ToScreen;
-        values.Add(m.M11);
-        values.Add(m.M12);
-        values.Add(m.M21);
-        values.Add(m.M22);
-        values.Add(m.M31);
-        values.Add(m.M32);
-        values.Add(rect.ScreenRotation);
+        record.Add(kind);
+        record.Add(alpha);
+        record.Add(brightness);
+        record.Add(rect.ToScreen);
+        record.Add(rect.ScreenRotation);
         var local = rect.LocalRect;
-        Add(local.Center);
-        Add(local.Size);
-    }
-
-    private void Add(Vector2 v)
-    {
-        values.Add(v.X);
-        values.Add(v.Y);
-    }
-
-    private void Add(Rgba c)
-    {
-        values.Add(c.R);
-        values.Add(c.G);
-        values.Add(c.B);
-        values.Add(c.A);
+        record.Add(local.Center);
+        record.Add(local.Size);
     }
 }

@@ -17,29 +17,23 @@ internal sealed class TableState
     private readonly List<(MeshRenderer Mesh, Matrix4x4 World)> worlds = [];
     private long worldsVersion = -1;
 
-    private List<float> values = [];
-    private List<float> last = [];
-    private List<string> names = [];
-    private List<string> lastNames = [];
+    private readonly PictureRecord record = new();
 
     /// <summary>Records this frame's table and says whether it differs from the one recorded before.</summary>
     public bool Changed(GameHost host, int width, int height)
     {
-        (values, last) = (last, values);
-        (names, lastNames) = (lastNames, names);
-        values.Clear();
-        names.Clear();
-        values.Add(width);
-        values.Add(height);
+        record.Begin();
+        record.Add(width);
+        record.Add(height);
         var scene = RenderScene.Of(host);
         if (scene.Camera is { } camera)
         {
-            Add(camera.Position);
-            Add(camera.Target);
-            values.Add(camera.FieldOfView);
-            Add(camera.ClearColor);
-            Add(camera.BackgroundTint);
-            names.Add(camera.Background);
+            record.Add(camera.Position);
+            record.Add(camera.Target);
+            record.Add(camera.FieldOfView);
+            record.Add(camera.ClearColor);
+            record.Add(camera.BackgroundTint);
+            record.Add(camera.Background);
         }
 
         var meshes = scene.Meshes;
@@ -52,24 +46,16 @@ internal sealed class TableState
                 continue;
             }
 
-            var world = worlds[i].World;
-            for (var row = 0; row < 4; row++)
-            {
-                for (var column = 0; column < 4; column++)
-                {
-                    values.Add(world[row, column]);
-                }
-            }
-
-            values.Add((float)mesh.Kind);
-            values.Add(mesh.Lit ? 1 : 0);
-            Add(mesh.Size);
-            Add(mesh.Center);
-            Add(mesh.Tint);
-            names.Add(mesh.Picture);
+            record.Add(worlds[i].World);
+            record.Add((float)mesh.Kind);
+            record.Add(mesh.Lit);
+            record.Add(mesh.Size);
+            record.Add(mesh.Center);
+            record.Add(mesh.Tint);
+            record.Add(mesh.Picture);
         }
 
-        return !values.SequenceEqual(last) || !names.SequenceEqual(lastNames, StringComparer.Ordinal);
+        return record.DiffersFromLast;
     }
 
     private void PlaceMeshes(GameHost host, IReadOnlyList<MeshRenderer> meshes)
@@ -92,20 +78,5 @@ internal sealed class TableState
         }
 
         worldsVersion = host.SceneVersion;
-    }
-
-    private void Add(Vector3 v)
-    {
-        values.Add(v.X);
-        values.Add(v.Y);
-        values.Add(v.Z);
-    }
-
-    private void Add(Rgba c)
-    {
-        values.Add(c.R);
-        values.Add(c.G);
-        values.Add(c.B);
-        values.Add(c.A);
     }
 }
