@@ -3,7 +3,9 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
+using Facetrail.Match;
 using Facetrail.Model;
+using Facetrail.Opponents;
 
 namespace Facetrail.Desktop.Tests.Rendering;
 
@@ -56,6 +58,29 @@ public class StillScreenTests
         Assert.All(changed.Zip(changed.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 1 - 1e-6, 1 + (2 * HeadlessHost.FrameSeconds)));
     }
 
+    /// <summary>After a match: the reward panel's payout animations and countdowns, then nothing moves until the player chooses.</summary>
+    [Fact]
+    public void The_reward_panel_holds_still_once_its_animations_are_over()
+    {
+        var game = new StillGame();
+        var pointer = new SyntheticPointer(game.Host) { Script = new AutoplayClickScript() };
+        var input = UiSystem.Of(game.Host).Input;
+        for (var frame = 0; frame < 60 * 600 && !game.MatchWon; frame++)
+        {
+            pointer.Fill(input);
+            game.Run(HeadlessHost.FrameSeconds);
+        }
+
+        Assert.True(game.MatchWon, "the attract player did not finish a match");
+        input.PointerDown = false;
+
+        // The turn's countdown bar runs on behind the panel until the turn's 30 s are over, as the rules have it.
+        game.Run(35);
+        var changed = game.ChangedFrames(seconds: 10);
+
+        Assert.True(changed.Count == 0, $"The reward panel changed {changed.Count} times, first at {changed.FirstOrDefault():0.00} s");
+    }
+
     private sealed class StillGame
     {
         private readonly CanvasState canvas = new();
@@ -69,6 +94,17 @@ public class StillScreenTests
         }
 
         public GameHost Host { get; }
+
+        public bool MatchWon
+        {
+            get
+            {
+                using (Host.Enter())
+                {
+                    return !string.IsNullOrEmpty(GameController.instance.currentGame?.winner);
+                }
+            }
+        }
 
         public void Run(double seconds)
         {
