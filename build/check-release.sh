@@ -2,7 +2,7 @@
 # Checks the releases build/release.sh made in DIR: each platform's folder carries its native raylib
 # and Skia libraries, and the Linux game, extracted into a clean folder, starts with nothing but its
 # own folder (no .NET on the path, an empty environment), plays the attract match on a virtual
-# display and exits 0.
+# display and exits 0; the room service, started the same way on loopback, answers its health check.
 set -euo pipefail
 dir=$(cd "${1:?usage: check-release.sh DIR}" && pwd)
 version=$(dotnet msbuild "$(dirname "$0")/../src/Facetrail.Desktop" -getProperty:Version)
@@ -26,8 +26,10 @@ done
 
 clean=$(mktemp -d)
 display=""
+rooms=""
 cleanup() {
     [ -n "$display" ] && kill "$xvfb" 2>/dev/null || true
+    [ -n "$rooms" ] && kill "$rooms" 2>/dev/null || true
     rm -rf "$clean"
 }
 trap cleanup EXIT
@@ -52,4 +54,20 @@ if ! env -i DISPLAY="$display" HOME="$clean/home" "$game/Facetrail.Desktop" --au
 fi
 grep -q "^Startup: first interactive frame presented" "$log" || fail "the Linux release never showed its first frame"
 grep -q "the attract matches are over" "$log" || { tail -30 "$log" >&2; fail "the Linux release did not get back to the menu"; }
-echo "check-release: $version for ${!natives[*]} and the room service are complete; the Linux game ran from a clean folder"
+tar -C "$clean" -xzf "$dir/facetrail-rooms-$version-linux-x64.tar.gz"
+env -i "$clean/facetrail-rooms-$version-linux-x64/Facetrail.Rooms" --urls "http://127.0.0.1:0" >"$clean/rooms.log" 2>&1 &
+rooms=$!
+port=""
+for _ in $(seq 100); do
+    port=$(grep -o 'Now listening on: http://127.0.0.1:[0-9]*' "$clean/rooms.log" | grep -o '[0-9]*$') && break
+    sleep 0.1
+done
+health() { # the body of GET /healthz, by bash's own TCP, so the check needs no HTTP client
+    exec 4<>"/dev/tcp/127.0.0.1/$port" || return 1
+    printf 'GET /healthz HTTP/1.0\r\nHost: 127.0.0.1\r\n\r\n' >&4
+    tail -1 <&4
+}
+healthy=$([ -n "$port" ] && health 2>/dev/null || true)
+[ "$healthy" = "ok" ] || { cat "$clean/rooms.log" >&2; fail "the room service did not answer its health check (said '$healthy')"; }
+
+echo "check-release: $version for ${!natives[*]} and the room service are complete; the Linux game ran from a clean folder and the room service answered"
