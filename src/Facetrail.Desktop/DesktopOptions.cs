@@ -31,6 +31,8 @@ internal sealed record DesktopOptions
           --gallery           show every kind of widget on one screen, to check the renderer
           --print-layout      print the rectangles of the clickable widgets after the first frame
           --frame-times FILE  write each frame's time and the frame's drawing counts at exit
+          --draw-always       draw every frame, even one that shows what the last one showed
+                              (the frame benchmark measures drawing)
           --bare COUNTS       a bare window drawing cubes,quads,rects,images,glyphs per frame,
                               the yardstick of the frame and start-up benchmarks
           --write-icons DIR   paint the game's icon at the desktop's standard sizes into
@@ -77,6 +79,9 @@ internal sealed record DesktopOptions
     public bool PrintLayout { get; init; }
 
     public string? FrameTimesFile { get; init; }
+
+    /// <summary>No resting on a still screen: every frame is drawn.</summary>
+    public bool DrawAlways { get; init; }
 
     /// <summary>The slot of a reminder to show instead of running the game.</summary>
     public int? DeliverReminder { get; init; }

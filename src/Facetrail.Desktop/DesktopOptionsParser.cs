@@ -33,6 +33,7 @@ internal static class DesktopOptionsParser
                 "--autoplay" => options with { Autoplay = true },
                 "--gallery" => options with { Gallery = true },
                 "--print-layout" => options with { PrintLayout = true },
+                "--draw-always" => options with { DrawAlways = true },
                 "--data-dir" => options with { DataDir = Value(ref error) },
                 "--settings" => options with { SettingsFile = Value(ref error) },
                 "--screenshots" => options with { ScreenshotsDir = Value(ref error) },

@@ -123,7 +123,7 @@ internal sealed class FrameLoop(WindowShell window, GameHost host, Renderer rend
         var changed = true;
         Guard(frame, () => changed = renderer.Changed(host));
         var repaint = window.NeedsRepaint || sinceDrawn >= RepaintSeconds;
-        return changed || repaint || Drawn == 0 || WantsDrawing.Exists(static wants => wants());
+        return changed || repaint || Drawn == 0 || options.DrawAlways || WantsDrawing.Exists(static wants => wants());
     }
 
     private void Draw(long frame)
