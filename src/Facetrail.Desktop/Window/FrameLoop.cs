@@ -105,7 +105,7 @@ internal sealed class FrameLoop(WindowShell window, GameHost host, Renderer rend
 
             if (frame >= options.Frames)
             {
-                exit.Request(0, $"{frame} frames were shown");
+                exit.Request(0, $"{frame} frames ran");
             }
         }
 
