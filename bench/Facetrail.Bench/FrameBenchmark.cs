@@ -5,7 +5,7 @@ namespace Facetrail.Bench;
 
 /// <summary>
 /// Frame time of the real window during an attract match at 1280×800 on a virtual display, frames not
-/// capped, beside a bare raylib window drawing the same number of cubes, cards, rectangles, images and
+/// capped and every one drawn (a still screen would rest, leaving out the frames being compared), beside a bare raylib window drawing the same number of cubes, cards, rectangles, images and
 /// glyphs per frame; and the match's peak resident memory. The two alternate over a few rounds, so a
 /// busy moment of the machine lands on both rather than on one. The measured rounds play with the art
 /// already painted, as every launch after the first does; the first launch's match, which paints it,
@@ -37,7 +37,7 @@ internal static class FrameBenchmark
             for (var round = 0; round < Rounds; round++)
             {
                 var gameFile = Path.Combine(folder, $"game-{round}.txt");
-                var played = DesktopRun.Start(display, "--autoplay", "--speed", "4", "--seed", Text(7 + round), "--fps", "0", "--size", "1280x800",
+                var played = DesktopRun.Start(display, "--autoplay", "--draw-always", "--speed", "4", "--seed", Text(7 + round), "--fps", "0", "--size", "1280x800",
                     "--frames", Text(Warmup + Frames), "--frame-times", gameFile, "--data-dir", data);
                 played.EnsureSucceeded();
                 peak = Math.Max(peak, played.PeakResidentBytes);

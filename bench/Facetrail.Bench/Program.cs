@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["save"] = SaveBenchmark.Run,
     ["save-crash"] = SaveCrashBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
+    ["idle"] = IdleBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["rooms"] = RoomsBenchmark.Run,
 };

@@ -8,6 +8,7 @@ internal sealed record DesktopOptions
 
         usage: Facetrail.Desktop [options]
           --help              show this text
+          --version           show the game's version
           --data-dir DIR      where the profile and settings are kept
                               (default: $XDG_DATA_HOME/Facetrail or ~/.local/share/Facetrail)
           --settings FILE     a JSON settings file: roomService, probeAddresses, advertising
@@ -31,8 +32,12 @@ internal sealed record DesktopOptions
           --print-layout      print the rectangles of the clickable widgets each time they settle
           --print-texts       print what the visible labels say each time it changes
           --frame-times FILE  write each frame's time and the frame's drawing counts at exit
+          --draw-always       draw every frame, even one that shows what the last one showed
+                              (the frame benchmark measures drawing)
           --bare COUNTS       a bare window drawing cubes,quads,rects,images,glyphs per frame,
                               the yardstick of the frame and start-up benchmarks
+          --write-icons DIR   paint the game's icon at the desktop's standard sizes into
+                              DIR/<size>x<size>/apps/facetrail.png, then exit
           --deliver-reminder N
                               show scheduled reminder N if it is still due, without a window
                               (the reminder timers start the program this way)
@@ -42,6 +47,11 @@ internal sealed record DesktopOptions
     public const int MinHeight = 600;
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Where to paint the icons (an icon theme's folder), instead of running the game.</summary>
+    public string? IconsDir { get; init; }
 
     public string? DataDir { get; init; }
 
@@ -72,6 +82,9 @@ internal sealed record DesktopOptions
     public bool PrintTexts { get; init; }
 
     public string? FrameTimesFile { get; init; }
+
+    /// <summary>No resting on a still screen: every frame is drawn.</summary>
+    public bool DrawAlways { get; init; }
 
     /// <summary>The slot of a reminder to show instead of running the game.</summary>
     public int? DeliverReminder { get; init; }

@@ -28,10 +28,13 @@ internal static class DesktopOptionsParser
             options = arg switch
             {
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
+                "--write-icons" => options with { IconsDir = Value(ref error) },
                 "--autoplay" => options with { Autoplay = true },
                 "--gallery" => options with { Gallery = true },
                 "--print-layout" => options with { PrintLayout = true },
                 "--print-texts" => options with { PrintTexts = true },
+                "--draw-always" => options with { DrawAlways = true },
                 "--data-dir" => options with { DataDir = Value(ref error) },
                 "--settings" => options with { SettingsFile = Value(ref error) },
                 "--screenshots" => options with { ScreenshotsDir = Value(ref error) },

@@ -1,4 +1,5 @@
 using Facetrail.Desktop.Bare;
+using Facetrail.Desktop.Platform;
 using Facetrail.Desktop.Reminders;
 using Facetrail.Desktop.Window;
 
@@ -21,6 +22,17 @@ internal static class DesktopProgram
         {
             output.WriteLine(DesktopOptions.Usage);
             return 0;
+        }
+
+        if (options.Version)
+        {
+            output.WriteLine($"Facetrail {ReleaseVersion.Text}");
+            return 0;
+        }
+
+        if (options.IconsDir is { } icons)
+        {
+            return AppIcons.Write(icons, output);
         }
 
         var settings = DesktopSettingsLoader.Load(options.SettingsFile, Environment.GetEnvironmentVariable, out error);

@@ -120,7 +120,7 @@ internal sealed class DesktopRun
     }
 
     /// <summary>The executable this configuration of the benchmarks built (the project references it).</summary>
-    private static string BuiltDesktopDll
+    public static string BuiltDesktopDll
     {
         get
         {

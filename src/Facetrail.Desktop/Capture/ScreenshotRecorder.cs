@@ -21,6 +21,9 @@ internal sealed class ScreenshotRecorder(string folder, TextWriter output)
 
     public string Folder => folder;
 
+    /// <summary>A screen not saved yet is waiting to hold still: it needs its frames drawn, still or not.</summary>
+    public bool Settling => previous != lastSaved && Saved < MaxShots;
+
     /// <summary>Call after the frame is drawn and before it is presented.</summary>
     public void Capture(GameHost host, long frame)
     {

@@ -24,6 +24,9 @@ internal sealed class DeveloperScreenCapture(string folder, ILog log) : IScreenC
         requested.Enqueue(fileName);
     }
 
+    /// <summary>A capture waits for a drawn frame, so one is drawn even on a still screen.</summary>
+    public bool HasRequests => requested.Count > 0;
+
     /// <summary>Call after the frame is drawn and before it is presented.</summary>
     public void CaptureRequested()
     {

@@ -5,12 +5,22 @@ using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Desktop.Rendering;
 
-/// <summary>One frame's picture of a game: the table in 3D (drawn again only when it changed), then every canvas on top. It only reads the scene.</summary>
+/// <summary>
+/// One frame's picture of a game: the table in 3D (drawn again only when it changed), then every canvas
+/// on top. It only reads the scene. Before a frame it says whether the picture would differ from the
+/// one last drawn, so a still screen need not be drawn at all.
+/// </summary>
 internal sealed class Renderer : IDisposable
 {
     private readonly TextureCache textures;
     private readonly TableSnapshot table;
     private readonly CanvasPainter canvases;
+    private readonly TableState tableState = new();
+    private readonly CanvasState canvasState = new();
+
+    // Since the last drawn frame: a frame left undrawn (a still or a minimised window) must not hide a change from the next one.
+    private bool tableChanged;
+    private bool canvasChanged;
 
     /// <param name="decodedAhead">Pictures of the first screen decoded while the window opened.</param>
     public Renderer(FontSet fonts, IPictureSource? pictures, IEnumerable<DecodedPicture> decodedAhead)
@@ -26,13 +36,23 @@ internal sealed class Renderer : IDisposable
 
     public int StandIns => textures.StandIns;
 
+    /// <summary>Looks at the scene after the game's frame: would the picture differ from the one last drawn?</summary>
+    public bool Changed(GameHost host)
+    {
+        tableChanged |= tableState.Changed(host, host.Screen.Width, host.Screen.Height);
+        canvasChanged |= canvasState.Changed(UiSystem.Of(host));
+        return tableChanged || canvasChanged;
+    }
+
+    /// <summary>Draws the frame; <see cref="Changed"/> must have looked at the same scene first.</summary>
     public void Draw(GameHost host)
     {
         textures.BeginFrame(host);
         Tally.Reset();
-        var ui = UiSystem.Of(host);
-        table.Draw(host, host.Screen.Width, host.Screen.Height);
-        CanvasWalk.Walk(ui, canvases);
+        table.Draw(host, host.Screen.Width, host.Screen.Height, tableChanged);
+        CanvasWalk.Walk(UiSystem.Of(host), canvases);
+        tableChanged = false;
+        canvasChanged = false;
     }
 
     public void Dispose()

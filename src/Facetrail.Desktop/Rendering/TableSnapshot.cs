@@ -8,6 +8,7 @@ namespace Facetrail.Desktop.Rendering;
 /// The table drawn into a picture of its own, which each frame copies to the screen before the interface
 /// goes on top. On a software renderer the table is half of a frame's work, and in most frames nothing
 /// about it changes (the players think, a dialog stands over it): then the last picture is shown as it is.
+/// Whether it changed since it was last drawn is the renderer's to say (it asks <see cref="TableState"/>).
 /// </summary>
 internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally) : IDisposable
 {
@@ -16,14 +17,13 @@ internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally
     private const int Framebuffer = 0x8D40;
     private const int ColourBufferBit = 0x4000;
 
-    private readonly TableState state = new();
     private RenderTexture2D target;
     private bool firstDrawn;
 
     /// <summary>What the picture shows, counted again in each frame that shows it.</summary>
     private DrawCounts shown;
 
-    public void Draw(GameHost host, int width, int height)
+    public void Draw(GameHost host, int width, int height, bool changed)
     {
         if (!firstDrawn)
         {
@@ -38,9 +38,10 @@ internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally
         {
             Dispose();
             target = Raylib.LoadRenderTexture(width, height);
+            changed = true;
         }
 
-        if (state.Changed(host, width, height))
+        if (changed)
         {
             var before = tally.Counts;
             Raylib.BeginTextureMode(target);

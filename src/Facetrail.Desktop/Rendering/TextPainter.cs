@@ -12,7 +12,6 @@ namespace Facetrail.Desktop.Rendering;
 internal sealed class TextPainter(FontSet fonts, ScissorStack scissors, DrawTally tally)
 {
     private const float FieldPadding = 10f;
-    private const double CaretBlinkSeconds = 1.1;
 
     public void Label(Label label, float alpha)
     {
@@ -61,7 +60,7 @@ internal sealed class TextPainter(FontSet fonts, ScissorStack scissors, DrawTall
         }
 
         Run(fonts.For(size * screen.Scale), measurer, shown, 0, shown.Length, origin, size, rect.ToScreen, color);
-        if (field.IsFocused && Raylib.GetTime() % CaretBlinkSeconds < CaretBlinkSeconds / 2)
+        if (CaretBlink.Shown(field))
         {
             var top = Vector2.Transform(origin + new Vector2(caretX, -size * 0.1f), rect.ToScreen);
             Raylib.DrawRectangleRec(new Rectangle(MathF.Round(top.X), top.Y, Math.Max(1.5f, 2 * screen.Scale), size * 1.2f * screen.Scale), Colors.ToColor(field.TextColor, alpha));

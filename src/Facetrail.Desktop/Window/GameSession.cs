@@ -90,12 +90,18 @@ internal static class GameSession
         if (DeviceServices.For(host).ScreenCapture is DeveloperScreenCapture capture)
         {
             loop.AfterDraw.Add(capture.CaptureRequested);
+            loop.WantsDrawing.Add(() => capture.HasRequests);
+        }
+
+        if (loop.Screenshots is { } screenshots)
+        {
+            loop.WantsDrawing.Add(() => screenshots.Settling);
         }
 
         var code = loop.Run();
         host.Quit();
         loop.Stats?.Write(options.FrameTimesFile!);
-        log.Info($"Closing: {exit.Reason}; {loop.Failures} failed frames, {renderer.StandIns} stand-in pictures, {loop.Screenshots?.Saved ?? 0} screenshots.");
+        log.Info($"Closing: {exit.Reason}; {loop.Failures} failed frames, {loop.Drawn} drawn, {renderer.StandIns} stand-in pictures, {loop.Screenshots?.Saved ?? 0} screenshots.");
         return code;
     }
 

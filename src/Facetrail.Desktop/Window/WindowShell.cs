@@ -7,7 +7,8 @@ namespace Facetrail.Desktop.Window;
 /// <summary>
 /// The game's window: opened resizable with a lower bound on its size, F11 or Alt+Enter for full
 /// screen, and its focus and minimising told to the game as the application's focus and pause hooks.
-/// Esc belongs to the interface, so it does not close the window.
+/// Esc belongs to the interface, so it does not close the window. A window that comes back from being
+/// minimised, or gains or loses the focus, may have lost what it showed, so it asks to be drawn again.
 /// </summary>
 internal sealed class WindowShell : IDisposable
 {
@@ -21,6 +22,12 @@ internal sealed class WindowShell : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Minimised or hidden: nothing drawn would be seen.</summary>
+    public static bool OutOfSight => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>Set by <see cref="Poll"/> when the window must be drawn again though the game's picture did not change.</summary>
+    public bool NeedsRepaint { get; set; } = true;
 
     /// <summary>
     /// Opens the window, or throws <see cref="CannotStartException"/> saying why it cannot. Where a
@@ -63,6 +70,7 @@ internal sealed class WindowShell : IDisposable
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
+            NeedsRepaint = true;
             host.SetPaused(minimised);
         }
 
@@ -70,6 +78,7 @@ internal sealed class WindowShell : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            NeedsRepaint = true;
             host.SetFocus(focused);
         }
     }

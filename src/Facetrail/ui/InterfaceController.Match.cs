@@ -134,7 +134,12 @@ public sealed partial class InterfaceController : IMatchScreen
         panelConfirmSolve.SceneObject.SetActive(true);
     }
 
-    public void ShowGameResult() => panelGameResult?.SceneObject.SetActive(true);
+    /// <summary>The match is over, so the ask button, still in sight behind the result, stops calling for a question.</summary>
+    public void ShowGameResult()
+    {
+        panelGameResult?.SceneObject.SetActive(true);
+        buttonAskAnim?.SetTrigger("Normal");
+    }
 
     public void SetDisconnectedShowing(bool showing) => panelDisconnected?.SetActive(showing);
 

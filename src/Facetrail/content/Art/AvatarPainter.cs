@@ -9,7 +9,10 @@ internal static class AvatarPainter
     public const int Size = 256;
     public const int ComputerId = -1;
 
-    public static byte[] Paint(int id) => ArtSurface.PaintScaled(Size, Size, 128, 128, canvas =>
+    public static byte[] Paint(int id) => ArtSurface.PaintScaled(Size, Size, 128, 128, canvas => Avatar(canvas, id));
+
+    /// <summary>The avatar on a 128-unit square.</summary>
+    public static void Avatar(SKCanvas canvas, int id)
     {
         if (id == ComputerId)
         {
@@ -21,7 +24,7 @@ internal static class AvatarPainter
         canvas.Circle(64, 64, 62, ArtColor.Hex(animal.Backdrop));
         canvas.Circle(64, 64, 62 - 4, ArtColor.Lighter(ArtColor.Hex(animal.Backdrop), 0.2f));
         Animal(canvas, animal);
-    });
+    }
 
     private static void Animal(SKCanvas canvas, AvatarAnimal animal)
     {
