@@ -88,6 +88,7 @@ public sealed class RivalLeavesTests
     {
         var (master, joiner) = (pair.Master, pair.Joiner);
         PrivateRoomMatchTests.PlayDuel(pair, masterHand: 0, joinerHand: 2);
+        pair.Settle(() => master.Game.rival.RPS_Hand == 2 && joiner.Game.me.turn != 0, "the hands and the first mover reach both");
         pair.RunUntil(() => master.Ui.panelCharacters!.SceneObject.ActiveSelf && joiner.Ui.panelCharacters!.SceneObject.ActiveSelf, 10, "the character phase");
         master.ConfirmCharacter();
         joiner.ConfirmCharacter();
