@@ -5,6 +5,7 @@ using Facetrail.Model;
 using Facetrail.Opponents;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Client;
+using Facetrail.Ui;
 
 namespace Facetrail.Online;
 
@@ -12,6 +13,7 @@ namespace Facetrail.Online;
 public sealed partial class NetworkController
 {
     private const int WaitBaseSeconds = 20;
+    private const float ConnectFailureSeconds = 4f;
 
     // A message this device raises to itself runs during the send, on the caller's thread, as the
     // match code after a send expects; everything else the client raises comes from its own threads.
@@ -29,6 +31,7 @@ public sealed partial class NetworkController
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
         room.PlayerLeft += report => Post(room, () => Host.Log.Info("Player left room: " + report.Player.Nickname));
         room.MessageRefused += refusal => Post(room, () => Host.Log.Info($"The room service refused {refusal.Name}: {refusal.Reason}"));
+        room.ServiceStopping += seconds => Post(room, () => Host.Log.Info($"The room service is stopping; it closes this connection within {seconds} s."));
         room.MessageReceived += message =>
         {
             if (raising > 0)
@@ -60,7 +63,19 @@ public sealed partial class NetworkController
             Ui.ExitGame();
             Ui.panelConnectionError?.SetActive(true);
         }
+        else if (ConnectFailureText(report.Cause) is { } key)
+        {
+            Ui.CreatePopUp(GameMultiLang.GetTraduction(key) ?? "", PopUpTypeEnum.Alert, ConnectFailureSeconds);
+        }
     }
+
+    /// <summary>A connection that never opened says why, so "full, try again" is not read as "nobody there".</summary>
+    private static string? ConnectFailureText(DisconnectCause cause) => cause switch
+    {
+        DisconnectCause.ServiceFull => "MSG_ROOM_SERVICE_FULL",
+        DisconnectCause.ConnectFailed => "MSG_ROOM_SERVICE_NOT_ANSWERING",
+        _ => null,
+    };
 
     private void Deliver(MatchMessage message)
     {
