@@ -17,7 +17,7 @@ public sealed class RoomServiceOptions
     /// <summary>Players this node seats at once; unset, three quarters of the open-file limit (see <see cref="ConnectionCapacity"/>).</summary>
     public int? MaxConnections { get; init; }
 
-    /// <summary>A connection that sends no call within this time of connecting is closed; an honest game greets at once.</summary>
+    /// <summary>A connection that sends no call within this time of connecting (or up to a fifth more) is closed; an honest game greets at once.</summary>
     public TimeSpan FirstMessageTimeout { get; init; } = TimeSpan.FromSeconds(15);
 
     /// <summary>On a shutdown signal, how long connected players get to finish before the node closes their connections.</summary>

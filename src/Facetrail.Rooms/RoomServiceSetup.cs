@@ -1,5 +1,6 @@
 using System.Globalization;
 using Facetrail.Rooms.Service;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.SignalR;
 using StackExchange.Redis;
@@ -28,14 +29,14 @@ public static class RoomServiceSetup
         services.AddSingleton<ConnectionGuard>();
         services.AddSingleton<ConnectionAdmission>();
         services.AddSingleton<NodeDrain>();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxConcurrentConnections = capacity.MaxSockets);
         services.Configure<SocketTransportOptions>(sockets => sockets.Backlog = ListenBacklog);
 
+        // Registered last, it is the transport Kestrel binds with.
+        services.AddSingleton<IConnectionListenerFactory, BoundedListenerFactory>();
+
         // Calls the guard refuses, and calls that do not even bind, would each write an error with a stack
-        // trace here; the guard writes its own line, once per connection and kind. Kestrel writes one line
-        // per socket it turns away at its limit; the admission's rate-limited lines say the same.
+        // trace here; the guard writes its own line, once per connection and kind.
         builder.Logging.AddFilter("Microsoft.AspNetCore.SignalR.Internal.DefaultHubDispatcher", LogLevel.None);
-        builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel.Connections", LogLevel.Error);
         var signalR = services.AddSignalR(hub => hub.AddFilter<ConnectionGuard>()).AddMessagePackProtocol();
         if (options.Redis is { } redis)
         {

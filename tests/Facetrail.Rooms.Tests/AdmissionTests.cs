@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Facetrail.Rooms.Client;
 using Facetrail.Rooms.Service;
 using Facetrail.Rooms.Tests.Support;
@@ -25,10 +26,41 @@ public sealed class AdmissionTests
         Assert.Equal(HttpStatusCode.ServiceUnavailable, ready.StatusCode);
         Assert.Equal("full", await ready.Content.ReadAsStringAsync());
         Assert.Equal("ok", await http.GetStringAsync(new Uri(server.Address, RoomRoutes.Health)));
+        var refused = await http.GetAsync(server.HubAddress);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
+        Assert.True(refused.Headers.ConnectionClose);
         await first.Client.DisconnectAsync();
         await Eventually.TrueAsync(() => Task.FromResult(server.ConnectionCount == 1));
         Assert.True(await third.Client.ConnectAsync(server.HubAddress, "third", "test"));
         await third.Client.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task Past_its_socket_limit_the_node_accepts_nothing_until_a_socket_closes()
+    {
+        await using var server = await TestServers.StartAsync(new RoomServiceOptions { MaxConnections = 1 });
+        var limit = server.Services.GetRequiredService<ConnectionCapacity>().MaxSockets;
+        var idle = new List<TcpClient>();
+        using var http = new HttpClient();
+        try
+        {
+            for (var i = 0; i < limit; i++)
+            {
+                var socket = new TcpClient();
+                await socket.ConnectAsync(IPAddress.Loopback, server.Address.Port);
+                idle.Add(socket);
+            }
+
+            var waiting = http.GetStringAsync(new Uri(server.Address, RoomRoutes.Health));
+            Assert.NotSame(waiting, await Task.WhenAny(waiting, Task.Delay(TimeSpan.FromMilliseconds(500))));
+
+            idle[0].Dispose();
+            Assert.Equal("ok", await waiting.WaitAsync(Recorder<int>.DefaultTimeout));
+        }
+        finally
+        {
+            idle.ForEach(s => s.Dispose());
+        }
     }
 
     [Fact]

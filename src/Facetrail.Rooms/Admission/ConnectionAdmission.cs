@@ -28,6 +28,9 @@ internal sealed class ConnectionAdmission(NodeConnections connections, RefusalLo
             refusals.Write(logger, l => GuardLog.ConnectionRefused(l, http.Connection.RemoteIpAddress?.ToString() ?? "?", why, connections.Count, connections.Capacity.MaxConnections));
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             http.Response.Headers.RetryAfter = RetryAfterSeconds.ToString(CultureInfo.InvariantCulture);
+
+            // A refused client that kept its connection alive would hold one of the node's sockets for nothing.
+            http.Response.Headers.Connection = "close";
             await http.Response.WriteAsync(why);
             return;
         }

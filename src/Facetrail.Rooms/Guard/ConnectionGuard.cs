@@ -22,7 +22,7 @@ internal sealed class ConnectionGuard(
     {
         var caller = context.Context;
         var state = new ConnectionGuardState(new RateGate(options.Limits.MessagesPerSecond, options.Limits.MessageBurst, time), refusals);
-        state.AttachTo(caller, time.CreateTimer(_ => CloseSilent(caller, state), null, options.FirstMessageTimeout, Timeout.InfiniteTimeSpan));
+        state.AttachTo(caller, time.CreateTimer(_ => CloseSilent(caller, state), null, SilenceLimit(), Timeout.InfiniteTimeSpan));
         connections.Opened(caller.ConnectionId);
         return next(context);
     }
@@ -117,6 +117,10 @@ internal sealed class ConnectionGuard(
         await HubCallRules.AnswerAsync(method, refusal, caller);
         return null;
     }
+
+    // A crowd that connected together would otherwise be closed together, and thousands of closes at
+    // one instant hold up every match on the node for a moment; up to a fifth more spreads them out.
+    private TimeSpan SilenceLimit() => options.FirstMessageTimeout * (1 + (Random.Shared.NextDouble() / 5));
 
     private void CloseSilent(HubCallerContext caller, ConnectionGuardState state)
     {

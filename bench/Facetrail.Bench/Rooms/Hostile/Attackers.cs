@@ -24,6 +24,10 @@ internal static class Attackers
     {
         var info = SelfProcess.StartInfo(AttackerMode.Argument, [hub.ToString(), count.ToString(CultureInfo.InvariantCulture), source, width.ToString(CultureInfo.InvariantCulture)]);
         using var process = Process.Start(info)!;
+
+        // On a real network the crowd is on other machines; here it shares the node's cores, and at
+        // normal priority its own connecting would be measured as the node's slowness.
+        process.PriorityClass = ProcessPriorityClass.BelowNormal;
         var line = await process.StandardOutput.ReadToEndAsync();
         await process.WaitForExitAsync();
         return line.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries)

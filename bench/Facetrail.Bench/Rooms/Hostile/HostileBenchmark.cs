@@ -29,6 +29,7 @@ internal static class HostileBenchmark
             var health = new Uri(hub, "/healthz");
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
             var honest = await HonestMatch.StartAsync(hub);
+            await Task.Delay(Settle);
             idleRssMb = (ResidentMemory.ReadKb(node.ProcessId) ?? 0) / 1024.0;
             (string Name, Func<Task<AttackResult>> Run)[] attacks =
             [
@@ -90,8 +91,9 @@ internal static class HostileBenchmark
                 $"{r.Attempts} | {r.Refused} | {r.Admitted} | {(up ? "yes" : "NO")} | {before:0.00}/{during:0.00}/{after:0.00} | {rss:0}   ({r.Note})"));
         }
 
-        var silent = rows.Where(r => r.Result.Admitted > 0).MaxBy(r => r.Result.Admitted);
-        var perConnectionKb = silent.Result is { Admitted: > 0 } ? (silent.RssMb - idleRssMb) * 1024 / silent.Result.Admitted : double.NaN;
+        // The first attack fills the node with connections that stay until they are timed out: its peak is the node full.
+        var silent = rows[0];
+        var perConnectionKb = silent.Result.Admitted > 0 ? (silent.RssMb - idleRssMb) * 1024 / silent.Result.Admitted : double.NaN;
         return report
             .Figure("attacks", rows.Count)
             .Figure("crashed", crashed)
@@ -99,6 +101,7 @@ internal static class HostileBenchmark
             .Figure("honest_p99_ms", rows.Max(r => Math.Max(r.Before, Math.Max(r.During, r.After))), "worst honest p99 of any phase")
             .Figure("max_rss_mb", rows.Max(r => r.RssMb), "largest server RSS during an attack")
             .Figure("max_admitted", rows.Max(r => r.Result.Admitted), "most connections one attack got in")
-            .Figure("rss_per_connection_kb", perConnectionKb, "server memory per admitted connection");
+            .Figure("idle_rss_mb", idleRssMb, "server RSS with only the honest match")
+            .Figure("rss_per_connection_kb", perConnectionKb, "server memory per connection, node full of silent ones");
     }
 }
