@@ -72,8 +72,8 @@ public sealed partial class NetworkController
     /// <summary>A connection that never opened says why, so "full, try again" is not read as "nobody there".</summary>
     private static string? ConnectFailureText(DisconnectCause cause) => cause switch
     {
-        DisconnectCause.ServiceFull => "MSG_ROOM_SERVICE_FULL",
-        DisconnectCause.ConnectFailed => "MSG_ROOM_SERVICE_NOT_ANSWERING",
+        DisconnectCause.ServiceFull => "MSG_SERVICE_FULL",
+        DisconnectCause.ConnectFailed => "MSG_SERVICE_NOT_ANSWERING",
         _ => null,
     };
 

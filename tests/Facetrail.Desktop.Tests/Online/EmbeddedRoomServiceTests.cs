@@ -42,7 +42,7 @@ public sealed class EmbeddedRoomServiceTests
 
         Assert.True(game.MemoryLog().Contains("Disconnected: ServiceFull"));
         Assert.Equal(0, embedded.Starts);
-        Assert.Equal(Text(game, "MSG_ROOM_SERVICE_FULL"), PopUpText(game));
+        Assert.Equal(Text(game, "MSG_SERVICE_FULL"), PopUpText(game));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class EmbeddedRoomServiceTests
         ConnectExpectingFailure(game);
 
         Assert.True(game.MemoryLog().Contains("Disconnected: ConnectFailed"));
-        Assert.Equal(Text(game, "MSG_ROOM_SERVICE_NOT_ANSWERING"), PopUpText(game));
+        Assert.Equal(Text(game, "MSG_SERVICE_NOT_ANSWERING"), PopUpText(game));
     }
 
     [Fact]
