@@ -82,7 +82,7 @@ internal sealed class ConnectionGuard(
 
             return result;
         }
-        catch (Exception error) when (error is not OperationCanceledException)
+        catch (Exception error)
         {
             if (claimed is not null)
             {
@@ -91,7 +91,7 @@ internal sealed class ConnectionGuard(
 
             // A refusal the hub chose reaches the caller as it is; anything else is a fault of ours,
             // logged once per connection and method, and the caller learns only that the call failed.
-            if (error is HubException)
+            if (error is HubException or OperationCanceledException)
             {
                 throw;
             }
