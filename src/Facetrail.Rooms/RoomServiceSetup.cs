@@ -31,6 +31,14 @@ public static class RoomServiceSetup
         services.AddSingleton<NodeDrain>();
         services.Configure<SocketTransportOptions>(sockets => sockets.Backlog = ListenBacklog);
 
+        // A socket that sends no request, or sends its headers a byte at a time, holds one of the node's
+        // sockets; it gets as long as a connection gets to say its first word, not Kestrel's two minutes.
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.KeepAliveTimeout = options.FirstMessageTimeout;
+            kestrel.Limits.RequestHeadersTimeout = options.FirstMessageTimeout;
+        });
+
         // Registered last, it is the transport Kestrel binds with.
         services.AddSingleton<IConnectionListenerFactory, BoundedListenerFactory>();
 

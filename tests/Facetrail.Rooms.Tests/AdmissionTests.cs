@@ -64,6 +64,18 @@ public sealed class AdmissionTests
     }
 
     [Fact]
+    public async Task A_socket_that_never_sends_a_request_is_closed_too()
+    {
+        await using var server = await TestServers.StartAsync(new RoomServiceOptions { FirstMessageTimeout = TimeSpan.FromMilliseconds(300) });
+        using var idle = new TcpClient();
+        await idle.ConnectAsync(IPAddress.Loopback, server.Address.Port);
+
+        var read = await idle.GetStream().ReadAsync(new byte[16]).AsTask().WaitAsync(Recorder<int>.DefaultTimeout);
+
+        Assert.Equal(0, read);
+    }
+
+    [Fact]
     public async Task A_connection_that_never_sends_a_call_is_closed_and_one_that_greets_stays()
     {
         var logs = new CapturedLogs();
