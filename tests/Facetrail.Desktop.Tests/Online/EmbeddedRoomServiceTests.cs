@@ -73,9 +73,9 @@ public sealed class EmbeddedRoomServiceTests
             await Task.Delay(20);
         }
 
-        using (var listener = new TcpListener(IPAddress.Loopback, address.Port))
+        // The service an operator starts there now binds where the game's stood.
+        await using (await RoomServer.StartAsync(new RoomServiceOptions(), address.Port, l => l.ClearProviders()))
         {
-            listener.Start();
         }
 
         Connect(game);
