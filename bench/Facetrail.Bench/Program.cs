@@ -1,5 +1,6 @@
 using Facetrail.Bench;
 using Facetrail.Bench.Rooms;
+using Facetrail.Bench.Rooms.Hostile;
 
 var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordinal)
 {
@@ -12,11 +13,17 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["idle"] = IdleBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["rooms"] = RoomsBenchmark.Run,
+    ["rooms-hostile"] = HostileBenchmark.Run,
 };
 
 if (args is [ServerMode.Argument, .. var serverArgs])
 {
     return await ServerMode.RunAsync(serverArgs);
+}
+
+if (args is [AttackerMode.Argument, .. var attackerArgs])
+{
+    return await AttackerMode.RunAsync(attackerArgs);
 }
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

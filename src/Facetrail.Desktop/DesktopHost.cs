@@ -17,9 +17,6 @@ namespace Facetrail.Desktop;
 /// <summary>One game on this computer: the wall clock, the stored settings in the data folder, the system's language and network.</summary>
 internal static class DesktopHost
 {
-    /// <summary>On this machine: when nothing answers there, the game starts the service itself.</summary>
-    private static readonly Uri DefaultRoomService = new("http://127.0.0.1:5080");
-
     /// <summary>The game and the sound device it plays on; the caller owns the device.</summary>
     public static (GameHost Host, RaylibAudioDevice Audio) Create(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILog log)
     {
@@ -94,9 +91,10 @@ internal static class DesktopHost
             device.ProbeUrl2 = settings.ProbeAddresses[^1].AbsoluteUri;
         }
 
-        device.RoomServiceAddress = settings.RoomService ?? DefaultRoomService;
+        var (roomService, mayStartOwn) = Online.RoomServiceChoice.For(settings.RoomService);
+        device.RoomServiceAddress = roomService;
         device.RoomServiceIsShared = settings.RoomService is not null;
-        device.EmbeddedRoomService = new Online.EmbeddedRoomService();
+        device.EmbeddedRoomService = mayStartOwn ? new Online.EmbeddedRoomService() : null;
         host.Log.Info($"Settings: room service {device.RoomServiceAddress}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
     }
 }

@@ -17,4 +17,7 @@ public enum DisconnectCause
 
     /// <summary>The connection or the greeting never succeeded.</summary>
     ConnectFailed,
+
+    /// <summary>The service answered but takes no more players now (full, or stopping); trying again later may succeed.</summary>
+    ServiceFull,
 }

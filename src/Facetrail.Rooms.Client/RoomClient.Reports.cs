@@ -34,6 +34,9 @@ public sealed partial class RoomClient
     /// <summary>The service refused one of this client's messages.</summary>
     public event Action<Refusal>? MessageRefused;
 
+    /// <summary>The service is shutting down and closes this connection within the given seconds.</summary>
+    public event Action<int>? ServiceStopping;
+
     private void Register(HubConnection hub)
     {
         hub.On<RoomInfo>(nameof(IRoomClient.RoomCreated), info => RoomCreated?.Invoke(info));
@@ -71,6 +74,7 @@ public sealed partial class RoomClient
         });
         hub.On<MatchMessage>(nameof(IRoomClient.Received), message => MessageReceived?.Invoke(message));
         hub.On<Refusal>(nameof(IRoomClient.Refused), refusal => MessageRefused?.Invoke(refusal));
+        hub.On<int>(nameof(IRoomClient.ServiceStopping), seconds => ServiceStopping?.Invoke(seconds));
         hub.Closed += error => OnClosed(hub, error);
     }
 

@@ -64,7 +64,11 @@ public sealed partial class RoomClient : IAsyncDisposable
         }
 
         var candidate = new HubConnectionBuilder()
-            .WithUrl(hubAddress, HttpTransportType.WebSockets, o => o.SkipNegotiation = true)
+            .WithUrl(hubAddress, HttpTransportType.WebSockets, o =>
+            {
+                o.SkipNegotiation = true;
+                o.WebSocketFactory = FullServiceDetector.ConnectAsync;
+            })
             .AddMessagePackProtocol()
             .Build();
         Register(candidate);
@@ -79,7 +83,8 @@ public sealed partial class RoomClient : IAsyncDisposable
         {
             connection = null;
             await candidate.DisposeAsync();
-            Disconnected?.Invoke(new DisconnectReport(DisconnectCause.ConnectFailed, error.Message));
+            var cause = FullServiceDetector.IsFull(error) ? DisconnectCause.ServiceFull : DisconnectCause.ConnectFailed;
+            Disconnected?.Invoke(new DisconnectReport(cause, error.Message));
             return false;
         }
 

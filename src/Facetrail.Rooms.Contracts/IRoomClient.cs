@@ -25,4 +25,7 @@ public interface IRoomClient
     Task Received(MatchMessage message);
 
     Task Refused(Refusal refusal);
+
+    /// <summary>The node is shutting down: it closes this connection within <paramref name="seconds"/>.</summary>
+    Task ServiceStopping(int seconds);
 }

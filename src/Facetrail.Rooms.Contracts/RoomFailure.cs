@@ -14,4 +14,7 @@ public enum RoomFailure
     InvalidName,
     InvalidOptions,
     NotIntroduced,
+
+    /// <summary>The connection made calls faster than the service takes them; the call may be made again a moment later.</summary>
+    Throttled,
 }

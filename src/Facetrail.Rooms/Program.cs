@@ -2,14 +2,20 @@ using Facetrail.Rooms;
 using Facetrail.Rooms.Service;
 
 // A standalone node: `dotnet run --project src/Facetrail.Rooms -- --urls http://127.0.0.1:5080`.
-// ConnectionStrings:Redis (or ConnectionStrings__Redis) turns on scale-out; Rooms:Region names the region reported.
+// ConnectionStrings:Redis (or ConnectionStrings__Redis) turns on scale-out; Rooms:Region names the region reported;
+// Rooms:MaxConnections caps the players of this node (unset: from the open-file limit); Rooms:DrainSeconds is
+// how long players get on SIGTERM before the node closes their connections.
 var builder = WebApplication.CreateBuilder(args);
 builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+var defaults = new RoomServiceOptions();
 builder.AddRoomService(new RoomServiceOptions
 {
     Redis = builder.Configuration.GetConnectionString("Redis"),
     Region = builder.Configuration["Rooms:Region"] ?? "local",
+    MaxConnections = builder.Configuration.GetValue<int?>("Rooms:MaxConnections"),
+    DrainTime = builder.Configuration.GetValue<double?>("Rooms:DrainSeconds") is { } seconds ? TimeSpan.FromSeconds(seconds) : defaults.DrainTime,
 });
+builder.DrainOnShutdownSignal();
 var app = builder.Build();
 app.MapRoomService();
 await app.RunAsync();

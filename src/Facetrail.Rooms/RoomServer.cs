@@ -30,6 +30,9 @@ public sealed class RoomServer : IAsyncDisposable
 
     public IRoomDirectory Directory => app.Services.GetRequiredService<IRoomDirectory>();
 
+    /// <summary>Players connected to this node now.</summary>
+    public int ConnectionCount => app.Services.GetRequiredService<NodeConnections>().Count;
+
     public static async Task<RoomServer> StartAsync(RoomServiceOptions options, int port = 0, Action<ILoggingBuilder>? logging = null, CancellationToken cancellationToken = default)
     {
         var builder = WebApplication.CreateSlimBuilder();

@@ -13,4 +13,13 @@ public sealed class RoomServiceOptions
     public string Region { get; init; } = "local";
 
     public RoomLimits Limits { get; init; } = RoomLimits.Default;
+
+    /// <summary>Players this node seats at once; unset, three quarters of the open-file limit (see <see cref="ConnectionCapacity"/>).</summary>
+    public int? MaxConnections { get; init; }
+
+    /// <summary>A connection that sends no call within this time of connecting (or up to a fifth more) is closed; an honest game greets at once.</summary>
+    public TimeSpan FirstMessageTimeout { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>On a shutdown signal, how long connected players get to finish before the node closes their connections.</summary>
+    public TimeSpan DrainTime { get; init; } = TimeSpan.FromSeconds(30);
 }

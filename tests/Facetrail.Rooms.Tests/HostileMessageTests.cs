@@ -112,7 +112,9 @@ public sealed class HostileMessageTests
         await joiner.Received.WaitForCount(10);
         await Eventually.TrueAsync(() => Task.FromResult(victim.Received.Items.Count + hostile.Refused.Items.Count == flood));
         var passed = victim.Received.Items.Count;
-        Assert.InRange(passed, (int)RoomLimits.Default.MessageBurst, flood / 2);
+
+        // One gate serves every call of a connection: the greeting and the join took two of the burst.
+        Assert.InRange(passed, (int)RoomLimits.Default.MessageBurst - 2, flood / 2);
         Assert.All(hostile.Refused.Items, r => Assert.Equal(RefusalReason.Flood, r.Reason));
         var order = victim.Received.Items.Select(m => m.Args[0].AsInt()).ToList();
         Assert.Equal(order.Order(), order);

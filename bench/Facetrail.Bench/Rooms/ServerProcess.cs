@@ -18,24 +18,13 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     public Uri HubAddress { get; }
 
+    public int ProcessId => process.Id;
+
+    public bool HasExited => process.HasExited;
+
     public static async Task<ServerProcess> StartAsync(params string[] args)
     {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { RedirectStandardInput = true, RedirectStandardOutput = true };
-
-        // A standalone node is a web project and runs with the server garbage collector; so do these.
-        info.Environment["DOTNET_gcServer"] = "1";
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            info.ArgumentList.Add(typeof(ServerProcess).Assembly.Location);
-        }
-
-        info.ArgumentList.Add(ServerMode.Argument);
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
+        var info = SelfProcess.StartInfo(ServerMode.Argument, args);
         var process = Process.Start(info)!;
         var line = await process.StandardOutput.ReadLineAsync().WaitAsync(StartLimit);
         if (line is null || !line.StartsWith("listening ", StringComparison.Ordinal))

@@ -7,20 +7,41 @@ namespace Facetrail.Desktop.Online;
 
 /// <summary>
 /// The room service inside this process, started the first time the game finds nothing answering at
-/// its loopback address. It lives as long as the game, so a second window keeps playing against it.
+/// the default loopback address (see <see cref="RoomServiceChoice"/>). It serves the windows of this
+/// computer while any is connected; once nobody has been connected for <see cref="IdleLimit"/> it stops
+/// and gives the port back, so a real service can start there, and the next connect starts it again.
 /// </summary>
-internal sealed class EmbeddedRoomService : IEmbeddedRoomService, IAsyncDisposable
+internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomService, IAsyncDisposable
 {
+    public static readonly TimeSpan DefaultIdleLimit = TimeSpan.FromMinutes(2);
+
     private readonly SemaphoreSlim startGate = new(1, 1);
+    private readonly CancellationTokenSource stopping = new();
     private RoomServer? server;
+
+    public EmbeddedRoomService()
+        : this(DefaultIdleLimit)
+    {
+    }
+
+    public TimeSpan IdleLimit { get; } = idleLimit;
+
+    /// <summary>True while the service listens.</summary>
+    public bool IsRunning => server is not null;
 
     public async Task<bool> StartAsync(Uri address)
     {
         await startGate.WaitAsync();
         try
         {
-            // Port 0 would land anywhere: the other window must find the service at the configured address.
-            server ??= await RoomServer.StartAsync(new RoomServiceOptions(), address.Port, logging => logging.ClearProviders());
+            if (server is null)
+            {
+                // Port 0 would land anywhere: the other window must find the service at the configured address.
+                var started = await RoomServer.StartAsync(new RoomServiceOptions(), address.Port, logging => logging.ClearProviders());
+                server = started;
+                _ = StopWhenIdleAsync(started, stopping.Token);
+            }
+
             return true;
         }
         catch (IOException)
@@ -36,12 +57,72 @@ internal sealed class EmbeddedRoomService : IEmbeddedRoomService, IAsyncDisposab
 
     public async ValueTask DisposeAsync()
     {
-        if (server is { } running)
+        await stopping.CancelAsync();
+        await startGate.WaitAsync();
+        try
         {
-            server = null;
-            await running.DisposeAsync();
+            if (server is { } running)
+            {
+                server = null;
+                await running.DisposeAsync();
+            }
+        }
+        finally
+        {
+            startGate.Release();
         }
 
         startGate.Dispose();
+        stopping.Dispose();
+    }
+
+    private async Task StopWhenIdleAsync(RoomServer running, CancellationToken cancellationToken)
+    {
+        using var look = new PeriodicTimer(IdleLimit / 4);
+        var idleSince = DateTime.UtcNow;
+        try
+        {
+            while (await look.WaitForNextTickAsync(cancellationToken))
+            {
+                if (running.ConnectionCount > 0)
+                {
+                    idleSince = DateTime.UtcNow;
+                }
+                else if (DateTime.UtcNow - idleSince >= IdleLimit && await StopAsync(running))
+                {
+                    return;
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The game is closing; disposing stops the service.
+        }
+    }
+
+    /// <summary>Stops <paramref name="running"/> unless a connect in between found it busy again; the port is free when a start may try again.</summary>
+    private async Task<bool> StopAsync(RoomServer running)
+    {
+        await startGate.WaitAsync();
+        try
+        {
+            if (!ReferenceEquals(server, running))
+            {
+                return true;
+            }
+
+            if (running.ConnectionCount > 0)
+            {
+                return false;
+            }
+
+            server = null;
+            await running.DisposeAsync();
+            return true;
+        }
+        finally
+        {
+            startGate.Release();
+        }
     }
 }

@@ -4,13 +4,11 @@ namespace Facetrail.Rooms.Service;
 /// What the node knows about one connection. SignalR runs a connection's calls one at a time, but its
 /// disconnect cleanup may overlap the last call still running, so room changes take <see cref="RoomLock"/>.
 /// </summary>
-internal sealed class PlayerSession(int playerId, string connectionId, RateGate gate)
+internal sealed class PlayerSession(int playerId, string connectionId)
 {
     public int PlayerId { get; } = playerId;
 
     public string ConnectionId { get; } = connectionId;
-
-    public RateGate Gate { get; } = gate;
 
     public SemaphoreSlim RoomLock { get; } = new(1, 1);
 
@@ -20,9 +18,6 @@ internal sealed class PlayerSession(int playerId, string connectionId, RateGate 
 
     /// <summary>The message group of <see cref="RoomName"/>; set and cleared with it.</summary>
     public string? RoomGroup { get; set; }
-
-    /// <summary>Set while messages are being refused for the rate, so a flood logs one line, not thousands.</summary>
-    public bool Flooding { get; set; }
 
     public RoomMember AsMember() => new(PlayerId, Nickname ?? "", ConnectionId);
 }

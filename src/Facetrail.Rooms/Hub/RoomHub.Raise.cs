@@ -6,14 +6,6 @@ public sealed partial class RoomHub
     public async Task Raise(RaiseTarget target, string name, MatchArg[] args)
     {
         var session = Session;
-        if (!session.Gate.TryTake())
-        {
-            await RefuseAsync(session, target, name, RefusalReason.Flood, logLine: !session.Flooding);
-            session.Flooding = true;
-            return;
-        }
-
-        session.Flooding = false;
         var room = session.RoomName;
         var group = session.RoomGroup;
         var reason = MessageRules.Check(target, name, args, Limits, out var shape) ?? (room is null || group is null ? RefusalReason.NotInRoom : null);
@@ -29,7 +21,7 @@ public sealed partial class RoomHub
 
         if (reason is { } refused)
         {
-            await RefuseAsync(session, target, name, refused, logLine: true);
+            await RefuseAsync(session, target, name, refused);
             return;
         }
 
@@ -46,10 +38,10 @@ public sealed partial class RoomHub
         : entry!.MasterId == session.PlayerId ? Clients.Caller
         : Clients.GroupExcept(group, entry.ConnectionsExcept(entry.MasterId));
 
-    private async Task RefuseAsync(PlayerSession session, RaiseTarget target, string? name, RefusalReason reason, bool logLine)
+    private async Task RefuseAsync(PlayerSession session, RaiseTarget target, string? name, RefusalReason reason)
     {
         var shown = Cut(name ?? "");
-        if (logLine)
+        if (ConnectionGuardState.ShouldLog(Context, $"{nameof(Raise)} {reason}", logger))
         {
             RoomLog.MessageRefused(logger, session.PlayerId, shown, target, reason);
         }

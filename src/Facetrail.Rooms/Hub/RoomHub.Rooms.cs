@@ -63,7 +63,11 @@ public sealed partial class RoomHub
         var outcome = session.RoomName is { } name ? await directory.CloseAsync(name, session.PlayerId) : RoomOutcome.Fail(RoomFailure.NotInRoom);
         if (outcome.Room is not { } room)
         {
-            RoomLog.RoomOperationFailed(logger, session.PlayerId, "close", session.RoomName ?? "", outcome.Failure!.Value);
+            if (ConnectionGuardState.ShouldLog(Context, $"close {outcome.Failure}", logger))
+            {
+                RoomLog.RoomOperationFailed(logger, session.PlayerId, "close", session.RoomName ?? "", outcome.Failure!.Value);
+            }
+
             return;
         }
 
@@ -105,7 +109,11 @@ public sealed partial class RoomHub
     private async Task FailAsync(PlayerSession session, string operation, string? name, RoomFailure failure, Func<RoomFailedReport, Task> report)
     {
         var shown = Cut(name ?? "");
-        RoomLog.RoomOperationFailed(logger, session.PlayerId, operation, shown, failure);
+        if (ConnectionGuardState.ShouldLog(Context, $"{operation} {failure}", logger))
+        {
+            RoomLog.RoomOperationFailed(logger, session.PlayerId, operation, shown, failure);
+        }
+
         await report(new RoomFailedReport(failure, shown, $"{operation} {shown}: {failure}"));
     }
 

@@ -11,7 +11,6 @@ public sealed partial class RoomHub(
     IRoomDirectory directory,
     RoomMetrics metrics,
     RoomServiceOptions options,
-    TimeProvider time,
     ILogger<RoomHub> logger) : Hub<IRoomClient>, IRoomHub
 {
     private const string SessionKey = "facetrail.session";
@@ -23,7 +22,7 @@ public sealed partial class RoomHub(
     public override async Task OnConnectedAsync()
     {
         var id = await directory.NextPlayerIdAsync();
-        Context.Items[SessionKey] = new PlayerSession(id, Context.ConnectionId, new RateGate(Limits.MessagesPerSecond, Limits.MessageBurst, time));
+        Context.Items[SessionKey] = new PlayerSession(id, Context.ConnectionId);
         metrics.ConnectionOpened();
         RoomLog.Connected(logger, id, Context.ConnectionId);
     }

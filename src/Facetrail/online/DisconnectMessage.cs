@@ -9,6 +9,7 @@ internal static class DisconnectMessage
     public static string? KeyFor(DisconnectCause cause, bool networkReachable) => cause switch
     {
         DisconnectCause.ClientRequested => null,
+        DisconnectCause.ServiceFull => "MSG_SERVICE_FULL",
         _ when !networkReachable => "MSG_CONNECTION_ERROR",
         DisconnectCause.ConnectionLost => "MSG_CONNECTION_LOST",
         DisconnectCause.ServerClosed => "MSG_SERVICE_CLOSED",

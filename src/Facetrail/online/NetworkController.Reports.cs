@@ -30,6 +30,7 @@ public sealed partial class NetworkController
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
         room.PlayerLeft += report => Post(room, () => OnPlayerLeft(report));
         room.MessageRefused += refusal => Post(room, () => Host.Log.Info($"The room service refused {refusal.Name}: {refusal.Reason}"));
+        room.ServiceStopping += seconds => Post(room, () => Host.Log.Info($"The room service is stopping; it closes this connection within {seconds} s."));
         room.MessageReceived += message =>
         {
             if (raising > 0)

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Facetrail.Bench.Window;
-using System.Net;
-using System.Net.Sockets;
+using Facetrail.Rooms;
+using Facetrail.Rooms.Service;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Tests.RealWindow;
 
@@ -9,7 +10,7 @@ namespace Facetrail.Desktop.Tests.RealWindow;
 /// Two game windows on one display, played as two friends would: one creates a private room and
 /// shares its code, which puts it on the X clipboard; the other pastes it into the code field with
 /// Ctrl+V and clicks Join, without Enter; both then reach the duel that starts a match. The first
-/// window starts the room service inside itself, on a loopback port of this test's own.
+/// windows meet through a room service the test runs on a loopback port.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public class FriendRoomWindowTests
@@ -18,7 +19,7 @@ public class FriendRoomWindowTests
     private const string DuelShown = "Layout: \"hand 0\" ";
 
     [SkippableFact]
-    public void A_shared_code_pasted_into_the_other_window_brings_both_windows_to_the_duel()
+    public async Task A_shared_code_pasted_into_the_other_window_brings_both_windows_to_the_duel()
     {
         Skip.IfNot(
             DesktopProcess.OnPath("Xvfb") && DesktopProcess.OnPath("xdotool") && DesktopProcess.OnPath("xclip"),
@@ -29,10 +30,11 @@ public class FriendRoomWindowTests
         var friendShots = DesktopBuild.OutputFolder("friend-room-friend");
         try
         {
+            await using var service = await RoomServer.StartAsync(new RoomServiceOptions(), logging: l => l.ClearProviders());
             using var display = VirtualDisplay.Start(2560, 800);
             var environment = new Dictionary<string, string>
             {
-                ["FACETRAIL_ROOM_SERVICE"] = $"http://127.0.0.1:{FreeLoopbackPort()}",
+                ["FACETRAIL_ROOM_SERVICE"] = service.Address.AbsoluteUri,
                 ["FACETRAIL_ADVERTISING"] = "false",
             };
             using var hostRun = DesktopProcess.StartOn(display, environment, "--print-layout", "--screenshots", hostShots, "--data-dir", hostData);
@@ -99,12 +101,5 @@ public class FriendRoomWindowTests
         }
 
         return text.Result;
-    }
-
-    private static int FreeLoopbackPort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

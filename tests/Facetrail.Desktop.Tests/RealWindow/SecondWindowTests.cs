@@ -2,6 +2,9 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using Facetrail.Bench.Window;
+using Facetrail.Rooms;
+using Facetrail.Rooms.Service;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Tests.RealWindow;
 
@@ -20,12 +23,13 @@ public class SecondWindowTests
     private static readonly string[] Arguments = ["--lang", "EN", "--print-layout", "--print-texts"];
 
     [SkippableFact]
-    public void A_second_window_is_a_guest_player_that_meets_the_first_in_a_private_room()
+    public async Task A_second_window_is_a_guest_player_that_meets_the_first_in_a_private_room()
     {
         Skip.IfNot(DesktopProcess.OnPath("Xvfb") && DesktopProcess.OnPath("xdotool"), "Xvfb and xdotool are needed to drive two real windows.");
         using var home = new TemporaryFolder();
+        await using var service = await RoomServer.StartAsync(new RoomServiceOptions(), logging: l => l.ClearProviders());
         using var display = VirtualDisplay.Start(2560, 800);
-        var environment = Environment(home.Path);
+        var environment = Environment(home.Path, service.Address);
         var data = Path.Combine(home.Path, ".local", "share", "Facetrail");
 
         // A first run makes the profile, earns the free coins and saves it all on the way out.
@@ -74,12 +78,12 @@ public class SecondWindowTests
         again.ExpectText(CoinsOnCard, "15");
     }
 
-    /// <summary>A home of the test's own, a room service address nobody else uses, and connectivity probes that stay on this machine.</summary>
-    private static Dictionary<string, string> Environment(string home) => new()
+    /// <summary>A home of the test's own, the test's own room service, and connectivity probes that stay on this machine.</summary>
+    private static Dictionary<string, string> Environment(string home, Uri roomService) => new()
     {
         ["HOME"] = home,
         ["XDG_DATA_HOME"] = Path.Combine(home, ".local", "share"),
-        ["FACETRAIL_ROOM_SERVICE"] = $"http://127.0.0.1:{FreePort()}",
+        ["FACETRAIL_ROOM_SERVICE"] = roomService.AbsoluteUri,
         ["FACETRAIL_PROBE_ADDRESSES"] = $"http://127.0.0.1:{FreePort()}/",
         ["FACETRAIL_ADVERTISING"] = "off",
     };

@@ -86,4 +86,7 @@ internal sealed class TestPlayer : IAsyncDisposable
     }
 
     public ValueTask DisposeAsync() => Client.DisposeAsync();
+
+    /// <summary>A player not yet connected, for connections the service may refuse.</summary>
+    public static TestPlayer Unconnected(string nickname = "newcomer") => new(nickname);
 }
