@@ -21,8 +21,15 @@ public sealed partial class RoomClient
 
     public event Action<PlayerChangeReport>? PlayerEntered;
 
-    /// <summary>When the master left, <see cref="IsMasterClient"/> already tells whether this client took over.</summary>
+    /// <summary>When the master left, <see cref="IsMasterClient"/> already tells whether this client took over.
+    /// The report's cause tells a leave on purpose from a player who did not come back in time.</summary>
     public event Action<PlayerChangeReport>? PlayerLeft;
+
+    /// <summary>Another player's connection dropped; the service holds its seat for the away window.</summary>
+    public event Action<PlayerChangeReport>? PlayerAway;
+
+    /// <summary>A player who was away took its seat back.</summary>
+    public event Action<PlayerChangeReport>? PlayerBack;
 
     public event Action<RoomInfo>? RoomUpdated;
 
@@ -55,6 +62,17 @@ public sealed partial class RoomClient
             Adopt(report.Room, entering: false);
             PlayerLeft?.Invoke(report);
         });
+        hub.On<PlayerChangeReport>(nameof(IRoomClient.PlayerAway), report =>
+        {
+            Adopt(report.Room, entering: false);
+            PlayerAway?.Invoke(report);
+        });
+        hub.On<PlayerChangeReport>(nameof(IRoomClient.PlayerBack), report =>
+        {
+            Adopt(report.Room, entering: false);
+            PlayerBack?.Invoke(report);
+        });
+        hub.On<SeatGrant>(nameof(IRoomClient.SeatGranted), seat => grant = seat);
         hub.On<RoomInfo>(nameof(IRoomClient.RoomUpdated), info =>
         {
             Adopt(info, entering: false);
@@ -67,9 +85,10 @@ public sealed partial class RoomClient
                 room = null;
             }
 
+            ForgetSeat();
             LeftRoom?.Invoke(name);
         });
-        hub.On<MatchMessage>(nameof(IRoomClient.Received), message => MessageReceived?.Invoke(message));
+        hub.On<MatchMessage>(nameof(IRoomClient.Received), Deliver);
         hub.On<Refusal>(nameof(IRoomClient.Refused), refusal => MessageRefused?.Invoke(refusal));
         hub.Closed += error => OnClosed(hub, error);
     }

@@ -13,4 +13,10 @@ public sealed class RoomServiceOptions
     public string Region { get; init; } = "local";
 
     public RoomLimits Limits { get; init; } = RoomLimits.Default;
+
+    /// <summary>How long a seat whose connection dropped waits for its player to take it back.</summary>
+    public TimeSpan AwayWindow { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>How much the service keeps for each held seat until its player confirms receipt.</summary>
+    public SeatLimits Seats { get; init; } = SeatLimits.Default;
 }

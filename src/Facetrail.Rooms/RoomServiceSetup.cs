@@ -15,13 +15,15 @@ public static class RoomServiceSetup
         services.AddSingleton(options);
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<RoomMetrics>();
+        services.AddSingleton<ConnectionRegistry>();
+        services.AddHostedService<AwaySeatSweeper>();
         var signalR = services.AddSignalR().AddMessagePackProtocol();
         if (options.Redis is { } redis)
         {
             // One multiplexer serves the directory's scripts and the backplane's channels.
             var multiplexer = ConnectionMultiplexer.Connect(redis);
             services.AddSingleton<IConnectionMultiplexer>(multiplexer);
-            services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix));
+            services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix, options.Seats));
             signalR.AddStackExchangeRedis(o =>
             {
                 o.Configuration.ChannelPrefix = RedisChannel.Literal(options.RedisPrefix);
@@ -30,7 +32,7 @@ public static class RoomServiceSetup
         }
         else
         {
-            services.AddSingleton<IRoomDirectory, InMemoryRoomDirectory>();
+            services.AddSingleton<IRoomDirectory>(new InMemoryRoomDirectory(options.Seats));
         }
     }
 
