@@ -62,15 +62,21 @@ public sealed partial class RoomClient
             Adopt(report.Room, entering: false);
             PlayerLeft?.Invoke(report);
         });
+        // Over two nodes an away report and the back report after it are sent by different nodes and
+        // may cross; the room's version tells which is current, and the stale one is dropped.
         hub.On<PlayerChangeReport>(nameof(IRoomClient.PlayerAway), report =>
         {
-            Adopt(report.Room, entering: false);
-            PlayerAway?.Invoke(report);
+            if (Adopt(report.Room, entering: false))
+            {
+                PlayerAway?.Invoke(report);
+            }
         });
         hub.On<PlayerChangeReport>(nameof(IRoomClient.PlayerBack), report =>
         {
-            Adopt(report.Room, entering: false);
-            PlayerBack?.Invoke(report);
+            if (Adopt(report.Room, entering: false))
+            {
+                PlayerBack?.Invoke(report);
+            }
         });
         hub.On<SeatGrant>(nameof(IRoomClient.SeatGranted), seat => grant = seat);
         hub.On<RoomInfo>(nameof(IRoomClient.RoomUpdated), info =>
@@ -95,7 +101,8 @@ public sealed partial class RoomClient
 
     // Reports about one room can arrive out of order when two players change it at once (each is sent
     // by its own call, so a leave can even overtake our own entry); the room's version keeps the newest picture.
-    private void Adopt(RoomInfo info, bool entering)
+    // True when the report is the newest picture of its room.
+    private bool Adopt(RoomInfo info, bool entering)
     {
         lock (gate)
         {
@@ -105,6 +112,8 @@ public sealed partial class RoomClient
             {
                 room = newest;
             }
+
+            return ReferenceEquals(newest, info);
         }
     }
 }

@@ -37,8 +37,14 @@ public sealed partial class RoomClient
             return false;
         }
 
+        // One step for a sender: from here its sends wait in the outbox rather than meet no connection.
         var stop = new CancellationTokenSource(TimeSpan.FromMilliseconds(held.AwayWindowMs));
-        reconnectStop = stop;
+        lock (gate)
+        {
+            reconnectStop = stop;
+            connection = null;
+        }
+
         Reconnecting?.Invoke(drop);
         _ = ReconnectAsync(held, stop);
         return true;

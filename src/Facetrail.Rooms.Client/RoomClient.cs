@@ -120,7 +120,9 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
             // Queued before the local copy runs: a message that copy raises in turn must leave after this one.
             lock (gate)
             {
-                send = awayWindowMs > 0 ? QueueNumbered(outbox.Add(target, name, args)) : sendQueue = SendAfter(sendQueue, Current, target, name, args);
+                send = awayWindowMs > 0 && (connection is not null || IsReconnecting)
+                    ? QueueNumbered(outbox.Add(target, name, args))
+                    : sendQueue = SendAfter(sendQueue, Current, target, name, args);
             }
         }
 
@@ -188,12 +190,13 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
             : error is null ? DisconnectCause.ServerClosed
             : error is TimeoutException ? DisconnectCause.ServerTimeout
             : DisconnectCause.ConnectionLost;
-        connection = null;
         _ = closed.DisposeAsync();
         if (!stopRequested && TryStartReconnecting(new DisconnectReport(cause, error?.Message)))
         {
             return Task.CompletedTask;
         }
+
+        connection = null;
 
         lock (gate)
         {

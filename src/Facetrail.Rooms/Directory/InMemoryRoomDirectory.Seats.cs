@@ -88,6 +88,7 @@ public sealed partial class InMemoryRoomDirectory
 
             seat.AwayUntil = deadlineMs;
             away[(name, playerId)] = deadlineMs;
+            room.Version++;
             return Task.FromResult(new AwayOutcome(AwayKind.Held, room.Snapshot()));
         }
     }

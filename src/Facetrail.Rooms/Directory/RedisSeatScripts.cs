@@ -110,6 +110,7 @@ internal static class RedisSeatScripts
         if redis.call('HEXISTS', seat, 'tok') == 0 then return {'NotHeld'} end
         redis.call('HSET', seat, 'away', ARGV[5])
         redis.call('ZADD', P .. 'away', ARGV[5], awayMember(ARGV[2], ARGV[3]))
+        redis.call('HINCRBY', roomKey(ARGV[2]), 'ver', 1)
         return snapshot(roomKey(ARGV[2]))
         """;
 

@@ -42,11 +42,14 @@ public sealed partial class RoomHub
         }
     }
 
-    // Everything goes through the room's group, each copy to the group minus everyone else: Redis
-    // delivers each channel on its own, so a second channel could overtake the first. Each recipient
-    // has its own numbers, so each gets its own copy. For All the sender has already run its own copy.
+    // An unnumbered copy goes through the room's group, to the group minus everyone else: Redis
+    // delivers each channel on its own, so a second channel could overtake the first. A numbered copy
+    // goes to its recipient's connection: its number keeps the order, and the group may already hold
+    // a connection that took a seat back since the directory answered, which the exclusion would miss.
+    // For All the sender has already run its own copy.
     private IRoomClient Recipient(PlayerSession session, string group, RelayedCopy copy, IReadOnlyList<string> connections) =>
         copy.ConnectionId == session.ConnectionId ? Clients.Caller
+        : copy.Sequence != 0 ? Clients.Client(copy.ConnectionId)
         : Clients.GroupExcept(group, [.. connections.Where(c => c != copy.ConnectionId)]);
 
     private async Task RefuseAsync(PlayerSession session, RaiseTarget target, string? name, RefusalReason reason, bool logLine)

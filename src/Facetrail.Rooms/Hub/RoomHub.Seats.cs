@@ -49,8 +49,10 @@ public sealed partial class RoomHub
             await Groups.AddToGroupAsync(session.ConnectionId, room.Group);
             if (outcome.PreviousConnection is { } previous && previous != session.ConnectionId)
             {
-                // A connection that only looked dead (a half-open socket) must not speak for the seat any more.
-                await Groups.RemoveFromGroupAsync(previous, room.Group);
+                // A connection that only looked dead (a half-open socket) must not speak for the seat
+                // any more; the directory already refuses its sends. One on another node is left to
+                // its own timeout: removing it from the group from here would wait for a node that
+                // may be gone.
                 connections.Abort(previous);
             }
 
