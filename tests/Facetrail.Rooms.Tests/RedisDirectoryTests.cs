@@ -1,33 +1,26 @@
 using Facetrail.Rooms.Service;
 using Facetrail.Rooms.Tests.Support;
-using StackExchange.Redis;
 
 namespace Facetrail.Rooms.Tests;
 
 [Collection(RedisCollection.Name)]
-public sealed class RedisDirectoryTests(RedisServerFixture redis) : DirectoryContract, IAsyncLifetime
+public sealed class RedisDirectoryTests(RedisServerFixture redis) : DirectoryContract, IAsyncDisposable
 {
-    private ConnectionMultiplexer? multiplexer;
+    private readonly RedisConnection connection = new(redis);
 
-    public async Task InitializeAsync()
-    {
-        if (redis.Available)
-        {
-            multiplexer = await ConnectionMultiplexer.ConnectAsync(redis.ConnectionString);
-        }
-    }
+    public ValueTask DisposeAsync() => connection.DisposeAsync();
 
-    public async Task DisposeAsync()
-    {
-        if (multiplexer is not null)
-        {
-            await multiplexer.DisposeAsync();
-        }
-    }
+    protected override async Task<IRoomDirectory> CreateAsync() =>
+        new RedisRoomDirectory(await connection.OpenAsync(), RedisServerFixture.FreshPrefix());
+}
 
-    protected override Task<IRoomDirectory> CreateAsync()
-    {
-        Skip.IfNot(redis.Available, "redis-server is not installed");
-        return Task.FromResult<IRoomDirectory>(new RedisRoomDirectory(multiplexer!, RedisServerFixture.FreshPrefix()));
-    }
+[Collection(RedisCollection.Name)]
+public sealed class RedisSeatDirectoryTests(RedisServerFixture redis) : SeatDirectoryContract, IAsyncDisposable
+{
+    private readonly RedisConnection connection = new(redis);
+
+    public ValueTask DisposeAsync() => connection.DisposeAsync();
+
+    protected override async Task<IRoomDirectory> CreateAsync() =>
+        new RedisRoomDirectory(await connection.OpenAsync(), RedisServerFixture.FreshPrefix(), SmallBounds);
 }
