@@ -1,4 +1,5 @@
 using Facetrail.Bench;
+using Facetrail.Bench.Chaos;
 using Facetrail.Bench.Rooms;
 
 var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordinal)
@@ -10,6 +11,7 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["frame"] = FrameBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["rooms"] = RoomsBenchmark.Run,
+    ["rooms-chaos"] = ChaosBenchmark.Run,
 };
 
 if (args is [ServerMode.Argument, .. var serverArgs])
