@@ -27,4 +27,11 @@ public partial interface IRoomDirectory
 
     /// <summary>Frees every away seat whose window ended by <paramref name="nowMs"/>, as a leave does.</summary>
     Task<IReadOnlyList<ExpiredSeat>> ExpireAwayAsync(long nowMs);
+
+    /// <summary>
+    /// Tells the other nodes this one is alive for <paramref name="heartbeat"/>, and marks away until
+    /// <paramref name="deadlineMs"/> the held seats of nodes that stopped telling so (they died
+    /// without closing their connections). A single node has no others: nothing is stranded.
+    /// </summary>
+    Task<IReadOnlyList<StrandedSeat>> HoldSeatsOfLostNodesAsync(TimeSpan heartbeat, long deadlineMs);
 }

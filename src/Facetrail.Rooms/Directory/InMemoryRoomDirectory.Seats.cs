@@ -144,6 +144,9 @@ public sealed partial class InMemoryRoomDirectory
         }
     }
 
+    public Task<IReadOnlyList<StrandedSeat>> HoldSeatsOfLostNodesAsync(TimeSpan heartbeat, long deadlineMs) =>
+        Task.FromResult<IReadOnlyList<StrandedSeat>>([]);
+
     // The room, when this connection holds the player's seat in it.
     private Room? Find(string name, int playerId, string connectionId) =>
         rooms.TryGetValue(name, out var room) && room.Members.Find(m => m.PlayerId == playerId)?.ConnectionId == connectionId ? room : null;

@@ -12,8 +12,12 @@ public sealed partial class RedisRoomDirectory
 
     private readonly SeatLimits limits = seatLimits ?? SeatLimits.Default;
 
+    // This node among the others on the same Redis: seats are listed under it, so when it dies
+    // without a word another node can mark them away.
+    private readonly string node = Guid.NewGuid().ToString("N");
+
     public Task GrantSeatAsync(string name, int playerId, string? tokenHash) =>
-        EvaluateAsync(RedisSeatScripts.Grant, name, playerId, tokenHash ?? "");
+        EvaluateAsync(RedisSeatScripts.Grant, name, playerId, tokenHash ?? "", node);
 
     public async Task<RelayOutcome> RelayAsync(RelayRequest request)
     {
@@ -66,7 +70,7 @@ public sealed partial class RedisRoomDirectory
 
     public async Task<ResumeOutcome> ResumeAsync(string name, string tokenHash, string connectionId, long lastReceived)
     {
-        var result = await EvaluateAsync(RedisSeatScripts.Resume, name, tokenHash, connectionId, lastReceived);
+        var result = await EvaluateAsync(RedisSeatScripts.Resume, name, tokenHash, connectionId, lastReceived, node);
         if ((string?)result[0] != "ok")
         {
             return ResumeOutcome.Fail(Enum.Parse<ResumeFailure>((string)result[0]!));
@@ -88,6 +92,13 @@ public sealed partial class RedisRoomDirectory
         var freed = (RedisResult[])(await db.ScriptEvaluateAsync(RedisSeatScripts.ExpireAway, values: [prefix, nowMs, ExpiryBatch]))!;
         return [.. freed.Select(f => (RedisResult[])f!).Select(f =>
             new ExpiredSeat(f[0].ToString(), f[4].ToString(), new RoomMember(Number(f[1]), f[3].ToString(), f[2].ToString()), ParseLeave((RedisResult[])f[5]!)))];
+    }
+
+    public async Task<IReadOnlyList<StrandedSeat>> HoldSeatsOfLostNodesAsync(TimeSpan heartbeat, long deadlineMs)
+    {
+        var stranded = (RedisResult[])(await db.ScriptEvaluateAsync(RedisSeatScripts.HoldSeatsOfLostNodes, values: [prefix, node, (long)heartbeat.TotalMilliseconds, deadlineMs]))!;
+        return [.. stranded.Select(s => (RedisResult[])s!).Select(s =>
+            new StrandedSeat(s[3].ToString(), new PlayerInfo(Number(s[1]), s[2].ToString()), Parse((RedisResult[])s[4]!)))];
     }
 
     private static int Number(RedisResult value) => int.Parse(value.ToString(), CultureInfo.InvariantCulture);

@@ -31,6 +31,8 @@ internal static class RedisRoomScripts
         local function leave(name, pid)
           local key = roomKey(name)
           if redis.call('HDEL', key, 'm:' .. pid) == 0 then return {'NotMember'} end
+          local node = redis.call('HGET', seatKey(name, pid), 'node')
+          if node then redis.call('SREM', P .. 'nodeseats:' .. node, awayMember(name, pid)) end
           redis.call('DEL', seatKey(name, pid), keptKey(name, pid))
           redis.call('ZREM', P .. 'away', awayMember(name, pid))
           if redis.call('HINCRBY', key, 'count', -1) <= 0 then

@@ -7,6 +7,8 @@ namespace Facetrail.Rooms.Service;
 /// (Unix ms its window ends, 0 while present) and tok (the token's hash, only for a held seat). A held
 /// seat keeps its messages in the list {prefix}kept:{room}:{playerId}, each "{number} {size} {payload}".
 /// {prefix}away is the sorted set "{room}\t{playerId}" by window end, for whichever node sweeps first.
+/// A held seat also names the node its connection is on (node), listed in {prefix}nodeseats:{node};
+/// each node keeps {prefix}node:{node} alive while it runs and is listed in {prefix}nodes.
 /// </summary>
 internal static class RedisSeatScripts
 {
@@ -17,6 +19,13 @@ internal static class RedisSeatScripts
           if not value then return false end
           local _, c = memberParts(value)
           return c == conn
+        end
+        local function placeOn(name, pid, node)
+          local seat = seatKey(name, pid)
+          local previous = redis.call('HGET', seat, 'node')
+          if previous then redis.call('SREM', P .. 'nodeseats:' .. previous, awayMember(name, pid)) end
+          redis.call('HSET', seat, 'node', node)
+          redis.call('SADD', P .. 'nodeseats:' .. node, awayMember(name, pid))
         end
         local function confirm(name, pid, received)
           local kept, seat = keptKey(name, pid), seatKey(name, pid)
@@ -32,13 +41,16 @@ internal static class RedisSeatScripts
 
         """;
 
-    /// <summary>ARGV: prefix, name, playerId, token hash ('' for a seat that is not held).</summary>
+    /// <summary>ARGV: prefix, name, playerId, token hash ('' for a seat that is not held), node.</summary>
     public const string Grant = SeatHelpers + """
         if redis.call('HEXISTS', roomKey(ARGV[2]), 'm:' .. ARGV[3]) == 0 then return {'NotMember'} end
         local seat = seatKey(ARGV[2], ARGV[3])
         redis.call('DEL', seat, keptKey(ARGV[2], ARGV[3]))
         redis.call('HSET', seat, 'in', 0, 'out', 0, 'bytes', 0, 'dropped', 0, 'away', 0)
-        if ARGV[4] ~= '' then redis.call('HSET', seat, 'tok', ARGV[4]) end
+        if ARGV[4] ~= '' then
+          redis.call('HSET', seat, 'tok', ARGV[4])
+          placeOn(ARGV[2], ARGV[3], ARGV[5])
+        end
         return {'ok'}
         """;
 
@@ -115,7 +127,7 @@ internal static class RedisSeatScripts
         """;
 
     /// <summary>
-    /// ARGV: prefix, name, token hash, new connection, last received. Answers the room, the seat's
+    /// ARGV: prefix, name, token hash, new connection, last received, node. Answers the room, the seat's
     /// player id, its previous connection, whether it was away and the last send number accepted.
     /// </summary>
     public const string Resume = SeatHelpers + """
@@ -135,6 +147,7 @@ internal static class RedisSeatScripts
         confirm(name, pid, last)
         local joined, previous, nick = memberParts(value)
         redis.call('HSET', key, 'm:' .. pid, joined .. '\t' .. ARGV[4] .. '\t' .. nick)
+        placeOn(name, pid, ARGV[6])
         local wasAway = redis.call('HGET', seat, 'away') ~= '0'
         redis.call('HSET', seat, 'away', 0)
         redis.call('ZREM', P .. 'away', awayMember(name, pid))
@@ -166,5 +179,35 @@ internal static class RedisSeatScripts
           end
         end
         return freed
+        """;
+
+    /// <summary>
+    /// ARGV: prefix, this node, heartbeat (ms), window end (Unix ms). Keeps this node alive, then marks
+    /// away every present held seat of a node whose heartbeat ended (it died without closing its
+    /// connections), and forgets that node. Answers, for each seat: room, playerId, nickname, group, room.
+    /// </summary>
+    public const string HoldSeatsOfLostNodes = SeatHelpers + """
+        redis.call('SET', P .. 'node:' .. ARGV[2], '1', 'PX', ARGV[3])
+        redis.call('SADD', P .. 'nodes', ARGV[2])
+        local stranded = {}
+        for _, node in ipairs(redis.call('SMEMBERS', P .. 'nodes')) do
+          if redis.call('EXISTS', P .. 'node:' .. node) == 0 then
+            for _, entry in ipairs(redis.call('SMEMBERS', P .. 'nodeseats:' .. node)) do
+              local name, pid = string.match(entry, '^(.*)\t(%d+)$')
+              local key, seat = roomKey(name), seatKey(name, pid)
+              local value = redis.call('HGET', key, 'm:' .. pid)
+              if value and redis.call('HGET', seat, 'node') == node and redis.call('HGET', seat, 'away') == '0' then
+                redis.call('HSET', seat, 'away', ARGV[4])
+                redis.call('ZADD', P .. 'away', ARGV[4], entry)
+                redis.call('HINCRBY', key, 'ver', 1)
+                local _, _, nick = memberParts(value)
+                table.insert(stranded, {name, pid, nick, redis.call('HGET', key, 'group'), redis.call('HGETALL', key)})
+              end
+            end
+            redis.call('DEL', P .. 'nodeseats:' .. node)
+            redis.call('SREM', P .. 'nodes', node)
+          end
+        end
+        return stranded
         """;
 }

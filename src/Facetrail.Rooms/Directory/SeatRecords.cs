@@ -37,3 +37,6 @@ public sealed record ResumeOutcome(ResumeFailure? Failure, RoomEntry? Room, Room
 
 /// <summary>An away seat freed when its window ended, with its room's group and what the room became.</summary>
 public sealed record ExpiredSeat(string RoomName, string Group, RoomMember Member, LeaveOutcome Outcome);
+
+/// <summary>A held seat marked away because its node died: the room's group, the player and the room after the change.</summary>
+public sealed record StrandedSeat(string Group, PlayerInfo Player, RoomEntry Room);

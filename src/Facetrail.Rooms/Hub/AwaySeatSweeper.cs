@@ -14,6 +14,11 @@ internal sealed class AwaySeatSweeper(
     TimeProvider time,
     ILogger<AwaySeatSweeper> logger) : BackgroundService
 {
+    // A node that has not told it is alive for this long is taken for dead. Generous, because a live
+    // node taken for dead would see its players' seats marked away; a player whose node died takes
+    // its seat back through another node long before, so only one who never comes back waits for it.
+    private static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(10);
+
     // Often enough that a seat is freed within a twentieth of its window, never busier than every 20 ms.
     private TimeSpan Period => TimeSpan.FromMilliseconds(Math.Clamp(options.AwayWindow.TotalMilliseconds / 20, 20, 500));
 
@@ -36,6 +41,13 @@ internal sealed class AwaySeatSweeper(
 
     private async Task SweepAsync()
     {
+        var deadline = time.GetUtcNow().Add(options.AwayWindow).ToUnixTimeMilliseconds();
+        foreach (var seat in await directory.HoldSeatsOfLostNodesAsync(Heartbeat, deadline))
+        {
+            RoomLog.SeatStranded(logger, seat.Player.Id, seat.Room.Name);
+            await hub.Clients.Group(seat.Group).PlayerAway(new PlayerChangeReport(seat.Player, seat.Room.ToInfo(), PlayerChangeCause.ConnectionDropped));
+        }
+
         foreach (var seat in await directory.ExpireAwayAsync(time.GetUtcNow().ToUnixTimeMilliseconds()))
         {
             RoomLog.SeatExpired(logger, seat.Member.PlayerId, seat.RoomName);

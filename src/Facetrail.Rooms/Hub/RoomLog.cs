@@ -50,4 +50,7 @@ internal static partial class RoomLog
 
     [LoggerMessage(16, LogLevel.Warning, "Away seats could not be swept: {Error}")]
     public static partial void SweepFailed(ILogger logger, string error);
+
+    [LoggerMessage(17, LogLevel.Warning, "Player {PlayerId} in room {Room} was on a node that stopped answering; seat held as away")]
+    public static partial void SeatStranded(ILogger logger, int playerId, string room);
 }
