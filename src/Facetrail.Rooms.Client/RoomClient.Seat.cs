@@ -13,6 +13,9 @@ namespace Facetrail.Rooms.Client;
 /// </summary>
 public sealed partial class RoomClient
 {
+    private const int GapAttempts = 40;
+    private static readonly TimeSpan GapPatience = TimeSpan.FromMilliseconds(250);
+
     private readonly SeatInbox inbox = new();
     private readonly SeatOutbox outbox = new();
 
@@ -26,6 +29,9 @@ public sealed partial class RoomClient
     private volatile SeatGrant? grant;
     private volatile ClientWebSocket? socket;
     private int sinceAcknowledged;
+    private int fillingGap;
+    private Timer? acknowledgeTimer;
+    private long lastNumberedSeen;
 
     /// <summary>Messages received twice (kept for the seat and relayed live around a resume) and dropped.</summary>
     public int DuplicatesDropped
@@ -106,6 +112,7 @@ public sealed partial class RoomClient
         lock (deliveryGate)
         {
             inbox.Reset();
+            Interlocked.Exchange(ref lastNumberedSeen, 0);
         }
     }
 
@@ -147,6 +154,64 @@ public sealed partial class RoomClient
                     AcknowledgeWhenDue();
                 }
             }
+
+            StartFillingGapWhenDue();
+        }
+    }
+
+    // A gap shows as a message past it, or, for the last messages, as the service's numbering ahead of ours.
+    private bool HasGap()
+    {
+        lock (deliveryGate)
+        {
+            return inbox.HasGap || Interlocked.Read(ref lastNumberedSeen) > inbox.LastReceived;
+        }
+    }
+
+    private void StartFillingGapWhenDue()
+    {
+        if (HasGap() && Interlocked.Exchange(ref fillingGap, 1) == 0)
+        {
+            _ = FillGapAsync();
+        }
+    }
+
+    // Copies to one seat may come from two nodes around a resume and cross for a moment; a gap that
+    // outlasts that lost its copy with a node that died, and the service still keeps it.
+    private async Task FillGapAsync()
+    {
+        try
+        {
+            for (var attempt = 0; attempt < GapAttempts; attempt++)
+            {
+                await Task.Delay(GapPatience);
+                if (!HasGap() || connection is not { } hub)
+                {
+                    return;
+                }
+
+                Deliver(await hub.InvokeAsync<MatchMessage[]>(nameof(IRoomHub.Resend), inbox.LastReceived));
+            }
+        }
+        catch (Exception error) when (error is HubException or InvalidOperationException or IOException or WebSocketException or OperationCanceledException)
+        {
+            // The connection is going; the resume delivers what is missing.
+        }
+        finally
+        {
+            Interlocked.Exchange(ref fillingGap, 0);
+        }
+    }
+
+    private void StartAcknowledging() =>
+        acknowledgeTimer ??= new Timer(_ => AcknowledgeNow(), null, options.AcknowledgeInterval, options.AcknowledgeInterval);
+
+    // A seat that only listens still tells the service now and then, and so learns of a last message lost on the way.
+    private void AcknowledgeNow()
+    {
+        if (awayWindowMs > 0 && grant is not null && connection is { } hub)
+        {
+            _ = AcknowledgeAsync(hub);
         }
     }
 
@@ -168,11 +233,14 @@ public sealed partial class RoomClient
     {
         try
         {
-            var accepted = await hub.InvokeAsync<long>(nameof(IRoomHub.Acknowledge), inbox.LastReceived);
+            var progress = await hub.InvokeAsync<SeatProgress>(nameof(IRoomHub.Acknowledge), inbox.LastReceived);
             lock (gate)
             {
-                outbox.Confirm(accepted);
+                outbox.Confirm(progress.LastAcceptedSend);
             }
+
+            Interlocked.Exchange(ref lastNumberedSeen, progress.LastNumbered);
+            StartFillingGapWhenDue();
         }
         catch (Exception error) when (error is HubException or InvalidOperationException or IOException or WebSocketException or OperationCanceledException)
         {

@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 
@@ -61,7 +62,7 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
     /// </summary>
     public async Task<bool> ConnectAsync(Uri hubAddress, string nickname, string region, CancellationToken cancellationToken = default)
     {
-        if (connection is not null)
+        if (connection is not null || IsReconnecting)
         {
             throw new InvalidOperationException("already connected; disconnect first");
         }
@@ -85,6 +86,7 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
             return false;
         }
 
+        StartAcknowledging();
         Connected?.Invoke(identity);
         return true;
     }
@@ -147,18 +149,30 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
                 {
                     await open.InvokeAsync(nameof(IRoomHub.LeaveRoom));
                 }
-                catch (Exception error) when (error is HubException or InvalidOperationException or IOException or OperationCanceledException)
+                catch (Exception error) when (error is HubException or InvalidOperationException or IOException or WebSocketException or OperationCanceledException)
                 {
                     // The connection is already going; the service frees the seat when its window ends.
                 }
             }
 
-            await open.StopAsync();
+            try
+            {
+                await open.StopAsync();
+            }
+            catch (ObjectDisposedException)
+            {
+                // It closed on its own meanwhile.
+            }
         }
     }
 
     public async ValueTask DisposeAsync()
     {
+        if (acknowledgeTimer is { } timer)
+        {
+            await timer.DisposeAsync();
+        }
+
         await DisconnectAsync();
         if (connection is { } open)
         {
@@ -190,13 +204,15 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
             : error is null ? DisconnectCause.ServerClosed
             : error is TimeoutException ? DisconnectCause.ServerTimeout
             : DisconnectCause.ConnectionLost;
-        _ = closed.DisposeAsync();
+        // The closed connection is let go of before it is disposed, so a disconnect running now never stops a disposed one.
         if (!stopRequested && TryStartReconnecting(new DisconnectReport(cause, error?.Message)))
         {
+            _ = closed.DisposeAsync();
             return Task.CompletedTask;
         }
 
         connection = null;
+        _ = closed.DisposeAsync();
 
         lock (gate)
         {

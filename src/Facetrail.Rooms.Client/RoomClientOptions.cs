@@ -20,4 +20,7 @@ public sealed record RoomClientOptions
 
     /// <summary>After this many messages received or sent, the client tells the service what it has, so the service keeps little.</summary>
     public int AcknowledgeEvery { get; init; } = 16;
+
+    /// <summary>How often a seat tells the service what it has even when nothing moves, and so learns of a last message that never arrived.</summary>
+    public TimeSpan AcknowledgeInterval { get; init; } = TimeSpan.FromSeconds(3);
 }

@@ -14,6 +14,9 @@ internal sealed class SeatInbox
 
     public int Duplicates { get; private set; }
 
+    /// <summary>True while a message past a gap waits for the gap to fill.</summary>
+    public bool HasGap => early.Count > 0;
+
     public void Reset()
     {
         early.Clear();

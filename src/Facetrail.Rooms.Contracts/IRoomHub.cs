@@ -46,8 +46,16 @@ public interface IRoomHub
     /// </summary>
     Task RaiseNumbered(long sequence, long acknowledged, RaiseTarget target, string name, MatchArg[] args);
 
-    /// <summary>Tells the last message number received (see <see cref="RaiseNumbered"/>); answers the last send number accepted.</summary>
-    Task<long> Acknowledge(long received);
+    /// <summary>Tells the last message number received (see <see cref="RaiseNumbered"/>); answers where the seat stands,
+    /// so a client also learns of a last message that never reached it.</summary>
+    Task<SeatProgress> Acknowledge(long received);
+
+    /// <summary>
+    /// What the service keeps for this seat after <paramref name="lastReceived"/>, in order: for a
+    /// client that sees a gap it does not fill, as when the sender's node died between numbering a
+    /// message and passing it on.
+    /// </summary>
+    Task<MatchMessage[]> Resend(long lastReceived);
 
     /// <summary>
     /// Takes a held seat back on this connection, proven by its token, as the first call of a new

@@ -152,7 +152,8 @@ public abstract class SeatDirectoryContract
         Assert.Equal(2, Assert.Single(second.Copies).Sequence);
         Assert.Equal(new RelayedCopy(1, "c1", 1), Assert.Single(back.Copies));
         Assert.Equal(RefusalReason.NotInRoom, stranger.Refusal);
-        Assert.Equal(2, await directory.AcknowledgeAsync("NUM", 1, "c1", 0));
+        Assert.Equal(new SeatProgress(2, 1), await directory.AcknowledgeAsync("NUM", 1, "c1", 0));
+        Assert.Null(await directory.AcknowledgeAsync("NUM", 1, "elsewhere", 0));
     }
 
     [SkippableFact]

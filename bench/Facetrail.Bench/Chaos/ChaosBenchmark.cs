@@ -63,14 +63,16 @@ internal static class ChaosBenchmark
     {
         var tally = new ChaosTally(setup);
         var seeds = new Random(Seed);
-        var matches = Enumerable.Range(0, MatchesPerSetup).Select(i => new ChaosMatch(i, seeds.Next(), nodes, tally).RunAsync()).ToList();
+        var matches = Enumerable.Range(0, MatchesPerSetup).Select(i => new ChaosMatch(i, seeds.Next(), nodes, tally)).ToList();
+        var runs = matches.Select(m => m.RunAsync()).ToList();
         if (killNode)
         {
-            await Task.Delay(TimeSpan.FromSeconds(1));
+            await Task.WhenAll(matches.Select(m => m.Seated));
+            await Task.Delay(TimeSpan.FromMilliseconds(400));
             await nodes.KillAndRestartAsync(0, TimeSpan.FromSeconds(1));
         }
 
-        await Task.WhenAll(matches);
+        await Task.WhenAll(runs);
         return tally;
     }
 }

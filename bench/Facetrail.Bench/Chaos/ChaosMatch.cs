@@ -14,7 +14,24 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
     private const double LeaverShare = 0.05;
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
 
+    private readonly TaskCompletionSource seated = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes once the two players share their room (or failed to), so a node is killed only mid-match.</summary>
+    public Task Seated => seated.Task;
+
     public async Task RunAsync()
+    {
+        try
+        {
+            await PlayAsync();
+        }
+        finally
+        {
+            seated.TrySetResult();
+        }
+    }
+
+    private async Task PlayAsync()
     {
         var random = new Random(seed);
         var masterNode = index % nodes.Count;
@@ -32,13 +49,14 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
         await master.Joined.Task.WaitAsync(Deadline);
         await joiner.Client.JoinRoomAsync(room);
         await Task.WhenAll(joiner.Joined.Task, master.Entered.Task).WaitAsync(Deadline);
+        seated.TrySetResult();
 
         var leaver = random.NextDouble() < LeaverShare ? joiner : null;
         var leaveAfter = random.Next(Messages);
         var masterPace = new Random(random.Next());
         var joinerPace = new Random(random.Next());
         var cuts = CutAsync(new Random(random.Next()), master, joiner);
-        await Task.WhenAll(PlayAsync(master, masterPace, leaver == master ? leaveAfter : -1), PlayAsync(joiner, joinerPace, leaver == joiner ? leaveAfter : -1));
+        await Task.WhenAll(ExchangeAsync(master, masterPace, leaver == master ? leaveAfter : -1), ExchangeAsync(joiner, joinerPace, leaver == joiner ? leaveAfter : -1));
         await cuts;
 
         var stayer = leaver is null ? null : leaver == master ? joiner : master;
@@ -54,7 +72,7 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
         tally.Match(master.Outages + joiner.Outages, master.Resumed + joiner.Resumed, master.SeatsLost + joiner.SeatsLost, leaver is not null, stuck, lost, duplicated, disagreed);
     }
 
-    private static async Task PlayAsync(ChaosPlayer player, Random pace, int leaveAfter)
+    private static async Task ExchangeAsync(ChaosPlayer player, Random pace, int leaveAfter)
     {
         for (var number = 0; number < Messages; number++)
         {

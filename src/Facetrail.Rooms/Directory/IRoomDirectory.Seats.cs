@@ -13,8 +13,8 @@ public partial interface IRoomDirectory
     /// <summary>Numbers a message for each recipient and keeps it for held seats; refuses a sender whose seat this connection does not hold.</summary>
     Task<RelayOutcome> RelayAsync(RelayRequest request);
 
-    /// <summary>Forgets the seat's kept messages up to <paramref name="received"/>; answers the last send number accepted from the seat.</summary>
-    Task<long> AcknowledgeAsync(string name, int playerId, string connectionId, long received);
+    /// <summary>Forgets the seat's kept messages up to <paramref name="received"/>; answers where the seat stands, or null when this connection does not hold it.</summary>
+    Task<SeatProgress?> AcknowledgeAsync(string name, int playerId, string connectionId, long received);
 
     /// <summary>Marks the seat away until <paramref name="deadlineMs"/> (Unix milliseconds), when it is held and this connection holds it.</summary>
     Task<AwayOutcome> MarkAwayAsync(string name, int playerId, string connectionId, long deadlineMs);

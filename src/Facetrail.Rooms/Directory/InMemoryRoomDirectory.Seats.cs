@@ -58,17 +58,17 @@ public sealed partial class InMemoryRoomDirectory
         }
     }
 
-    public Task<long> AcknowledgeAsync(string name, int playerId, string connectionId, long received)
+    public Task<SeatProgress?> AcknowledgeAsync(string name, int playerId, string connectionId, long received)
     {
         lock (gate)
         {
             if (Find(name, playerId, connectionId) is not { } room || !room.Seats.TryGetValue(playerId, out var seat))
             {
-                return Task.FromResult(0L);
+                return Task.FromResult<SeatProgress?>(null);
             }
 
             seat.Confirm(received);
-            return Task.FromResult(seat.LastAccepted);
+            return Task.FromResult<SeatProgress?>(new SeatProgress(seat.LastAccepted, seat.LastNumbered));
         }
     }
 

@@ -51,10 +51,10 @@ public sealed partial class RedisRoomDirectory
         }
     }
 
-    public async Task<long> AcknowledgeAsync(string name, int playerId, string connectionId, long received)
+    public async Task<SeatProgress?> AcknowledgeAsync(string name, int playerId, string connectionId, long received)
     {
         var result = await EvaluateAsync(RedisSeatScripts.Acknowledge, name, playerId, connectionId, received);
-        return (string?)result[0] == "ok" ? long.Parse(result[1].ToString(), CultureInfo.InvariantCulture) : 0;
+        return (string?)result[0] == "ok" ? new SeatProgress((long)result[1], (long)result[2]) : null;
     }
 
     public async Task<AwayOutcome> MarkAwayAsync(string name, int playerId, string connectionId, long deadlineMs)

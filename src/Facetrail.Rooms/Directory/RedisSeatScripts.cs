@@ -108,11 +108,13 @@ internal static class RedisSeatScripts
         return {'ok', connections, copies}
         """;
 
-    /// <summary>ARGV: prefix, name, playerId, connection, received. Answers the last send number accepted.</summary>
+    /// <summary>ARGV: prefix, name, playerId, connection, received. Answers the last send number accepted and the last number given.</summary>
     public const string Acknowledge = SeatHelpers + """
         if not heldBy(ARGV[2], ARGV[3], ARGV[4]) then return {'NotInRoom'} end
+        local seat = seatKey(ARGV[2], ARGV[3])
+        if redis.call('EXISTS', seat) == 0 then return {'NotInRoom'} end
         confirm(ARGV[2], ARGV[3], tonumber(ARGV[5]))
-        return {'ok', redis.call('HGET', seatKey(ARGV[2], ARGV[3]), 'out') or '0'}
+        return {'ok', tonumber(redis.call('HGET', seat, 'out')), tonumber(redis.call('HGET', seat, 'in'))}
         """;
 
     /// <summary>ARGV: prefix, name, playerId, connection, window end (Unix ms).</summary>

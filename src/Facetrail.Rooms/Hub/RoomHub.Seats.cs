@@ -14,10 +14,18 @@ public sealed partial class RoomHub
         return Task.FromResult(AwayWindowMs);
     }
 
-    public async Task<long> Acknowledge(long received)
+    public async Task<SeatProgress> Acknowledge(long received)
     {
         var session = Session;
-        return session.RoomName is { } room ? await directory.AcknowledgeAsync(room, session.PlayerId, session.ConnectionId, received) : 0;
+        return (session.RoomName is { } room ? await directory.AcknowledgeAsync(room, session.PlayerId, session.ConnectionId, received) : null) ?? SeatProgress.None;
+    }
+
+    public async Task<MatchMessage[]> Resend(long lastReceived)
+    {
+        var session = Session;
+        return session.RoomName is { } room && await directory.AcknowledgeAsync(room, session.PlayerId, session.ConnectionId, lastReceived) is not null
+            ? [.. await directory.KeptAfterAsync(room, session.PlayerId, lastReceived)]
+            : [];
     }
 
     // The group is joined before the kept messages are read: a message relayed meanwhile is either
