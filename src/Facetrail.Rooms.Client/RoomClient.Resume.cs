@@ -131,8 +131,10 @@ public sealed partial class RoomClient
 
     private void Resume(HubConnection hub, ResumeReport report, CancellationTokenSource stop)
     {
+        RoomInfo? before;
         lock (gate)
         {
+            before = room;
             identity = report.Identity;
             room = report.Room;
             newestSeen = report.Room;
@@ -148,6 +150,13 @@ public sealed partial class RoomClient
 
         stop.Dispose();
         Resumed?.Invoke(report.Room!);
+
+        // Reports are not kept for a seat: one who left meanwhile is known only by its absence.
+        foreach (var gone in before?.Players.Where(p => report.Room!.Players.All(q => q.Id != p.Id)) ?? [])
+        {
+            PlayerLeft?.Invoke(new PlayerChangeReport(gone, report.Room!, PlayerChangeCause.LeftWhileYouWereAway));
+        }
+
         Deliver(report.Missed);
         if (stopRequested)
         {

@@ -17,4 +17,7 @@ public enum PlayerChangeCause
 
     /// <summary>The player took its held seat back.</summary>
     CameBack,
+
+    /// <summary>Raised by the room client after it took its own seat back: the player left while this client was away, for a cause it did not hear.</summary>
+    LeftWhileYouWereAway,
 }

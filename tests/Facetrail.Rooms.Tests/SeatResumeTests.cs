@@ -68,6 +68,25 @@ public sealed class SeatResumeTests(RedisServerFixture redis)
     [SkippableTheory]
     [InlineData(Topology.OneNode)]
     [InlineData(Topology.TwoNodesOverRedis)]
+    public async Task A_rival_who_left_while_this_player_was_away_is_reported_after_the_resume(Topology topology)
+    {
+        var patient = new RoomClientOptions { ReconnectDelays = [TimeSpan.FromMilliseconds(300)] };
+        await using var room = await HeldSeatRoom.StartAsync(topology, redis, "GNE", clientOptions: patient);
+        var (master, joiner) = (room.Master, room.Joiner);
+
+        room.CutConnection(master, Cut.ClientSocket);
+        await joiner.Client.LeaveRoomAsync();
+        await joiner.LeftRoom.Next();
+
+        await master.Resumed.Next();
+        var left = await master.Left.Next();
+        Assert.Equal((joiner.Id, PlayerChangeCause.LeftWhileYouWereAway), (left.Player.Id, left.Cause));
+        Assert.Equal([master.Id], master.Client.Players.Select(p => p.Id));
+    }
+
+    [SkippableTheory]
+    [InlineData(Topology.OneNode)]
+    [InlineData(Topology.TwoNodesOverRedis)]
     public async Task A_seat_not_taken_back_in_time_is_left_with_that_cause(Topology topology)
     {
         // The client's first attempt would come after the window: it gives the seat up, and so does the service.

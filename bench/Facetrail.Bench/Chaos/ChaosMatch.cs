@@ -64,6 +64,11 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
             ? WaitForAsync(() => stayer.OtherLeft.Task.IsCompleted && IsPrefix(stayer.Received, leaver!.Sent))
             : WaitForAsync(() => master.Received.Count >= Messages && joiner.Received.Count >= Messages);
         var stuck = !await done;
+        if (stuck)
+        {
+            Console.Error.WriteLine($"DEBUGSTUCK {index} leaver={(leaver == master ? "m" : leaver == joiner ? "j" : "-")} m sent {master.Sent.Count} got {master.Received.Count} [{string.Join(",", master.Received.TakeLast(5))}] rec={master.Client.IsReconnecting} out={master.Outages} res={master.Resumed} | j sent {joiner.Sent.Count} got {joiner.Received.Count} [{string.Join(",", joiner.Received.TakeLast(5))}] rec={joiner.Client.IsReconnecting} out={joiner.Outages} res={joiner.Resumed} left={stayer?.OtherLeft.Task.IsCompleted}");
+        }
+
         var duplicated = Duplicates(master.Received) + Duplicates(joiner.Received);
         var lost = leaver is null ? Missing(master.Received, joiner.Sent) + Missing(joiner.Received, master.Sent) : Missing(stayer!.Received, leaver.Sent);
         var disagreed = leaver is null
