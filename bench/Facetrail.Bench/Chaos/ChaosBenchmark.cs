@@ -38,10 +38,10 @@ internal static class ChaosBenchmark
         }
 
         var report = new BenchReport($"Matches under random connection cuts, {MatchesPerSetup} a setup, loopback, nodes in child processes; {clock.Elapsed.TotalSeconds:0} s")
-            .Row("setup", "matches | outages resumed seat-lost | forfeits | stuck lost duplicated disagreed");
+            .Row("setup", "matches | outages resumed seat-lost | forfeits abandoned | stuck lost duplicated disagreed");
         foreach (var t in tallies)
         {
-            report.Row(t.Setup, string.Create(CultureInfo.InvariantCulture, $"{t.Matches} | {t.Outages} {t.Resumed} {t.SeatsLost} | {t.Forfeits} | {t.Stuck} {t.Lost} {t.Duplicated} {t.Disagreed}"));
+            report.Row(t.Setup, string.Create(CultureInfo.InvariantCulture, $"{t.Matches} | {t.Outages} {t.Resumed} {t.SeatsLost} | {t.Forfeits} {t.AbandonedByLeavers} | {t.Stuck} {t.Lost} {t.Duplicated} {t.Disagreed}"));
         }
 
         if (tallies.Count == 1)
@@ -72,7 +72,20 @@ internal static class ChaosBenchmark
             await nodes.KillAndRestartAsync(0, TimeSpan.FromSeconds(1));
         }
 
-        await Task.WhenAll(runs);
+        // A match that never ends is itself a finding: it is reported with where it stood, and the run goes on.
+        try
+        {
+            await Task.WhenAll(runs).WaitAsync(TimeSpan.FromMinutes(3));
+        }
+        catch (TimeoutException)
+        {
+            foreach (var hung in matches.Zip(runs).Where(m => !m.Second.IsCompleted))
+            {
+                Console.Error.WriteLine($"{setup}: a match hung while {hung.First.Stage}");
+                tally.Match(0, 0, 0, forfeit: false, wasStuck: true, 0, 0, matchDisagreed: false);
+            }
+        }
+
         return tally;
     }
 }

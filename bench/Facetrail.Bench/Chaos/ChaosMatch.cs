@@ -19,6 +19,9 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
     /// <summary>Completes once the two players share their room (or failed to), so a node is killed only mid-match.</summary>
     public Task Seated => seated.Task;
 
+    /// <summary>Where the match is, for the report of one that never ends.</summary>
+    public string Stage { get; private set; } = "connecting";
+
     public async Task RunAsync()
     {
         try
@@ -44,6 +47,7 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
             return;
         }
 
+        Stage = "forming the room";
         var room = "chaos" + index;
         await master.Client.CreateRoomAsync(room, new RoomOptions(IsVisible: false));
         await master.Joined.Task.WaitAsync(Deadline);
@@ -51,13 +55,16 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
         await Task.WhenAll(joiner.Joined.Task, master.Entered.Task).WaitAsync(Deadline);
         seated.TrySetResult();
 
+        Stage = "exchanging";
         var leaver = random.NextDouble() < LeaverShare ? joiner : null;
         var leaveAfter = random.Next(Messages);
         var masterPace = new Random(random.Next());
         var joinerPace = new Random(random.Next());
         var cuts = CutAsync(new Random(random.Next()), master, joiner);
         await Task.WhenAll(ExchangeAsync(master, masterPace, leaver == master ? leaveAfter : -1), ExchangeAsync(joiner, joinerPace, leaver == joiner ? leaveAfter : -1));
+        Stage = "cutting";
         await cuts;
+        Stage = "waiting for delivery";
 
         var stayer = leaver is null ? null : leaver == master ? joiner : master;
         var done = stayer is not null
@@ -66,15 +73,19 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
         var stuck = !await done;
         if (stuck)
         {
-            Console.Error.WriteLine($"DEBUGSTUCK {index} leaver={(leaver == master ? "m" : leaver == joiner ? "j" : "-")} m sent {master.Sent.Count} got {master.Received.Count} [{string.Join(",", master.Received.TakeLast(5))}] rec={master.Client.IsReconnecting} out={master.Outages} res={master.Resumed} | j sent {joiner.Sent.Count} got {joiner.Received.Count} [{string.Join(",", joiner.Received.TakeLast(5))}] rec={joiner.Client.IsReconnecting} out={joiner.Outages} res={joiner.Resumed} left={stayer?.OtherLeft.Task.IsCompleted}");
+            Console.Error.WriteLine($"match {index} stuck: leaver={(leaver == master ? "m" : leaver == joiner ? "j" : "-")} m sent {master.Sent.Count} got {master.Received.Count} [{string.Join(",", master.Received.TakeLast(5))}] rec={master.Client.IsReconnecting} out={master.Outages} res={master.Resumed} | j sent {joiner.Sent.Count} got {joiner.Received.Count} [{string.Join(",", joiner.Received.TakeLast(5))}] rec={joiner.Client.IsReconnecting} out={joiner.Outages} res={joiner.Resumed} left={stayer?.OtherLeft.Task.IsCompleted}");
         }
 
         var duplicated = Duplicates(master.Received) + Duplicates(joiner.Received);
-        var lost = leaver is null ? Missing(master.Received, joiner.Sent) + Missing(joiner.Received, master.Sent) : Missing(stayer!.Received, leaver.Sent);
+        // What a leaver raised in its last moment (queued while it was reconnecting) goes with it: abandoned, not lost.
+        var lost = leaver is null ? Missing(master.Received, joiner.Sent) + Missing(joiner.Received, master.Sent) : 0;
+        var abandoned = leaver is null ? 0 : Missing(stayer!.Received, leaver.Sent);
         var disagreed = leaver is null
             ? !master.Received.SequenceEqual(joiner.Sent) || !joiner.Received.SequenceEqual(master.Sent)
             : !IsPrefix(stayer!.Received, leaver.Sent) || !IsPrefix(leaver.Received, stayer.Sent);
+        Stage = "closing";
         tally.Match(master.Outages + joiner.Outages, master.Resumed + joiner.Resumed, master.SeatsLost + joiner.SeatsLost, leaver is not null, stuck, lost, duplicated, disagreed);
+        tally.Abandoned(abandoned);
     }
 
     private static async Task ExchangeAsync(ChaosPlayer player, Random pace, int leaveAfter)

@@ -12,6 +12,7 @@ internal sealed class ChaosTally(string setup)
     private int lost;
     private int duplicated;
     private int disagreed;
+    private int abandoned;
 
     public string Setup { get; } = setup;
 
@@ -32,6 +33,11 @@ internal sealed class ChaosTally(string setup)
     public int Duplicated => duplicated;
 
     public int Disagreed => disagreed;
+
+    /// <summary>Messages a player raised just before it left for good, never delivered.</summary>
+    public int AbandonedByLeavers => abandoned;
+
+    public void Abandoned(int count) => Interlocked.Add(ref abandoned, count);
 
     public void Match(int matchOutages, int matchResumed, int matchSeatsLost, bool forfeit, bool wasStuck, int matchLost, int matchDuplicated, bool matchDisagreed)
     {
