@@ -16,8 +16,9 @@ namespace Facetrail.Rooms.Client;
 /// Room operations complete when the service has handled them; their reports travel separately and
 /// may be raised a moment later, so a game waits for the report, not for the task.
 ///
-/// A seat is held through a dropped connection (see RoomClient.Resume.cs): the client reconnects by
-/// itself and the game sees <see cref="Reconnecting"/>, then <see cref="Resumed"/> or <see cref="SeatLost"/>.
+/// With <see cref="RoomClientOptions.HoldSeats"/> a seat is held through a dropped connection (see
+/// RoomClient.Resume.cs): the client reconnects by itself and the game sees <see cref="Reconnecting"/>,
+/// then <see cref="Resumed"/> or <see cref="SeatLost"/>.
 /// </summary>
 public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsyncDisposable
 {
@@ -76,7 +77,7 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
         {
             await candidate.StartAsync(cancellationToken);
             identity = await candidate.InvokeAsync<ConnectedReport>(nameof(IRoomHub.Hello), nickname, region, cancellationToken);
-            awayWindowMs = await AskToHoldSeatsAsync(candidate, cancellationToken);
+            awayWindowMs = options.HoldSeats ? await AskToHoldSeatsAsync(candidate, cancellationToken) : 0;
         }
         catch (Exception error) when (error is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
         {

@@ -6,6 +6,13 @@ public sealed record RoomClientOptions
     public static RoomClientOptions Default { get; } = new();
 
     /// <summary>
+    /// Asks the service to hold this client's seats through a dropped connection, and takes them back
+    /// by itself. Off, a drop ends the seat at once and raises <see cref="RoomClient.Disconnected"/>,
+    /// for a game that has no way yet to show a player its rival is away.
+    /// </summary>
+    public bool HoldSeats { get; init; }
+
+    /// <summary>
     /// The waits before each attempt to take the seat back, the last repeated, all within the
     /// service's away window. The first is immediate: most drops are a blip the next attempt survives.
     /// </summary>

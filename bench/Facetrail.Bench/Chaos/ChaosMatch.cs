@@ -39,8 +39,8 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
         var random = new Random(seed);
         var masterNode = index % nodes.Count;
         var joinerNode = (index + 1) % nodes.Count;
-        await using var master = new ChaosPlayer(new RoomClientOptions { OtherNodes = nodes.AddressesBut(masterNode) });
-        await using var joiner = new ChaosPlayer(new RoomClientOptions { OtherNodes = nodes.AddressesBut(joinerNode) });
+        await using var master = new ChaosPlayer(new RoomClientOptions { HoldSeats = true, OtherNodes = nodes.AddressesBut(masterNode) });
+        await using var joiner = new ChaosPlayer(new RoomClientOptions { HoldSeats = true, OtherNodes = nodes.AddressesBut(joinerNode) });
         if (!await master.Client.ConnectAsync(nodes.Address(masterNode), "m" + index, "bench") || !await joiner.Client.ConnectAsync(nodes.Address(joinerNode), "j" + index, "bench"))
         {
             tally.Match(0, 0, 0, forfeit: false, wasStuck: true, 0, 0, matchDisagreed: false);

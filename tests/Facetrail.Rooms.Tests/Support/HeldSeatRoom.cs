@@ -52,7 +52,7 @@ internal sealed class HeldSeatRoom : IAsyncDisposable
             Seats = new SeatLimits(MaxKeptMessages: 4096, MaxKeptBytes: 1 << 20),
         };
         RoomServer[] nodes = onRedis ? [await TestServers.StartAsync(options), await TestServers.StartAsync(options)] : [await TestServers.StartAsync(options)];
-        var client = clientOptions ?? RoomClientOptions.Default;
+        var client = (clientOptions ?? RoomClientOptions.Default) with { HoldSeats = true };
         var master = await TestPlayer.ConnectAsync(nodes[0].HubAddress, "master", client with { OtherNodes = [.. nodes.Skip(1).Select(n => n.HubAddress)] });
         var joiner = await TestPlayer.ConnectAsync(nodes[^1].HubAddress, "joiner", client with { OtherNodes = [.. nodes.SkipLast(1).Select(n => n.HubAddress)] });
         await master.Client.CreateRoomAsync(room, new RoomOptions(IsVisible: false));
