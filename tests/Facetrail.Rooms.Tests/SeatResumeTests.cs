@@ -12,6 +12,9 @@ public sealed class SeatResumeTests(RedisServerFixture redis)
 {
     private const int Half = 40;
 
+    // The first attempt waits a moment, so the service has surely seen the drop before the seat is taken back.
+    private static readonly RoomClientOptions Patient = new() { ReconnectDelays = [TimeSpan.FromMilliseconds(300)] };
+
     [SkippableTheory]
     [InlineData(Topology.OneNode, Cut.ClientSocket)]
     [InlineData(Topology.OneNode, Cut.ServiceSide)]
@@ -50,9 +53,7 @@ public sealed class SeatResumeTests(RedisServerFixture redis)
     [InlineData(Topology.TwoNodesOverRedis)]
     public async Task The_other_player_sees_the_seat_away_and_then_back(Topology topology)
     {
-        // The first attempt waits a moment, so the service has surely seen the drop before the seat is taken back.
-        var patient = new RoomClientOptions { ReconnectDelays = [TimeSpan.FromMilliseconds(300)] };
-        await using var room = await HeldSeatRoom.StartAsync(topology, redis, "AWB", clientOptions: patient);
+        await using var room = await HeldSeatRoom.StartAsync(topology, redis, "AWB", clientOptions: Patient);
         var (master, joiner) = (room.Master, room.Joiner);
 
         room.CutConnection(joiner, Cut.ClientSocket);
@@ -70,8 +71,7 @@ public sealed class SeatResumeTests(RedisServerFixture redis)
     [InlineData(Topology.TwoNodesOverRedis)]
     public async Task A_rival_who_left_while_this_player_was_away_is_reported_after_the_resume(Topology topology)
     {
-        var patient = new RoomClientOptions { ReconnectDelays = [TimeSpan.FromMilliseconds(300)] };
-        await using var room = await HeldSeatRoom.StartAsync(topology, redis, "GNE", clientOptions: patient);
+        await using var room = await HeldSeatRoom.StartAsync(topology, redis, "GNE", clientOptions: Patient);
         var (master, joiner) = (room.Master, room.Joiner);
 
         room.CutConnection(master, Cut.ClientSocket);
