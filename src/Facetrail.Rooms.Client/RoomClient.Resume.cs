@@ -30,6 +30,9 @@ public sealed partial class RoomClient
     /// <summary>True from <see cref="Reconnecting"/> until <see cref="Resumed"/> or <see cref="SeatLost"/>.</summary>
     public bool IsReconnecting => reconnectStop is not null;
 
+    /// <summary>How long the service holds a seat whose connection dropped, for a countdown; zero when seats are not held.</summary>
+    public TimeSpan AwayWindow => TimeSpan.FromMilliseconds(awayWindowMs);
+
     private bool TryStartReconnecting(DisconnectReport drop)
     {
         if (grant is not { } held || awayWindowMs == 0 || !InRoom)

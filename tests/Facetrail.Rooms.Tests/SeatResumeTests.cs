@@ -58,6 +58,7 @@ public sealed class SeatResumeTests(RedisServerFixture redis)
 
         room.CutConnection(joiner, Cut.ClientSocket);
 
+        Assert.Equal(TimeSpan.FromSeconds(20), master.Client.AwayWindow);
         var away = await master.Away.Next();
         Assert.Equal((joiner.Id, PlayerChangeCause.ConnectionDropped), (away.Player.Id, away.Cause));
         var back = await master.Back.Next(TimeSpan.FromSeconds(25));
