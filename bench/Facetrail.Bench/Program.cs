@@ -1,4 +1,5 @@
 using Facetrail.Bench;
+using Facetrail.Bench.Chaos;
 using Facetrail.Bench.Rooms;
 using Facetrail.Bench.Rooms.Hostile;
 
@@ -14,6 +15,7 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["startup"] = StartupBenchmark.Run,
     ["rooms"] = RoomsBenchmark.Run,
     ["rooms-hostile"] = HostileBenchmark.Run,
+    ["rooms-chaos"] = ChaosBenchmark.Run,
 };
 
 if (args is [ServerMode.Argument, .. var serverArgs])

@@ -21,8 +21,15 @@ public sealed partial class RoomClient
 
     public event Action<PlayerChangeReport>? PlayerEntered;
 
-    /// <summary>When the master left, <see cref="IsMasterClient"/> already tells whether this client took over.</summary>
+    /// <summary>When the master left, <see cref="IsMasterClient"/> already tells whether this client took over.
+    /// The report's cause tells a leave on purpose from a player who did not come back in time.</summary>
     public event Action<PlayerChangeReport>? PlayerLeft;
+
+    /// <summary>Another player's connection dropped; the service holds its seat for the away window.</summary>
+    public event Action<PlayerChangeReport>? PlayerAway;
+
+    /// <summary>A player who was away took its seat back.</summary>
+    public event Action<PlayerChangeReport>? PlayerBack;
 
     public event Action<RoomInfo>? RoomUpdated;
 
@@ -58,6 +65,23 @@ public sealed partial class RoomClient
             Adopt(report.Room, entering: false);
             PlayerLeft?.Invoke(report);
         });
+        // Over two nodes an away report and the back report after it are sent by different nodes and
+        // may cross; the room's version tells which is current, and the stale one is dropped.
+        hub.On<PlayerChangeReport>(nameof(IRoomClient.PlayerAway), report =>
+        {
+            if (Adopt(report.Room, entering: false))
+            {
+                PlayerAway?.Invoke(report);
+            }
+        });
+        hub.On<PlayerChangeReport>(nameof(IRoomClient.PlayerBack), report =>
+        {
+            if (Adopt(report.Room, entering: false))
+            {
+                PlayerBack?.Invoke(report);
+            }
+        });
+        hub.On<SeatGrant>(nameof(IRoomClient.SeatGranted), seat => grant = seat);
         hub.On<RoomInfo>(nameof(IRoomClient.RoomUpdated), info =>
         {
             Adopt(info, entering: false);
@@ -70,9 +94,10 @@ public sealed partial class RoomClient
                 room = null;
             }
 
+            ForgetSeat();
             LeftRoom?.Invoke(name);
         });
-        hub.On<MatchMessage>(nameof(IRoomClient.Received), message => MessageReceived?.Invoke(message));
+        hub.On<MatchMessage>(nameof(IRoomClient.Received), Deliver);
         hub.On<Refusal>(nameof(IRoomClient.Refused), refusal => MessageRefused?.Invoke(refusal));
         hub.On<int>(nameof(IRoomClient.ServiceStopping), seconds => ServiceStopping?.Invoke(seconds));
         hub.Closed += error => OnClosed(hub, error);
@@ -80,7 +105,8 @@ public sealed partial class RoomClient
 
     // Reports about one room can arrive out of order when two players change it at once (each is sent
     // by its own call, so a leave can even overtake our own entry); the room's version keeps the newest picture.
-    private void Adopt(RoomInfo info, bool entering)
+    // True when the report is the newest picture of its room.
+    private bool Adopt(RoomInfo info, bool entering)
     {
         lock (gate)
         {
@@ -90,6 +116,8 @@ public sealed partial class RoomClient
             {
                 room = newest;
             }
+
+            return ReferenceEquals(newest, info);
         }
     }
 }

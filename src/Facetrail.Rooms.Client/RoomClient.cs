@@ -1,6 +1,6 @@
-using Microsoft.AspNetCore.Http.Connections;
+using System.Net.WebSockets;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Facetrail.Rooms.Client;
 
@@ -15,9 +15,14 @@ namespace Facetrail.Rooms.Client;
 ///
 /// Room operations complete when the service has handled them; their reports travel separately and
 /// may be raised a moment later, so a game waits for the report, not for the task.
+///
+/// With <see cref="RoomClientOptions.HoldSeats"/> a seat is held through a dropped connection (see
+/// RoomClient.Resume.cs): the client reconnects by itself and the game sees <see cref="Reconnecting"/>,
+/// then <see cref="Resumed"/> or <see cref="SeatLost"/>.
 /// </summary>
-public sealed partial class RoomClient : IAsyncDisposable
+public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsyncDisposable
 {
+    private readonly RoomClientOptions options = options ?? RoomClientOptions.Default;
     private readonly Lock gate = new();
 
     // Written on SignalR's threads when the connection closes, read from the game's.
@@ -58,26 +63,21 @@ public sealed partial class RoomClient : IAsyncDisposable
     /// </summary>
     public async Task<bool> ConnectAsync(Uri hubAddress, string nickname, string region, CancellationToken cancellationToken = default)
     {
-        if (connection is not null)
+        if (connection is not null || IsReconnecting)
         {
             throw new InvalidOperationException("already connected; disconnect first");
         }
 
-        var candidate = new HubConnectionBuilder()
-            .WithUrl(hubAddress, HttpTransportType.WebSockets, o =>
-            {
-                o.SkipNegotiation = true;
-                o.WebSocketFactory = FullServiceDetector.ConnectAsync;
-            })
-            .AddMessagePackProtocol()
-            .Build();
-        Register(candidate);
+        addresses = [hubAddress, .. options.OtherNodes];
+        addressIndex = 0;
+        var candidate = Build(hubAddress);
         connection = candidate;
         stopRequested = false;
         try
         {
             await candidate.StartAsync(cancellationToken);
             identity = await candidate.InvokeAsync<ConnectedReport>(nameof(IRoomHub.Hello), nickname, region, cancellationToken);
+            awayWindowMs = options.HoldSeats ? await AskToHoldSeatsAsync(candidate, cancellationToken) : 0;
         }
         catch (Exception error) when (error is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
         {
@@ -88,17 +88,18 @@ public sealed partial class RoomClient : IAsyncDisposable
             return false;
         }
 
+        StartAcknowledging();
         Connected?.Invoke(identity);
         return true;
     }
 
     public Task SetNicknameAsync(string nickname) => InvokeAsync(nameof(IRoomHub.SetNickname), nickname);
 
-    public Task CreateRoomAsync(string name, RoomOptions options) => InvokeAsync(nameof(IRoomHub.CreateRoom), name, options);
+    public Task CreateRoomAsync(string name, RoomOptions options) => EnterAsync(nameof(IRoomHub.CreateRoom), name, options);
 
-    public Task JoinRoomAsync(string name) => InvokeAsync(nameof(IRoomHub.JoinRoom), name);
+    public Task JoinRoomAsync(string name) => EnterAsync(nameof(IRoomHub.JoinRoom), name);
 
-    public Task JoinRandomRoomAsync() => InvokeAsync(nameof(IRoomHub.JoinRandomRoom));
+    public Task JoinRandomRoomAsync() => EnterAsync(nameof(IRoomHub.JoinRandomRoom));
 
     public Task CloseRoomAsync() => InvokeAsync(nameof(IRoomHub.CloseRoom));
 
@@ -123,7 +124,9 @@ public sealed partial class RoomClient : IAsyncDisposable
             // Queued before the local copy runs: a message that copy raises in turn must leave after this one.
             lock (gate)
             {
-                send = sendQueue = SendAfter(sendQueue, Current, target, name, args);
+                send = awayWindowMs > 0 && (connection is not null || IsReconnecting)
+                    ? QueueNumbered(outbox.Add(target, name, args))
+                    : sendQueue = SendAfter(sendQueue, Current, target, name, args);
             }
         }
 
@@ -135,17 +138,43 @@ public sealed partial class RoomClient : IAsyncDisposable
         await send;
     }
 
+    /// <summary>Leaves the room on purpose, so the other player learns it at once, then closes the connection.</summary>
     public async Task DisconnectAsync()
     {
+        stopRequested = true;
+        StopReconnecting();
         if (connection is { } open)
         {
-            stopRequested = true;
-            await open.StopAsync();
+            if (InRoom)
+            {
+                try
+                {
+                    await open.InvokeAsync(nameof(IRoomHub.LeaveRoom));
+                }
+                catch (Exception error) when (error is HubException or InvalidOperationException or IOException or WebSocketException or OperationCanceledException)
+                {
+                    // The connection is already going; the service frees the seat when its window ends.
+                }
+            }
+
+            try
+            {
+                await open.StopAsync();
+            }
+            catch (ObjectDisposedException)
+            {
+                // It closed on its own meanwhile.
+            }
         }
     }
 
     public async ValueTask DisposeAsync()
     {
+        if (acknowledgeTimer is { } timer)
+        {
+            await timer.DisposeAsync();
+        }
+
         await DisconnectAsync();
         if (connection is { } open)
         {
@@ -177,13 +206,21 @@ public sealed partial class RoomClient : IAsyncDisposable
             : error is null ? DisconnectCause.ServerClosed
             : error is TimeoutException ? DisconnectCause.ServerTimeout
             : DisconnectCause.ConnectionLost;
+        // The closed connection is let go of before it is disposed, so a disconnect running now never stops a disposed one.
+        if (!stopRequested && TryStartReconnecting(new DisconnectReport(cause, error?.Message)))
+        {
+            _ = closed.DisposeAsync();
+            return Task.CompletedTask;
+        }
+
+        connection = null;
+        _ = closed.DisposeAsync();
+
         lock (gate)
         {
             room = null;
         }
 
-        connection = null;
-        _ = closed.DisposeAsync();
         Disconnected?.Invoke(new DisconnectReport(cause, error?.Message));
         return Task.CompletedTask;
     }

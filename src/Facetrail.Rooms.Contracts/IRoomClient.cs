@@ -15,8 +15,18 @@ public interface IRoomClient
 
     Task PlayerEntered(PlayerChangeReport report);
 
-    /// <summary>When the master leaves, the report's room already names the player who took over.</summary>
+    /// <summary>When the master leaves, the report's room already names the player who took over.
+    /// Its cause tells a leave on purpose from a held seat whose window ran out.</summary>
     Task PlayerLeft(PlayerChangeReport report);
+
+    /// <summary>Another player's connection dropped; its seat is held for the away window.</summary>
+    Task PlayerAway(PlayerChangeReport report);
+
+    /// <summary>A player who was away took its seat back.</summary>
+    Task PlayerBack(PlayerChangeReport report);
+
+    /// <summary>This connection's new seat and the token that takes it back (see <see cref="IRoomHub.HoldSeatsOnDrop"/>).</summary>
+    Task SeatGranted(SeatGrant grant);
 
     Task RoomUpdated(RoomInfo room);
 

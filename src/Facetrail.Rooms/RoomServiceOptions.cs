@@ -22,4 +22,10 @@ public sealed class RoomServiceOptions
 
     /// <summary>On a shutdown signal, how long connected players get to finish before the node closes their connections.</summary>
     public TimeSpan DrainTime { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long a seat whose connection dropped waits for its player to take it back.</summary>
+    public TimeSpan AwayWindow { get; init; } = TimeSpan.FromSeconds(20);
+
+    /// <summary>How much the service keeps for each held seat until its player confirms receipt.</summary>
+    public SeatLimits Seats { get; init; } = SeatLimits.Default;
 }

@@ -45,13 +45,15 @@ public static class RoomServiceSetup
         // Calls the guard refuses, and calls that do not even bind, would each write an error with a stack
         // trace here; the guard writes its own line, once per connection and kind.
         builder.Logging.AddFilter("Microsoft.AspNetCore.SignalR.Internal.DefaultHubDispatcher", LogLevel.None);
+        services.AddSingleton<ConnectionRegistry>();
+        services.AddHostedService<AwaySeatSweeper>();
         var signalR = services.AddSignalR(hub => hub.AddFilter<ConnectionGuard>()).AddMessagePackProtocol();
         if (options.Redis is { } redis)
         {
             // One multiplexer serves the directory's scripts and the backplane's channels.
             var multiplexer = ConnectionMultiplexer.Connect(redis);
             services.AddSingleton<IConnectionMultiplexer>(multiplexer);
-            services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix));
+            services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix, options.Seats));
             signalR.AddStackExchangeRedis(o =>
             {
                 o.Configuration.ChannelPrefix = RedisChannel.Literal(options.RedisPrefix);
@@ -60,7 +62,7 @@ public static class RoomServiceSetup
         }
         else
         {
-            services.AddSingleton<IRoomDirectory, InMemoryRoomDirectory>();
+            services.AddSingleton<IRoomDirectory>(new InMemoryRoomDirectory(options.Seats));
         }
     }
 

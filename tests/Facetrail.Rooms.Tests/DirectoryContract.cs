@@ -112,6 +112,125 @@ public abstract class DirectoryContract
     }
 }
 
+/// <summary>What every directory must guarantee of held seats, with small bounds so they are reached.</summary>
+public abstract class SeatDirectoryContract
+{
+    protected static SeatLimits SmallBounds { get; } = new(MaxKeptMessages: 4, MaxKeptBytes: 4096);
+
+    protected abstract Task<IRoomDirectory> CreateAsync();
+
+    private static RoomMember Member(int id) => new(id, $"n{id}", $"c{id}");
+
+    private static MatchMessage Hand(int sender, int hand) => new(sender, MatchMessages.SendHand, [MatchArg.Of(hand)]);
+
+    private static async Task<IRoomDirectory> PairAsync(IRoomDirectory directory, string name)
+    {
+        await directory.CreateAsync(name, new RoomOptions(), Member(1), "g");
+        await directory.JoinAsync(name, Member(2));
+        await directory.GrantSeatAsync(name, 1, "hash-1");
+        await directory.GrantSeatAsync(name, 2, "hash-2");
+        return directory;
+    }
+
+    private static Task<RelayOutcome> SendAsync(IRoomDirectory directory, string name, int sender, long sequence, int hand, long acknowledged = 0) =>
+        directory.RelayAsync(new RelayRequest(name, sender, $"c{sender}", sequence, acknowledged, RaiseTarget.Others, false, Hand(sender, hand)));
+
+    [SkippableFact]
+    public async Task Each_recipient_numbers_from_one_and_a_send_number_already_accepted_is_dropped()
+    {
+        var directory = await PairAsync(await CreateAsync(), "NUM");
+
+        var first = await SendAsync(directory, "NUM", 1, 1, 10);
+        var again = await SendAsync(directory, "NUM", 1, 1, 10);
+        var second = await SendAsync(directory, "NUM", 1, 2, 11);
+        var back = await SendAsync(directory, "NUM", 2, 1, 20);
+        var stranger = await directory.RelayAsync(new RelayRequest("NUM", 1, "elsewhere", 3, 0, RaiseTarget.Others, false, Hand(1, 12)));
+
+        Assert.Equal(new RelayedCopy(2, "c2", 1), Assert.Single(first.Copies));
+        Assert.True(again.Duplicate);
+        Assert.Empty(again.Copies);
+        Assert.Equal(2, Assert.Single(second.Copies).Sequence);
+        Assert.Equal(new RelayedCopy(1, "c1", 1), Assert.Single(back.Copies));
+        Assert.Equal(RefusalReason.NotInRoom, stranger.Refusal);
+        Assert.Equal(new SeatProgress(2, 1), await directory.AcknowledgeAsync("NUM", 1, "c1", 0));
+        Assert.Null(await directory.AcknowledgeAsync("NUM", 1, "elsewhere", 0));
+    }
+
+    [SkippableFact]
+    public async Task A_resumed_seat_gets_what_it_missed_in_order_on_its_new_connection()
+    {
+        var directory = await PairAsync(await CreateAsync(), "RES");
+        for (var hand = 0; hand < 3; hand++)
+        {
+            await SendAsync(directory, "RES", 1, hand + 1, hand);
+        }
+
+        var away = await directory.MarkAwayAsync("RES", 2, "c2", long.MaxValue);
+        var wrong = await directory.ResumeAsync("RES", "hash-1-guessed", "c9", 0);
+        var resumed = await directory.ResumeAsync("RES", "hash-2", "c9", 1);
+        var missed = await directory.KeptAfterAsync("RES", 2, 1);
+        var oldConnection = await SendAsync(directory, "RES", 2, 1, 7);
+
+        Assert.Equal(AwayKind.Held, away.Kind);
+        Assert.Equal(ResumeFailure.SeatNotFound, wrong.Failure);
+        Assert.Equal((2, "c9", "c2", true), (resumed.Seat!.PlayerId, resumed.Seat.ConnectionId, resumed.PreviousConnection, resumed.WasAway));
+        Assert.Equal([(2L, 1), (3L, 2)], missed.Select(m => (m.Sequence, m.Args[0].AsInt())));
+        Assert.All(missed, m => Assert.Equal(1, m.SenderId));
+        Assert.Equal(RefusalReason.NotInRoom, oldConnection.Refusal);
+        Assert.Equal(AwayKind.NotThisConnection, (await directory.MarkAwayAsync("RES", 2, "c2", 1)).Kind);
+    }
+
+    [SkippableFact]
+    public async Task Past_its_bounds_a_seat_cannot_be_resumed_with_a_hole_but_acknowledged_messages_make_room()
+    {
+        var directory = await PairAsync(await CreateAsync(), "BND");
+        for (var hand = 0; hand < 6; hand++)
+        {
+            await SendAsync(directory, "BND", 1, hand + 1, hand);
+        }
+
+        await SendAsync(directory, "BND", 2, 1, 0, acknowledged: 0);
+        Assert.Equal(ResumeFailure.TooMuchMissed, (await directory.ResumeAsync("BND", "hash-2", "c9", 1)).Failure);
+
+        // A seat that confirmed receipt keeps only what followed, so the same traffic fits.
+        var fresh = await PairAsync(await CreateAsync(), "BN2");
+        for (var hand = 0; hand < 6; hand++)
+        {
+            await SendAsync(fresh, "BN2", 1, hand + 1, hand);
+            await SendAsync(fresh, "BN2", 2, hand + 1, hand, acknowledged: hand + 1);
+        }
+
+        Assert.Null((await fresh.ResumeAsync("BN2", "hash-2", "c9", 6)).Failure);
+        Assert.Empty(await fresh.KeptAfterAsync("BN2", 2, 6));
+    }
+
+    [SkippableFact]
+    public async Task An_away_seat_is_freed_once_when_its_window_ends_and_a_leave_forgets_the_seat()
+    {
+        var directory = await PairAsync(await CreateAsync(), "EXP");
+        await SendAsync(directory, "EXP", 1, 1, 5);
+        await directory.MarkAwayAsync("EXP", 2, "c2", 1_000);
+
+        var early = await directory.ExpireAwayAsync(999);
+        var racing = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => directory.ExpireAwayAsync(1_000))));
+        var freed = Assert.Single(racing.SelectMany(r => r));
+
+        Assert.Empty(early);
+        Assert.Equal(("EXP", "g", 2), (freed.RoomName, freed.Group, freed.Member.PlayerId));
+        Assert.Equal([1], freed.Outcome.Remaining!.Members.Select(m => m.PlayerId));
+        Assert.Equal(ResumeFailure.SeatNotFound, (await directory.ResumeAsync("EXP", "hash-2", "c9", 0)).Failure);
+
+        await directory.JoinAsync("EXP", Member(2));
+        Assert.Empty(await directory.KeptAfterAsync("EXP", 2, 0));
+        Assert.Equal(AwayKind.NotHeld, (await directory.MarkAwayAsync("EXP", 2, "c2", 1)).Kind);
+    }
+}
+
+public sealed class InMemorySeatDirectoryTests : SeatDirectoryContract
+{
+    protected override Task<IRoomDirectory> CreateAsync() => Task.FromResult<IRoomDirectory>(new InMemoryRoomDirectory(SmallBounds));
+}
+
 public sealed class InMemoryDirectoryTests : DirectoryContract
 {
     protected override Task<IRoomDirectory> CreateAsync() => Task.FromResult<IRoomDirectory>(new InMemoryRoomDirectory());

@@ -1,33 +1,51 @@
 using Facetrail.Rooms.Service;
 using Facetrail.Rooms.Tests.Support;
-using StackExchange.Redis;
 
 namespace Facetrail.Rooms.Tests;
 
 [Collection(RedisCollection.Name)]
-public sealed class RedisDirectoryTests(RedisServerFixture redis) : DirectoryContract, IAsyncLifetime
+public sealed class RedisDirectoryTests(RedisServerFixture redis) : DirectoryContract, IAsyncDisposable
 {
-    private ConnectionMultiplexer? multiplexer;
+    private readonly RedisConnection connection = new(redis);
 
-    public async Task InitializeAsync()
-    {
-        if (redis.Available)
-        {
-            multiplexer = await ConnectionMultiplexer.ConnectAsync(redis.ConnectionString);
-        }
-    }
+    public ValueTask DisposeAsync() => connection.DisposeAsync();
 
-    public async Task DisposeAsync()
-    {
-        if (multiplexer is not null)
-        {
-            await multiplexer.DisposeAsync();
-        }
-    }
+    protected override async Task<IRoomDirectory> CreateAsync() =>
+        new RedisRoomDirectory(await connection.OpenAsync(), RedisServerFixture.FreshPrefix());
+}
 
-    protected override Task<IRoomDirectory> CreateAsync()
+[Collection(RedisCollection.Name)]
+public sealed class RedisSeatDirectoryTests(RedisServerFixture redis) : SeatDirectoryContract, IAsyncDisposable
+{
+    private readonly RedisConnection connection = new(redis);
+
+    public ValueTask DisposeAsync() => connection.DisposeAsync();
+
+    protected override async Task<IRoomDirectory> CreateAsync() =>
+        new RedisRoomDirectory(await connection.OpenAsync(), RedisServerFixture.FreshPrefix(), SmallBounds);
+
+    // Two directories on one prefix are two nodes; the one that stops calling in is taken for dead.
+    [SkippableFact]
+    public async Task The_held_seats_of_a_node_that_stopped_answering_are_marked_away_once_by_another()
     {
-        Skip.IfNot(redis.Available, "redis-server is not installed");
-        return Task.FromResult<IRoomDirectory>(new RedisRoomDirectory(multiplexer!, RedisServerFixture.FreshPrefix()));
+        var multiplexer = await connection.OpenAsync();
+        var prefix = RedisServerFixture.FreshPrefix();
+        var dying = new RedisRoomDirectory(multiplexer, prefix);
+        var living = new RedisRoomDirectory(multiplexer, prefix);
+        await dying.CreateAsync("NOD", new RoomOptions(), new RoomMember(1, "held", "c1"), "g");
+        await dying.JoinAsync("NOD", new RoomMember(2, "unheld", "c2"));
+        await dying.GrantSeatAsync("NOD", 1, "hash-1");
+        await dying.GrantSeatAsync("NOD", 2, null);
+        await dying.HoldSeatsOfLostNodesAsync(TimeSpan.FromMilliseconds(200), 0);
+        Assert.Empty(await living.HoldSeatsOfLostNodesAsync(TimeSpan.FromSeconds(10), 5_000));
+
+        IReadOnlyList<StrandedSeat> stranded = [];
+        await Eventually.TrueAsync(async () => (stranded = await living.HoldSeatsOfLostNodesAsync(TimeSpan.FromSeconds(10), 5_000)).Count > 0);
+
+        var seat = Assert.Single(stranded);
+        Assert.Equal(("g", 1, "held"), (seat.Group, seat.Player.Id, seat.Player.Nickname));
+        Assert.Empty(await living.HoldSeatsOfLostNodesAsync(TimeSpan.FromSeconds(10), 5_000));
+        Assert.Equal(1, Assert.Single(await living.ExpireAwayAsync(5_000)).Member.PlayerId);
+        Assert.Equal([2], (await living.FindAsync("NOD"))!.Members.Select(m => m.PlayerId));
     }
 }

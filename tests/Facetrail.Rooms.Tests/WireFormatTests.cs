@@ -21,6 +21,35 @@ public sealed class WireFormatTests
         Assert.Equal(sent.Args, received.Args);
     }
 
+    // A game or service from before numbered delivery knows the message without its number; both directions still bind.
+    [Fact]
+    public void A_numbered_message_and_one_without_a_number_bind_to_each_other()
+    {
+        MatchArg[] args = [MatchArg.Of(4)];
+
+        var numbered = (MatchMessage)RoundTrip(nameof(IRoomClient.Received), [new UnnumberedMessage(3, MatchMessages.SendHand, args)], typeof(MatchMessage))[0]!;
+        var unnumbered = (UnnumberedMessage)RoundTrip(nameof(IRoomClient.Received), [new MatchMessage(3, MatchMessages.SendHand, args, 12)], typeof(UnnumberedMessage))[0]!;
+
+        Assert.Equal((3, MatchMessages.SendHand, 0L), (numbered.SenderId, numbered.Name, numbered.Sequence));
+        Assert.Equal(args, numbered.Args);
+        Assert.Equal((3, MatchMessages.SendHand, args[0]), (unnumbered.SenderId, unnumbered.Name, unnumbered.Args[0]));
+    }
+
+    [Fact]
+    public void A_resume_report_keeps_the_missed_messages_in_order()
+    {
+        var room = new RoomInfo("K7Q", 2, false, false, 4, 9, [new PlayerInfo(4, "Ana")]);
+        MatchMessage[] missed = [new(4, MatchMessages.SendHand, [MatchArg.Of(1)], 7), new(4, MatchMessages.ShowEmoji, [MatchArg.Of(2), MatchArg.Of("a")], 8)];
+
+        var report = (ResumeReport)RoundTrip("answer", [new ResumeReport(null, new ConnectedReport(4, "Ana", "local"), room, 5, missed)], typeof(ResumeReport))[0]!;
+
+        Assert.Null(report.Failure);
+        Assert.Equal(missed.Select(m => (m.SenderId, m.Name, m.Sequence)), report.Missed.Select(m => (m.SenderId, m.Name, m.Sequence)));
+        Assert.Equal(missed.SelectMany(m => m.Args), report.Missed.SelectMany(m => m.Args));
+        Assert.Equal(5, report.LastAcceptedSend);
+        Assert.Equal(ResumeFailure.TooMuchMissed, ((ResumeReport)RoundTrip("answer", [ResumeReport.Fail(ResumeFailure.TooMuchMissed)], typeof(ResumeReport))[0]!).Failure);
+    }
+
     [Fact]
     public void A_raise_call_binds_to_the_hub_signature()
     {
@@ -52,6 +81,8 @@ public sealed class WireFormatTests
         Assert.True(Protocol.TryParseMessage(ref data, new Binder(types), out var parsed));
         return ((InvocationMessage)parsed!).Arguments;
     }
+
+    public sealed record UnnumberedMessage(int SenderId, string Name, MatchArg[] Args);
 
     private sealed class Binder(Type[] types) : IInvocationBinder
     {

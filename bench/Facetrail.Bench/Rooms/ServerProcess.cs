@@ -36,12 +36,21 @@ internal sealed class ServerProcess : IAsyncDisposable
         return new ServerProcess(process, new Uri(line["listening ".Length..]));
     }
 
-    public async Task<int> CountRoomsAsync()
+    public async Task<int> CountRoomsAsync() => await AskAsync(ServerMode.Rooms);
+
+    /// <summary>Has the service cut the player's connections from its side; true when it held one.</summary>
+    public async Task<bool> AbortPlayerAsync(int playerId) =>
+        await AskAsync(string.Create(CultureInfo.InvariantCulture, $"{ServerMode.Abort} {playerId}")) == 1;
+
+    /// <summary>Ends the node at once, as a crash does: no connection is closed in good order.</summary>
+    public void Kill() => process.Kill();
+
+    private async Task<int> AskAsync(string command)
     {
         await ask.WaitAsync();
         try
         {
-            await process.StandardInput.WriteLineAsync(ServerMode.Rooms);
+            await process.StandardInput.WriteLineAsync(command);
             await process.StandardInput.FlushAsync();
             var answer = await process.StandardOutput.ReadLineAsync().WaitAsync(StartLimit);
             return int.Parse(answer!, CultureInfo.InvariantCulture);
@@ -54,6 +63,13 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (process.HasExited)
+        {
+            process.Dispose();
+            ask.Dispose();
+            return;
+        }
+
         process.StandardInput.Close();
         try
         {

@@ -5,7 +5,7 @@ namespace Facetrail.Rooms.Service;
 /// seat never both get it, one name is never two rooms, and the last player out removes the room.
 /// SignalR groups only carry messages; they cannot be listed across nodes, so membership lives here.
 /// </summary>
-public interface IRoomDirectory
+public partial interface IRoomDirectory
 {
     Task<int> NextPlayerIdAsync();
 
@@ -20,7 +20,7 @@ public interface IRoomDirectory
     /// <summary>Master only: the room takes nobody else.</summary>
     Task<RoomOutcome> CloseAsync(string name, int playerId);
 
-    /// <summary>Frees the seat; a master's leaving hands the role to the earliest remaining player.</summary>
+    /// <summary>Frees the seat and forgets what it kept; a master's leaving hands the role to the earliest remaining player.</summary>
     Task<LeaveOutcome> LeaveAsync(string name, int playerId);
 
     Task<RoomEntry?> FindAsync(string name);

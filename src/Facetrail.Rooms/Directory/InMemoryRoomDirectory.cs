@@ -4,7 +4,7 @@ namespace Facetrail.Rooms.Service;
 /// Rooms of a single node. One lock guards every change, so each operation sees and leaves a
 /// consistent directory; the work under it is a few dictionary steps, far below a message's cost.
 /// </summary>
-public sealed class InMemoryRoomDirectory : IRoomDirectory
+public sealed partial class InMemoryRoomDirectory(SeatLimits? seatLimits = null) : IRoomDirectory
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
@@ -76,26 +76,7 @@ public sealed class InMemoryRoomDirectory : IRoomDirectory
     {
         lock (gate)
         {
-            if (!rooms.TryGetValue(name, out var room) || room.Members.RemoveAll(m => m.PlayerId == playerId) == 0)
-            {
-                return Task.FromResult(LeaveOutcome.NotMember);
-            }
-
-            if (room.Members.Count == 0)
-            {
-                rooms.Remove(name);
-                joinable.Remove(room.Sequence);
-                return Task.FromResult(new LeaveOutcome(true, null));
-            }
-
-            if (room.MasterId == playerId)
-            {
-                room.MasterId = room.Members[0].PlayerId;
-            }
-
-            room.Version++;
-            RefreshJoinable(room);
-            return Task.FromResult(new LeaveOutcome(true, room.Snapshot()));
+            return Task.FromResult(Leave(name, playerId));
         }
     }
 
@@ -116,6 +97,32 @@ public sealed class InMemoryRoomDirectory : IRoomDirectory
     }
 
     public Task<bool> IsHealthyAsync() => Task.FromResult(true);
+
+    private LeaveOutcome Leave(string name, int playerId)
+    {
+        if (!rooms.TryGetValue(name, out var room) || room.Members.RemoveAll(m => m.PlayerId == playerId) == 0)
+        {
+            return LeaveOutcome.NotMember;
+        }
+
+        room.Seats.Remove(playerId);
+        away.Remove((name, playerId));
+        if (room.Members.Count == 0)
+        {
+            rooms.Remove(name);
+            joinable.Remove(room.Sequence);
+            return new LeaveOutcome(true, null);
+        }
+
+        if (room.MasterId == playerId)
+        {
+            room.MasterId = room.Members[0].PlayerId;
+        }
+
+        room.Version++;
+        RefreshJoinable(room);
+        return new LeaveOutcome(true, room.Snapshot());
+    }
 
     private RoomOutcome Seat(Room room, RoomMember member)
     {
@@ -166,6 +173,8 @@ public sealed class InMemoryRoomDirectory : IRoomDirectory
         public long Version { get; set; } = 1;
 
         public List<RoomMember> Members { get; } = [];
+
+        public Dictionary<int, HeldSeat> Seats { get; } = [];
 
         public RoomEntry Snapshot() => new(Name, Group, MaxPlayers, IsOpen, IsVisible, MasterId, Version, [.. Members]);
     }

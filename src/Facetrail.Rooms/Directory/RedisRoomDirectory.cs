@@ -4,7 +4,7 @@ using StackExchange.Redis;
 namespace Facetrail.Rooms.Service;
 
 /// <summary>Rooms shared by every node that points at the same Redis; each change is one Lua script.</summary>
-public sealed class RedisRoomDirectory(IConnectionMultiplexer redis, string prefix) : IRoomDirectory
+public sealed partial class RedisRoomDirectory(IConnectionMultiplexer redis, string prefix, SeatLimits? seatLimits = null) : IRoomDirectory
 {
     private readonly IDatabase db = redis.GetDatabase();
 
@@ -31,16 +31,8 @@ public sealed class RedisRoomDirectory(IConnectionMultiplexer redis, string pref
 
     public Task<RoomOutcome> CloseAsync(string name, int playerId) => RunAsync(RedisRoomScripts.Close, name, playerId);
 
-    public async Task<LeaveOutcome> LeaveAsync(string name, int playerId)
-    {
-        var result = await EvaluateAsync(RedisRoomScripts.Leave, name, playerId);
-        return (string?)result[0] switch
-        {
-            "ok" => new LeaveOutcome(true, Parse((RedisResult[])result[1]!)),
-            "removed" => new LeaveOutcome(true, null),
-            _ => LeaveOutcome.NotMember,
-        };
-    }
+    public async Task<LeaveOutcome> LeaveAsync(string name, int playerId) =>
+        ParseLeave(await EvaluateAsync(RedisRoomScripts.Leave, name, playerId));
 
     public async Task<RoomEntry?> FindAsync(string name)
     {
@@ -88,8 +80,16 @@ public sealed class RedisRoomDirectory(IConnectionMultiplexer redis, string pref
     private static RedisValue ToValue(object arg) => arg switch
     {
         int i => i,
+        long l => l,
         string s => s,
         _ => throw new ArgumentException($"unexpected script argument {arg.GetType().Name}", nameof(arg)),
+    };
+
+    private static LeaveOutcome ParseLeave(RedisResult[] result) => (string?)result[0] switch
+    {
+        "ok" => new LeaveOutcome(true, Parse((RedisResult[])result[1]!)),
+        "removed" => new LeaveOutcome(true, null),
+        _ => LeaveOutcome.NotMember,
     };
 
     private static RoomEntry Parse(RedisResult[] flat) =>

@@ -9,10 +9,11 @@ namespace Facetrail.Rooms.Service;
 /// A room is the hash {prefix}room:{name} with name, group, max, open, visible, master, ver, seq, count and
 /// one field m:{playerId} = "{joinSeq}\t{connectionId}\t{nickname}" per seat. {prefix}open is the
 /// sorted set of rooms random matchmaking may pick, scored by creation; {prefix}rooms lists them all.
+/// A seat's delivery state lives beside its room (see <see cref="RedisSeatScripts"/>) and goes with the seat.
 /// </summary>
 internal static class RedisRoomScripts
 {
-    private const string Helpers = """
+    internal const string Helpers = """
         local P = ARGV[1]
         local function roomKey(name) return P .. 'room:' .. name end
         local function refresh(key, name)
@@ -24,6 +25,37 @@ internal static class RedisRoomScripts
           end
         end
         local function snapshot(key) return {'ok', redis.call('HGETALL', key)} end
+        local function seatKey(name, pid) return P .. 'seat:' .. name .. ':' .. pid end
+        local function keptKey(name, pid) return P .. 'kept:' .. name .. ':' .. pid end
+        local function awayMember(name, pid) return name .. '\t' .. pid end
+        local function leave(name, pid)
+          local key = roomKey(name)
+          if redis.call('HDEL', key, 'm:' .. pid) == 0 then return {'NotMember'} end
+          local node = redis.call('HGET', seatKey(name, pid), 'node')
+          if node then redis.call('SREM', P .. 'nodeseats:' .. node, awayMember(name, pid)) end
+          redis.call('DEL', seatKey(name, pid), keptKey(name, pid))
+          redis.call('ZREM', P .. 'away', awayMember(name, pid))
+          if redis.call('HINCRBY', key, 'count', -1) <= 0 then
+            redis.call('DEL', key)
+            redis.call('SREM', P .. 'rooms', name)
+            redis.call('ZREM', P .. 'open', name)
+            return {'removed'}
+          end
+          if redis.call('HGET', key, 'master') == pid then
+            local fields = redis.call('HGETALL', key)
+            local best, bestSeq
+            for i = 1, #fields, 2 do
+              if string.sub(fields[i], 1, 2) == 'm:' then
+                local seq = tonumber(string.match(fields[i + 1], '^(%d+)'))
+                if bestSeq == nil or seq < bestSeq then best, bestSeq = string.sub(fields[i], 3), seq end
+              end
+            end
+            redis.call('HSET', key, 'master', best)
+          end
+          redis.call('HINCRBY', key, 'ver', 1)
+          refresh(key, name)
+          return snapshot(key)
+        end
         local function seat(name, pid, conn, nick)
           local key = roomKey(name)
           if redis.call('EXISTS', key) == 0 then return {'NotFound'} end
@@ -82,27 +114,6 @@ internal static class RedisRoomScripts
 
     /// <summary>ARGV: prefix, name, playerId. The earliest remaining seat becomes master when the master leaves.</summary>
     public const string Leave = Helpers + """
-        local key = roomKey(ARGV[2])
-        if redis.call('HDEL', key, 'm:' .. ARGV[3]) == 0 then return {'NotMember'} end
-        if redis.call('HINCRBY', key, 'count', -1) <= 0 then
-          redis.call('DEL', key)
-          redis.call('SREM', P .. 'rooms', ARGV[2])
-          redis.call('ZREM', P .. 'open', ARGV[2])
-          return {'removed'}
-        end
-        if redis.call('HGET', key, 'master') == ARGV[3] then
-          local fields = redis.call('HGETALL', key)
-          local best, bestSeq
-          for i = 1, #fields, 2 do
-            if string.sub(fields[i], 1, 2) == 'm:' then
-              local seq = tonumber(string.match(fields[i + 1], '^(%d+)'))
-              if bestSeq == nil or seq < bestSeq then best, bestSeq = string.sub(fields[i], 3), seq end
-            end
-          end
-          redis.call('HSET', key, 'master', best)
-        end
-        redis.call('HINCRBY', key, 'ver', 1)
-        refresh(key, ARGV[2])
-        return snapshot(key)
+        return leave(ARGV[2], ARGV[3])
         """;
 }

@@ -115,7 +115,7 @@ internal sealed class ConnectionGuard(
 
         metrics.Rejected(method == nameof(IRoomHub.Raise) ? refusal.Refusal.ToString() : refusal.Why);
         await HubCallRules.AnswerAsync(method, refusal, caller);
-        return null;
+        return HubCallRules.RefusedResult(method);
     }
 
     // A crowd that connected together would otherwise be closed together, and thousands of closes at

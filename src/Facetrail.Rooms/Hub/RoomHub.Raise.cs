@@ -3,40 +3,46 @@ namespace Facetrail.Rooms.Service;
 /// <summary>Match messages: checked against the message table, stamped with the sender and relayed.</summary>
 public sealed partial class RoomHub
 {
-    public async Task Raise(RaiseTarget target, string name, MatchArg[] args)
+    public Task Raise(RaiseTarget target, string name, MatchArg[] args) => RelayAsync(0, 0, target, name, args);
+
+    public Task RaiseNumbered(long sequence, long acknowledged, RaiseTarget target, string name, MatchArg[] args) =>
+        sequence < 1 ? RefuseAsync(Session, target, name, RefusalReason.MissingArguments) : RelayAsync(sequence, acknowledged, target, name, args);
+
+    private async Task RelayAsync(long sequence, long acknowledged, RaiseTarget target, string name, MatchArg[] args)
     {
         var session = Session;
         var room = session.RoomName;
         var group = session.RoomGroup;
         var reason = MessageRules.Check(target, name, args, Limits, out var shape) ?? (room is null || group is null ? RefusalReason.NotInRoom : null);
-        RoomEntry? entry = null;
-        if (reason is null && (shape!.MasterOnly || target == RaiseTarget.MasterClient))
-        {
-            // Who is master can change on any node, so the directory is asked, only for the few messages that need it.
-            entry = await directory.FindAsync(room!);
-            reason = entry?.Member(session.PlayerId) is null ? RefusalReason.NotInRoom
-                : shape.MasterOnly && entry.MasterId != session.PlayerId ? RefusalReason.NotMaster
-                : null;
-        }
-
-        if (reason is { } refused)
+        var outcome = reason is null
+            ? await directory.RelayAsync(new RelayRequest(room!, session.PlayerId, session.ConnectionId, sequence, acknowledged, target, shape!.MasterOnly, new MatchMessage(session.PlayerId, name, args)))
+            : RelayOutcome.Refused(reason.Value);
+        if (outcome.Refusal is { } refused)
         {
             await RefuseAsync(session, target, name, refused);
             return;
         }
 
-        var message = new MatchMessage(session.PlayerId, name, args);
-        await Recipients(session, group!, target, entry).Received(message);
-        metrics.Relayed(target);
+        foreach (var copy in outcome.Copies)
+        {
+            await Recipient(session, group!, copy, outcome.Connections).Received(new MatchMessage(session.PlayerId, name, args, copy.Sequence));
+        }
+
+        if (!outcome.Duplicate)
+        {
+            metrics.Relayed(target);
+        }
     }
 
-    // Everything goes through the room's group, the master's copy too (the group minus everyone else):
-    // Redis delivers each channel on its own, so a second channel could overtake the first.
-    // For All the sender has already run its own copy, so only the others get one.
-    private IRoomClient Recipients(PlayerSession session, string group, RaiseTarget target, RoomEntry? entry) =>
-        target != RaiseTarget.MasterClient ? Clients.OthersInGroup(group)
-        : entry!.MasterId == session.PlayerId ? Clients.Caller
-        : Clients.GroupExcept(group, entry.ConnectionsExcept(entry.MasterId));
+    // An unnumbered copy goes through the room's group, to the group minus everyone else: Redis
+    // delivers each channel on its own, so a second channel could overtake the first. A numbered copy
+    // goes to its recipient's connection: its number keeps the order, and the group may already hold
+    // a connection that took a seat back since the directory answered, which the exclusion would miss.
+    // For All the sender has already run its own copy.
+    private IRoomClient Recipient(PlayerSession session, string group, RelayedCopy copy, IReadOnlyList<string> connections) =>
+        copy.ConnectionId == session.ConnectionId ? Clients.Caller
+        : copy.Sequence != 0 ? Clients.Client(copy.ConnectionId)
+        : Clients.GroupExcept(group, [.. connections.Where(c => c != copy.ConnectionId)]);
 
     private async Task RefuseAsync(PlayerSession session, RaiseTarget target, string? name, RefusalReason reason)
     {

@@ -75,7 +75,7 @@ public sealed partial class RoomHub
         await Clients.Group(room.Group).RoomUpdated(room.ToInfo());
     });
 
-    public Task LeaveRoom() => WithRoomLockAsync(session => LeaveCurrentRoomAsync(session, stillConnected: true));
+    public Task LeaveRoom() => WithRoomLockAsync(session => LeaveCurrentRoomAsync(session, stillConnected: true, PlayerChangeCause.LeftOnPurpose));
 
     private async Task WithRoomLockAsync(Func<PlayerSession, Task> operation)
     {
@@ -126,12 +126,13 @@ public sealed partial class RoomHub
         session.RoomGroup = room.Group;
         await Groups.AddToGroupAsync(session.ConnectionId, room.Group);
         RoomLog.Entered(logger, session.PlayerId, room.Name, room.Members.Count, room.MasterId);
+        await GrantSeatAsync(session, room.Name);
         var info = room.ToInfo();
         await Clients.Caller.JoinedRoom(info);
         await Clients.OthersInGroup(room.Group).PlayerEntered(new PlayerChangeReport(session.AsMember().ToInfo(), info));
     }
 
-    private async Task LeaveCurrentRoomAsync(PlayerSession session, bool stillConnected)
+    private async Task LeaveCurrentRoomAsync(PlayerSession session, bool stillConnected, PlayerChangeCause cause)
     {
         if (session.RoomName is not { } name || session.RoomGroup is not { } group)
         {
@@ -154,7 +155,7 @@ public sealed partial class RoomHub
         if (outcome.Remaining is { } room)
         {
             RoomLog.Left(logger, session.PlayerId, name, room.MasterId);
-            await Clients.OthersInGroup(group).PlayerLeft(new PlayerChangeReport(session.AsMember().ToInfo(), room.ToInfo()));
+            await Clients.OthersInGroup(group).PlayerLeft(new PlayerChangeReport(session.AsMember().ToInfo(), room.ToInfo(), cause));
         }
         else if (outcome.RoomRemoved)
         {

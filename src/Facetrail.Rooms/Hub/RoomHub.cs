@@ -11,6 +11,8 @@ public sealed partial class RoomHub(
     IRoomDirectory directory,
     RoomMetrics metrics,
     RoomServiceOptions options,
+    TimeProvider time,
+    ConnectionRegistry connections,
     ILogger<RoomHub> logger) : Hub<IRoomClient>, IRoomHub
 {
     private const string SessionKey = "facetrail.session";
@@ -22,7 +24,9 @@ public sealed partial class RoomHub(
     public override async Task OnConnectedAsync()
     {
         var id = await directory.NextPlayerIdAsync();
-        Context.Items[SessionKey] = new PlayerSession(id, Context.ConnectionId);
+        var session = new PlayerSession(id, Context.ConnectionId);
+        Context.Items[SessionKey] = session;
+        connections.Add(Context, session);
         metrics.ConnectionOpened();
         RoomLog.Connected(logger, id, Context.ConnectionId);
     }
@@ -31,10 +35,11 @@ public sealed partial class RoomHub(
     {
         if (Context.Items.TryGetValue(SessionKey, out var item) && item is PlayerSession session)
         {
+            connections.Remove(Context.ConnectionId);
             await session.RoomLock.WaitAsync();
             try
             {
-                await LeaveCurrentRoomAsync(session, stillConnected: false);
+                await DropSeatAsync(session);
             }
             finally
             {

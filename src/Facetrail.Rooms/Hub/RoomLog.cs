@@ -35,4 +35,22 @@ internal static partial class RoomLog
 
     [LoggerMessage(11, LogLevel.Information, "Room {Room} closed by its master {PlayerId}")]
     public static partial void RoomClosed(ILogger logger, string room, int playerId);
+
+    [LoggerMessage(12, LogLevel.Information, "Player {PlayerId} is away from room {Room}; seat held for {WindowMs} ms")]
+    public static partial void SeatAway(ILogger logger, int playerId, string room, long windowMs);
+
+    [LoggerMessage(13, LogLevel.Information, "Player {PlayerId} took its seat in room {Room} back ({Missed} missed messages, {WasAway})")]
+    public static partial void SeatResumed(ILogger logger, int playerId, string room, int missed, string wasAway);
+
+    [LoggerMessage(14, LogLevel.Warning, "Connection {ConnectionId} could not take a seat in room {Room}: {Reason}")]
+    public static partial void ResumeRefused(ILogger logger, string connectionId, string room, ResumeFailure reason);
+
+    [LoggerMessage(15, LogLevel.Information, "Player {PlayerId} did not come back to room {Room}; its seat is free")]
+    public static partial void SeatExpired(ILogger logger, int playerId, string room);
+
+    [LoggerMessage(16, LogLevel.Warning, "Away seats could not be swept: {Error}")]
+    public static partial void SweepFailed(ILogger logger, string error);
+
+    [LoggerMessage(17, LogLevel.Warning, "Player {PlayerId} in room {Room} was on a node that stopped answering; seat held as away")]
+    public static partial void SeatStranded(ILogger logger, int playerId, string room);
 }

@@ -5,9 +5,10 @@ namespace Facetrail.Rooms.Tests.Support;
 /// <summary>A room client with every report recorded, as a game would see them.</summary>
 internal sealed class TestPlayer : IAsyncDisposable
 {
-    private TestPlayer(string nickname)
+    private TestPlayer(string nickname, RoomClientOptions? options)
     {
         Nickname = nickname;
+        Client = new RoomClient(options);
         Client.Connected += Connected.Add;
         Client.Disconnected += Disconnected.Add;
         Client.RoomCreated += Created.Add;
@@ -21,11 +22,16 @@ internal sealed class TestPlayer : IAsyncDisposable
         Client.LeftRoom += LeftRoom.Add;
         Client.MessageReceived += Received.Add;
         Client.MessageRefused += Refused.Add;
+        Client.PlayerAway += Away.Add;
+        Client.PlayerBack += Back.Add;
+        Client.Reconnecting += Reconnecting.Add;
+        Client.Resumed += Resumed.Add;
+        Client.SeatLost += SeatLost.Add;
     }
 
     public string Nickname { get; }
 
-    public RoomClient Client { get; } = new();
+    public RoomClient Client { get; }
 
     public int Id => Client.PlayerId;
 
@@ -55,9 +61,19 @@ internal sealed class TestPlayer : IAsyncDisposable
 
     public Recorder<Refusal> Refused { get; } = new();
 
-    public static async Task<TestPlayer> ConnectAsync(Uri hub, string nickname)
+    public Recorder<PlayerChangeReport> Away { get; } = new();
+
+    public Recorder<PlayerChangeReport> Back { get; } = new();
+
+    public Recorder<DisconnectReport> Reconnecting { get; } = new();
+
+    public Recorder<RoomInfo> Resumed { get; } = new();
+
+    public Recorder<SeatLostReport> SeatLost { get; } = new();
+
+    public static async Task<TestPlayer> ConnectAsync(Uri hub, string nickname, RoomClientOptions? options = null)
     {
-        var player = new TestPlayer(nickname);
+        var player = new TestPlayer(nickname, options);
         Assert.True(await player.Client.ConnectAsync(hub, nickname, "test"), $"{nickname} could not connect");
         return player;
     }
@@ -88,5 +104,5 @@ internal sealed class TestPlayer : IAsyncDisposable
     public ValueTask DisposeAsync() => Client.DisposeAsync();
 
     /// <summary>A player not yet connected, for connections the service may refuse.</summary>
-    public static TestPlayer Unconnected(string nickname = "newcomer") => new(nickname);
+    public static TestPlayer Unconnected(string nickname = "newcomer") => new(nickname, null);
 }

@@ -1,0 +1,37 @@
+namespace Facetrail.Rooms.Service;
+
+/// <summary>
+/// Held seats: numbered delivery, the messages kept until acknowledged, and the away window. Every
+/// node reaches the same seats, so a player whose connection dropped can take its seat back
+/// through any of them. Each operation is atomic with the room it touches.
+/// </summary>
+public partial interface IRoomDirectory
+{
+    /// <summary>Starts numbering what the seat receives; with a token hash the seat is held on a drop and keeps its messages.</summary>
+    Task GrantSeatAsync(string name, int playerId, string? tokenHash);
+
+    /// <summary>Numbers a message for each recipient and keeps it for held seats; refuses a sender whose seat this connection does not hold.</summary>
+    Task<RelayOutcome> RelayAsync(RelayRequest request);
+
+    /// <summary>Forgets the seat's kept messages up to <paramref name="received"/>; answers where the seat stands, or null when this connection does not hold it.</summary>
+    Task<SeatProgress?> AcknowledgeAsync(string name, int playerId, string connectionId, long received);
+
+    /// <summary>Marks the seat away until <paramref name="deadlineMs"/> (Unix milliseconds), when it is held and this connection holds it.</summary>
+    Task<AwayOutcome> MarkAwayAsync(string name, int playerId, string connectionId, long deadlineMs);
+
+    /// <summary>Moves the seat proven by the token to a new connection and forgets what it kept up to <paramref name="lastReceived"/>.</summary>
+    Task<ResumeOutcome> ResumeAsync(string name, string tokenHash, string connectionId, long lastReceived);
+
+    /// <summary>What the seat keeps after <paramref name="after"/>, in order, numbered.</summary>
+    Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after);
+
+    /// <summary>Frees every away seat whose window ended by <paramref name="nowMs"/>, as a leave does.</summary>
+    Task<IReadOnlyList<ExpiredSeat>> ExpireAwayAsync(long nowMs);
+
+    /// <summary>
+    /// Tells the other nodes this one is alive for <paramref name="heartbeat"/>, and marks away until
+    /// <paramref name="deadlineMs"/> the held seats of nodes that stopped telling so (they died
+    /// without closing their connections). A single node has no others: nothing is stranded.
+    /// </summary>
+    Task<IReadOnlyList<StrandedSeat>> HoldSeatsOfLostNodesAsync(TimeSpan heartbeat, long deadlineMs);
+}
