@@ -81,6 +81,10 @@ public sealed partial class GameController
         StopAllSequences();
         AIController.instance.StopAllSequences();
         Host.Clock.TimeScale = 1;
+        ownConnectionLost = false;
+        waitingForNetwork = false;
+        Screen.SetDisconnectedShowing(false);
+        Screen.SetRivalAwayShowing(false);
         Match.Leave();
     }
 }

@@ -100,7 +100,8 @@ public sealed partial class NetworkController
     private void Raise(MessageDef message, MatchArg[] args)
     {
         var name = message.Name;
-        if (client is not { IsConnected: true, InRoom: true } open)
+        // While the seat is being taken back the client keeps what is raised and sends it after.
+        if (client is not { InRoom: true } open || !(open.IsConnected || open.IsReconnecting))
         {
             Host.Log.Info($"Not in a room; {name} is not sent.");
             return;

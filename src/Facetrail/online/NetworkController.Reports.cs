@@ -29,6 +29,11 @@ public sealed partial class NetworkController
         room.JoinedRoom += info => Post(room, () => OnJoinedRoom(info));
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
         room.PlayerLeft += report => Post(room, () => OnPlayerLeft(report));
+        room.PlayerAway += report => Post(room, () => OnRivalAway(report));
+        room.PlayerBack += report => Post(room, () => OnRivalBack(report));
+        room.Reconnecting += report => Post(room, () => OnReconnecting(report));
+        room.Resumed += info => Post(room, () => OnResumed(info));
+        room.SeatLost += report => Post(room, () => OnSeatLost(report));
         room.MessageRefused += refusal => Post(room, () => Host.Log.Info($"The room service refused {refusal.Name}: {refusal.Reason}"));
         room.ServiceStopping += seconds => Post(room, () => Host.Log.Info($"The room service is stopping; it closes this connection within {seconds} s."));
         room.MessageReceived += message =>
@@ -62,21 +67,64 @@ public sealed partial class NetworkController
             Ui.ExitGame();
         }
 
-        if (DisconnectMessage.KeyFor(report.Cause, Host.Network.IsReachable) is { } message)
+        // A seat given up because no node of the service answered is the service's silence, not this device's link.
+        var message = serviceSilent ? "MSG_SERVICE_NOT_ANSWERING" : DisconnectMessage.KeyFor(report.Cause, Host.Network.IsReachable);
+        serviceSilent = false;
+        if (message is not null)
         {
             Ui.ShowConnectionError(message);
         }
     }
 
+    private void OnSeatLost(SeatLostReport report)
+    {
+        Host.Log.Info($"The seat in room {report.RoomName} was lost: {report.Refused?.ToString() ?? "no node answered"}.");
+        serviceSilent = report.Refused is null && Host.Network.IsReachable;
+    }
+
     /// <summary>The other player left the room: a match still running cannot go on without it.</summary>
     private void OnPlayerLeft(PlayerChangeReport report)
     {
-        Host.Log.Info("Player left room: " + report.Player.Nickname);
-        if (GameController.instance.currentGame?.IsOnline() == true)
+        Host.Log.Info($"Player left room: {report.Player.Nickname} ({report.Cause}).");
+        if (InOnlineMatch)
         {
-            GameController.instance.Match.RivalGone(RivalGoneCause.Left);
+            var cause = report.Cause is PlayerChangeCause.DidNotComeBack or PlayerChangeCause.ConnectionDropped ? RivalGoneCause.ConnectionDropped : RivalGoneCause.Left;
+            GameController.instance.Match.RivalGone(cause);
         }
     }
+
+    private void OnRivalAway(PlayerChangeReport report)
+    {
+        Host.Log.Info($"Player {report.Player.Nickname} is away; the seat is held.");
+        if (InOnlineMatch)
+        {
+            GameController.instance.Match.RivalAway();
+        }
+    }
+
+    private void OnRivalBack(PlayerChangeReport report)
+    {
+        Host.Log.Info($"Player {report.Player.Nickname} is back.");
+        GameController.instance.Match.RivalBack();
+    }
+
+    /// <summary>This device's own connection dropped and the client is taking the seat back: the match waits behind a cover.</summary>
+    private void OnReconnecting(DisconnectReport report)
+    {
+        Host.Log.Info("Connection lost, taking the seat back: " + report.Cause);
+        if (InOnlineMatch)
+        {
+            GameController.instance.OwnConnectionLost();
+        }
+    }
+
+    private void OnResumed(RoomInfo info)
+    {
+        Host.Log.Info("Seat taken back in room " + info.Name);
+        GameController.instance.OwnConnectionBack();
+    }
+
+    private static bool InOnlineMatch => GameController.instance.currentGame?.IsOnline() == true;
 
     private void Deliver(MatchMessage message)
     {

@@ -30,6 +30,9 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     // report, and handled then they would meet a device that is not yet master and a gate about to be reset.
     private List<MatchMessage>? heldUntilEntered;
 
+    // Set when a held seat was given up because no node answered: the end of the connection that follows names the service.
+    private bool serviceSilent;
+
     // The private room asked for and not yet confirmed: its code is not shown before the service holds it.
     private string? pendingPrivateCode;
 
@@ -91,7 +94,8 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         }
 
         var device = DeviceServices.For(Host);
-        var fresh = new RoomClient();
+        // The seat is held through a dropped connection: the match waits behind a cover and goes on.
+        var fresh = new RoomClient(new RoomClientOptions { HoldSeats = true });
         client = fresh;
         Listen(fresh);
         var connector = new RoomConnector(device.RoomServiceAddress!, device.EmbeddedRoomService);

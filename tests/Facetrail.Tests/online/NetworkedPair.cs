@@ -39,9 +39,9 @@ internal sealed class NetworkedPair : IAsyncDisposable
     public InterfaceFixture Joiner { get; }
 
     /// <summary>One node; with <paramref name="logs"/> its log lines go there, so a test can hold the service at one of them.</summary>
-    public static async Task<NetworkedPair> StartAsync(CapturedLogs? logs = null)
+    public static async Task<NetworkedPair> StartAsync(CapturedLogs? logs = null, RoomServiceOptions? options = null)
     {
-        var server = await Node(new RoomServiceOptions(), logs);
+        var server = await Node(options ?? new RoomServiceOptions(), logs);
         return new NetworkedPair([server], Game(server, 21), Game(server, 22));
     }
 

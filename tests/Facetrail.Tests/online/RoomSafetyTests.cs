@@ -6,6 +6,7 @@ using Facetrail.Online;
 using Facetrail.Services;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Rooms;
+using Facetrail.Rooms.Service;
 using Facetrail.Tests.Ui;
 
 namespace Facetrail.Tests.Online;
@@ -50,21 +51,25 @@ public sealed class RoomSafetyTests
     }
 
     [Fact]
-    public async Task A_lost_connection_mid_match_sends_both_games_to_the_menu_with_the_connection_error()
+    public async Task A_room_service_gone_for_good_covers_both_matches_then_sends_both_games_to_the_menu_saying_so()
     {
-        await using var pair = await NetworkedPair.StartAsync();
+        // A short window keeps the wait for seats nobody can give back short.
+        await using var pair = await NetworkedPair.StartAsync(options: new RoomServiceOptions { AwayWindow = TimeSpan.FromSeconds(1) });
         pair.MeetInPrivateRoom();
         pair.Run(1);
 
         await pair.Server.StopAsync();
-        pair.Settle(() => !pair.Master.HasMatch() && !pair.Joiner.HasMatch(), "both games leave the match");
+        pair.Settle(() => pair.Master.Ui.panelDisconnected!.ActiveSelf && pair.Joiner.Ui.panelDisconnected!.ActiveSelf, "both games cover the match");
+        pair.Settle(() => !pair.Master.HasMatch() && !pair.Joiner.HasMatch(), "both games give the seat up");
 
         foreach (var game in new[] { pair.Master, pair.Joiner })
         {
             Assert.True(game.Ui.panelMenu!.ActiveSelf);
             Assert.True(game.Ui.panelConnectionError!.ActiveSelf);
+            Assert.Equal(game.Text("MSG_SERVICE_NOT_ANSWERING"), game.Ui.connectionErrorMessage!.Text);
             Assert.False(game.Ui.panelLobby!.ActiveSelf);
-            Assert.True(game.Host.MemoryLog().Contains("Disconnected: "));
+            Assert.False(game.Ui.panelDisconnected!.ActiveSelf);
+            Assert.Equal(1f, game.Host.Clock.TimeScale);
         }
     }
 

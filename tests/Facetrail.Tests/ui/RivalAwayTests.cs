@@ -29,18 +29,21 @@ public sealed class RivalAwayTests
         Assert.Equal(1f, game.Host.Clock.TimeScale);
 
         // The turn had 20 s left when the seat emptied, and has them still.
-        game.Host.Run(19.5);
+        game.Host.Run(19.2);
         Assert.DoesNotContain(Room(game).Calls, c => c == "NotifyTurnSwitching 2");
-        game.Host.Run(1);
+        game.Host.Run(0.4);
         Assert.Contains("NotifyTurnSwitching 2", Room(game).Calls);
     }
 
     [Fact]
-    public void A_rival_not_back_in_twenty_seconds_hands_the_win_with_the_reason()
+    public void A_rival_whose_seat_end_is_never_reported_is_given_up_on_here_a_little_after_the_window()
     {
         var game = MatchInPlay();
         game.Do(() => GameController.instance.Match.RivalAway());
         game.Host.Run(20.5);
+        Assert.Equal("0", game.Ui.rivalAwayCountdown!.Text);
+        Assert.True(game.Ui.panelRivalAway!.ActiveSelf);
+        game.Host.Run(5);
 
         var won = game.Ui.panelGamePointsWin!;
         Assert.False(game.Ui.panelRivalAway!.ActiveSelf);

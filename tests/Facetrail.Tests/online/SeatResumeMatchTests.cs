@@ -1,0 +1,127 @@
+using Facetrail.Engine.Hosting;
+using Facetrail.Match;
+using Facetrail.Model;
+using Facetrail.Online;
+using Facetrail.Rooms;
+using Facetrail.Rooms.Service;
+using Facetrail.Tests.Fixtures;
+using Facetrail.Tests.Ui;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Facetrail.Tests.Online;
+
+/// <summary>A connection that drops in the middle of a match: the seat is taken back, nothing sent meanwhile is lost or doubled, and both devices agree afterwards.</summary>
+public sealed class SeatResumeMatchTests
+{
+    public enum Cut
+    {
+        ClientSocket,
+        ServiceSide,
+    }
+
+    [Theory]
+    [InlineData(Cut.ClientSocket)]
+    [InlineData(Cut.ServiceSide)]
+    public async Task A_dropped_joiner_takes_its_seat_back_and_the_match_goes_on_with_every_message_once(Cut cut)
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        pair.MeetInPrivateRoom();
+        RivalLeavesTests.ReachPlay(pair);
+        var emojisAtJoiner = Count(joiner, MatchMessages.ShowEmoji);
+        var emojisAtMaster = Count(master, MatchMessages.ShowEmoji);
+        var turn = master.Game.turn;
+        var emoji = master.Use(() => Inputs.instance.emojis[0].id);
+
+        Drop(pair, cut);
+        pair.Settle(() => NetworkedPair.Network(joiner).Client!.IsReconnecting || joiner.Host.MemoryLog().Contains("Seat taken back"), "the joiner's client notices the drop");
+
+        // Both sides speak while the seat is empty: the service keeps the master's words, the client the joiner's.
+        master.Do(() => NetworkController.instance.ShowEmoji(emoji));
+        joiner.Do(() => NetworkController.instance.ShowEmoji(emoji));
+        pair.Settle(() => joiner.Host.MemoryLog().Contains("Seat taken back") && master.Host.MemoryLog().Contains(" is back."), "the seat is taken back");
+        pair.Settle(() => emojisAtJoiner.Value == 1 && emojisAtMaster.Value == 1, "what was said meanwhile arrives");
+
+        Assert.True(master.Host.MemoryLog().Contains(" is away; the seat is held."));
+        foreach (var game in new[] { master, joiner })
+        {
+            Assert.False(game.Ui.panelRivalAway!.ActiveSelf);
+            Assert.False(game.Ui.panelDisconnected!.ActiveSelf);
+            Assert.Equal(1f, game.Host.Clock.TimeScale);
+        }
+
+        Assert.Equal(turn, joiner.Game.turn);
+        pair.Run(1);
+        Assert.Equal((1, 1), (emojisAtJoiner.Value, emojisAtMaster.Value));
+        FinishWithTheMastersGuess(pair);
+        Assert.Equal(master.Game.winner, joiner.Game.winner);
+        Assert.Equal(master.Game.solveCharId, joiner.Game.solveCharId);
+    }
+
+    [Fact]
+    public async Task A_joiner_that_never_comes_back_gives_the_master_the_win_with_the_reason()
+    {
+        await using var pair = await NetworkedPair.StartAsync(options: new RoomServiceOptions { AwayWindow = TimeSpan.FromSeconds(1) });
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        pair.MeetInPrivateRoom();
+        RivalLeavesTests.ReachPlay(pair);
+
+        // Its socket dies and the game is gone with it: nothing will take the seat back.
+        var client = NetworkedPair.Network(joiner).Client!;
+        client.SimulateConnectionLoss();
+        await client.DisposeAsync();
+        pair.Settle(() => master.Ui.panelGamePointsWin!.SceneObject.ActiveSelf, "the master is given the win");
+
+        var won = master.Ui.panelGamePointsWin!;
+        Assert.Equal(master.Text("MSG_RIVAL_DROPPED"), won.rivalGoneNotice!.Text);
+        Assert.False(won.buttonRepeatGame!.SceneObject.ActiveSelf);
+        Assert.False(master.Ui.panelRivalAway!.ActiveSelf);
+        Assert.Equal(1f, master.Host.Clock.TimeScale);
+    }
+
+    private static void Drop(NetworkedPair pair, Cut cut)
+    {
+        var client = NetworkedPair.Network(pair.Joiner).Client!;
+        if (cut == Cut.ClientSocket)
+        {
+            client.SimulateConnectionLoss();
+        }
+        else
+        {
+            Assert.True(pair.Server.Services.GetRequiredService<ConnectionRegistry>().AbortPlayer(client.PlayerId));
+        }
+    }
+
+    private static void FinishWithTheMastersGuess(NetworkedPair pair)
+    {
+        var master = pair.Master;
+        if (master.Game.turn != master.Game.me.turn)
+        {
+            pair.Joiner.Do(() => Assert.True(GameController.instance.Match.EndTurn()));
+            pair.Settle(() => master.Game.turn == master.Game.me.turn, "the turn passes to the master");
+        }
+
+        var guess = master.Game.rival.character!.id;
+        master.Do(() => Assert.True(GameController.instance.Match.Solve(guess)));
+        pair.Settle(() => !string.IsNullOrEmpty(master.Game.winner) && !string.IsNullOrEmpty(pair.Joiner.Game.winner), "the result reaches both");
+    }
+
+    /// <summary>How many numbered copies of a message reached the game's client from the other device.</summary>
+    private static StrongBox Count(InterfaceFixture game, string name)
+    {
+        var box = new StrongBox();
+        NetworkedPair.Network(game).Client!.MessageReceived += message =>
+        {
+            if (message.Name == name && message.Sequence > 0)
+            {
+                Interlocked.Increment(ref box.Value);
+            }
+        };
+        return box;
+    }
+
+    private sealed class StrongBox
+    {
+        public int Value;
+    }
+}
