@@ -210,6 +210,10 @@ public sealed partial class InterfaceController : IMatchScreen
         HideMatchPanels();
         panelMenu?.SetActive(true);
         GameController.instance.LeaveMatch();
+
+        // After the match is gone, so closing the list shares no marks: no dialog of it stays over the menu.
+        CloseWindowsTurnFinished();
+        panelWaitingPlayer?.SetActive(false);
         StopAllSequences();
         turnTimeRunning = false;
         ScenarioController.instance.RefreshScene(true);

@@ -53,6 +53,32 @@ public sealed class RematchStartsCleanTests
         Assert.False(game.Ui.panelConfirmSolve!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_solve_confirmation_left_open_goes_with_the_match_and_does_nothing_after_it()
+    {
+        var random = new QueuedRandom(35);
+        var game = new InterfaceFixture(35, random: random);
+        game.Do(() => GameController.instance.InitializeNewGame(AIController.ComputerId, -1, 2, "Bot", false, GameTypeEnum.Alone));
+        game.PlayDuelToCharacterChoice(random);
+        game.ConfirmCharacter();
+        game.Host.Run(0.5);
+        var list = game.Ui.panelCharacters!;
+        game.Click(game.Ui.buttonSolve!);
+        game.Click(list.characters[0].SceneObject.GetComponent<Button>()!);
+        var confirm = game.Ui.panelConfirmSolve!;
+        Assert.True(confirm.SceneObject.ActiveSelf);
+
+        game.Do(game.Ui.ExitGame);
+        Assert.False(confirm.SceneObject.ActiveSelf);
+        Assert.False(list.SceneObject.ActiveSelf);
+
+        // Its confirm, reached anyway, finds no match and only closes.
+        game.Do(confirm.Confirm);
+        game.Host.Run(0.5);
+        Assert.False(game.HasMatch());
+        Assert.True(game.Ui.panelMenu!.ActiveSelf);
+    }
+
     private static float Crossed(CharacterController card) => Overlay(card, "Discarded");
 
     private static float Overlay(CharacterController card, string name) =>
