@@ -30,7 +30,7 @@ public sealed class RivalLeavesTests
         pair.MeetInPrivateRoom();
         if (leaving is Leaving.JoinerInPlay or Leaving.MasterInPlay)
         {
-            ReachPlay(pair);
+            NetworkedMatchSteps.ReachPlay(pair);
         }
 
         var (leaver, stayer) = leaving is Leaving.JoinerInTheDuel or Leaving.JoinerInPlay ? (pair.Joiner, pair.Master) : (pair.Master, pair.Joiner);
@@ -61,15 +61,8 @@ public sealed class RivalLeavesTests
         await using var pair = await NetworkedPair.StartAsync();
         var (master, joiner) = (pair.Master, pair.Joiner);
         pair.MeetInPrivateRoom();
-        ReachPlay(pair);
-        if (master.Game.turn != master.Game.me.turn)
-        {
-            joiner.Do(() => GameController.instance.Match.EndTurn());
-            pair.Settle(() => master.Game.turn == master.Game.me.turn, "the master's turn");
-        }
-
-        var guess = master.Game.rival.character!.id;
-        master.Do(() => GameController.instance.Match.Solve(guess));
+        NetworkedMatchSteps.ReachPlay(pair);
+        NetworkedMatchSteps.FinishWithTheMastersGuess(pair);
         pair.RunUntil(() => Showing(master) is not null && Showing(joiner) is not null, 30, "both reward panels");
         var asking = Showing(master)!;
         master.Do(asking.RequestRepeatGame);
@@ -83,19 +76,6 @@ public sealed class RivalLeavesTests
         Assert.True(asking.rivalGoneNotice!.SceneObject.ActiveSelf);
         Assert.Equal(FinishedBy.Guess, master.Game.finishedBy);
     }
-
-    internal static void ReachPlay(NetworkedPair pair)
-    {
-        var (master, joiner) = (pair.Master, pair.Joiner);
-        PrivateRoomMatchTests.PlayDuel(pair, masterHand: 0, joinerHand: 2);
-        pair.Settle(() => master.Game.rival.RPS_Hand == 2 && joiner.Game.me.turn != 0, "the hands and the first mover reach both");
-        pair.RunUntil(() => master.Ui.panelCharacters!.SceneObject.ActiveSelf && joiner.Ui.panelCharacters!.SceneObject.ActiveSelf, 10, "the character phase");
-        master.ConfirmCharacter();
-        joiner.ConfirmCharacter();
-        pair.Settle(() => Phase(master) == MatchPhase.Play && Phase(joiner) == MatchPhase.Play && joiner.Game.turn == 1, "play starts on both");
-    }
-
-    private static MatchPhase Phase(InterfaceFixture game) => game.Use(() => GameController.instance.Match.Phase);
 
     private static GameResultPoints? Showing(InterfaceFixture game) =>
         new[] { game.Ui.panelGamePointsWin, game.Ui.panelGamePointsLose }.FirstOrDefault(p => p is { SceneObject.ActiveSelf: true });

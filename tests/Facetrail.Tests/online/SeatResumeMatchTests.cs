@@ -27,7 +27,7 @@ public sealed class SeatResumeMatchTests
         await using var pair = await NetworkedPair.StartAsync();
         var (master, joiner) = (pair.Master, pair.Joiner);
         pair.MeetInPrivateRoom();
-        RivalLeavesTests.ReachPlay(pair);
+        NetworkedMatchSteps.ReachPlay(pair);
         var emojisAtJoiner = Count(joiner, MatchMessages.ShowEmoji);
         var emojisAtMaster = Count(master, MatchMessages.ShowEmoji);
         var turn = master.Game.turn;
@@ -53,7 +53,7 @@ public sealed class SeatResumeMatchTests
         Assert.Equal(turn, joiner.Game.turn);
         pair.Run(1);
         Assert.Equal((1, 1), (emojisAtJoiner.Value, emojisAtMaster.Value));
-        FinishWithTheMastersGuess(pair);
+        NetworkedMatchSteps.FinishWithTheMastersGuess(pair);
         Assert.Equal(master.Game.winner, joiner.Game.winner);
         Assert.Equal(master.Game.solveCharId, joiner.Game.solveCharId);
     }
@@ -64,7 +64,7 @@ public sealed class SeatResumeMatchTests
         await using var pair = await NetworkedPair.StartAsync(options: new RoomServiceOptions { AwayWindow = TimeSpan.FromSeconds(1) });
         var (master, joiner) = (pair.Master, pair.Joiner);
         pair.MeetInPrivateRoom();
-        RivalLeavesTests.ReachPlay(pair);
+        NetworkedMatchSteps.ReachPlay(pair);
 
         // Its socket dies and the game is gone with it: nothing will take the seat back.
         var client = NetworkedPair.Network(joiner).Client!;
@@ -90,20 +90,6 @@ public sealed class SeatResumeMatchTests
         {
             Assert.True(pair.Server.Services.GetRequiredService<ConnectionRegistry>().AbortPlayer(client.PlayerId));
         }
-    }
-
-    private static void FinishWithTheMastersGuess(NetworkedPair pair)
-    {
-        var master = pair.Master;
-        if (master.Game.turn != master.Game.me.turn)
-        {
-            pair.Joiner.Do(() => Assert.True(GameController.instance.Match.EndTurn()));
-            pair.Settle(() => master.Game.turn == master.Game.me.turn, "the turn passes to the master");
-        }
-
-        var guess = master.Game.rival.character!.id;
-        master.Do(() => Assert.True(GameController.instance.Match.Solve(guess)));
-        pair.Settle(() => !string.IsNullOrEmpty(master.Game.winner) && !string.IsNullOrEmpty(pair.Joiner.Game.winner), "the result reaches both");
     }
 
     /// <summary>How many numbered copies of a message reached the game's client from the other device.</summary>

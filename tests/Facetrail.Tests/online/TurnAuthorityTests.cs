@@ -45,7 +45,7 @@ public sealed class TurnAuthorityTests
         pair.MeetInPrivateRoom();
         if (moment != Moment.Duel)
         {
-            RivalLeavesTests.ReachPlay(pair);
+            NetworkedMatchSteps.ReachPlay(pair);
         }
 
         Prepare(pair, moment);
@@ -58,12 +58,12 @@ public sealed class TurnAuthorityTests
         Assert.Equal(before, Snapshot(master.Game));
         if (moment == Moment.Duel)
         {
-            RivalLeavesTests.ReachPlay(pair);
+            NetworkedMatchSteps.ReachPlay(pair);
         }
 
         if (moment != Moment.AfterResult)
         {
-            FinishHonestly(pair);
+            NetworkedMatchSteps.FinishWithTheMastersGuess(pair);
         }
 
         var winner = master.Game.winner;
@@ -78,7 +78,7 @@ public sealed class TurnAuthorityTests
         await using var pair = await NetworkedPair.StartAsync();
         var (master, joiner) = (pair.Master, pair.Joiner);
         pair.MeetInPrivateRoom();
-        RivalLeavesTests.ReachPlay(pair);
+        NetworkedMatchSteps.ReachPlay(pair);
         Prepare(pair, Moment.JoinerAsked);
         pair.Run(5.1);
         Assert.True(joiner.Ui.panelCharacters!.SceneObject.ActiveSelf);
@@ -111,7 +111,7 @@ public sealed class TurnAuthorityTests
                 pair.Settle(() => master.Game.rival.questionsDone.Count == 1, "the honest question arrives");
                 break;
             case Moment.AfterResult:
-                FinishHonestly(pair);
+                NetworkedMatchSteps.FinishWithTheMastersGuess(pair);
                 break;
         }
     }
@@ -127,21 +127,6 @@ public sealed class TurnAuthorityTests
         var other = side == pair.Master ? pair.Joiner : pair.Master;
         other.Do(() => Assert.True(GameController.instance.Match.EndTurn()));
         pair.Settle(() => side.Game.turn == side.Game.me.turn && other.Game.turn == side.Game.me.turn, "the turn passes");
-    }
-
-    /// <summary>The master names the joiner's character on its own turn.</summary>
-    private static void FinishHonestly(NetworkedPair pair)
-    {
-        var master = pair.Master;
-        if (master.Game.turn != master.Game.me.turn)
-        {
-            pair.Joiner.Do(() => Assert.True(GameController.instance.Match.EndTurn()));
-            pair.Settle(() => master.Game.turn == master.Game.me.turn, "the turn passes to the master");
-        }
-
-        var guess = master.Game.rival.character!.id;
-        master.Do(() => Assert.True(GameController.instance.Match.Solve(guess)));
-        pair.Settle(() => !string.IsNullOrEmpty(master.Game.winner) && !string.IsNullOrEmpty(pair.Joiner.Game.winner), "the result reaches both");
     }
 
     private static Task Send(NetworkedPair pair, Move move)
