@@ -47,13 +47,19 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     private async Task<int> AskAsync(string command)
     {
-        await ask.WaitAsync();
+        // Bounded: a node killed meanwhile never answers, and its disposal frees no one waiting here.
+        if (!await ask.WaitAsync(StartLimit))
+        {
+            throw new TimeoutException("the benchmark server is still busy with an earlier question");
+        }
+
         try
         {
             await process.StandardInput.WriteLineAsync(command);
             await process.StandardInput.FlushAsync();
-            var answer = await process.StandardOutput.ReadLineAsync().WaitAsync(StartLimit);
-            return int.Parse(answer!, CultureInfo.InvariantCulture);
+            var answer = await process.StandardOutput.ReadLineAsync().WaitAsync(StartLimit)
+                ?? throw new IOException("the benchmark server closed its output");
+            return int.Parse(answer, CultureInfo.InvariantCulture);
         }
         finally
         {
