@@ -29,9 +29,7 @@ internal sealed class GameMatch(int index, int seed, ChaosNodes nodes, ChaosTall
     private int turns;
 
     /// <summary>Where the match is, for the report of one that stood still.</summary>
-    public string Stage { get; private set; } = "starting";
-
-    public int Seed => seed;
+    private string Stage { get; set; } = "starting";
 
     public void Play()
     {
