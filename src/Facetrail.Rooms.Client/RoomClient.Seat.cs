@@ -45,6 +45,18 @@ public sealed partial class RoomClient
         }
     }
 
+    /// <summary>Numbered messages this seat has raised since it entered its room, for drills that check each reached the other side once.</summary>
+    public long NumberedSent
+    {
+        get
+        {
+            lock (gate)
+            {
+                return outbox.LastNumber;
+            }
+        }
+    }
+
     /// <summary>
     /// Fault injection for tests and drills: aborts the socket under the connection as a failing
     /// network would, without a word to the service. A held seat then goes through

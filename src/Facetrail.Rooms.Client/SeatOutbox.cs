@@ -12,6 +12,9 @@ internal sealed class SeatOutbox
 
     public IReadOnlyCollection<NumberedSend> Unconfirmed => unconfirmed;
 
+    /// <summary>The number the last send was given: how many this seat has sent since it entered its room.</summary>
+    public long LastNumber => lastNumber;
+
     public void Reset()
     {
         unconfirmed.Clear();

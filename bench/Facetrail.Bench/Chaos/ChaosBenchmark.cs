@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Facetrail.Bench.Chaos.Games;
 using Facetrail.Bench.Rooms;
 
 namespace Facetrail.Bench.Chaos;
@@ -8,11 +9,14 @@ namespace Facetrail.Bench.Chaos;
 /// Matches through the room service while connections are cut at random moments (the client's
 /// socket aborted, the service aborting the connection) and, with two nodes over Redis, one node is
 /// killed and started again mid-run. Seeded, loopback only. The goal is stuck=0 lost=0 duplicated=0
-/// disagreed=0, with every outage shorter than the away window resumed.
+/// disagreed=0, with every outage shorter than the away window resumed. The first part has pairs of
+/// bare room clients exchange numbered messages; the second, whose figures end the report, plays whole
+/// matches between two complete headless games.
 /// </summary>
 internal static class ChaosBenchmark
 {
     private const int MatchesPerSetup = 200;
+    private const int GameMatchesPerSetup = 100;
     private const int Seed = 12;
 
     public static BenchReport Run() => RunAsync().GetAwaiter().GetResult();
@@ -22,10 +26,12 @@ internal static class ChaosBenchmark
         ThreadPool.GetMinThreads(out var workers, out var io);
         ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(io, 64));
         var clock = Stopwatch.StartNew();
-        var tallies = new List<ChaosTally>();
+        var clients = new List<ChaosTally>();
+        var games = new List<ChaosTally>();
         await using (var one = await ChaosNodes.StartAsync(1, redis: null))
         {
-            tallies.Add(await RunSetupAsync("one node", one, killNode: false));
+            clients.Add(await RunSetupAsync("one node", one, killNode: false));
+            games.Add(GameChaosRun.Run("one node", one, GameMatchesPerSetup, Seed, killNode: false));
         }
 
         using (var redis = await LocalRedis.StartAsync())
@@ -33,30 +39,37 @@ internal static class ChaosBenchmark
             if (redis is not null)
             {
                 await using var two = await ChaosNodes.StartAsync(2, redis.ConnectionString);
-                tallies.Add(await RunSetupAsync("two nodes, one killed", two, killNode: true));
+                clients.Add(await RunSetupAsync("two nodes, one killed", two, killNode: true));
+                games.Add(GameChaosRun.Run("two nodes, one killed twice", two, GameMatchesPerSetup, Seed, killNode: true));
             }
         }
 
-        var report = new BenchReport($"Matches under random connection cuts, {MatchesPerSetup} a setup, loopback, nodes in child processes; {clock.Elapsed.TotalSeconds:0} s")
-            .Row("setup", "matches | outages resumed seat-lost | forfeits abandoned | stuck lost duplicated disagreed");
-        foreach (var t in tallies)
-        {
-            report.Row(t.Setup, string.Create(CultureInfo.InvariantCulture, $"{t.Matches} | {t.Outages} {t.Resumed} {t.SeatsLost} | {t.Forfeits} {t.AbandonedByLeavers} | {t.Stuck} {t.Lost} {t.Duplicated} {t.Disagreed}"));
-        }
-
-        if (tallies.Count == 1)
+        var report = new BenchReport($"Matches under random connection cuts, loopback, nodes in child processes; {clock.Elapsed.TotalSeconds:0} s");
+        Rows(report, $"room clients, {MatchesPerSetup} a setup", clients);
+        Rows(report, $"whole games, {GameMatchesPerSetup} a setup", games, played: true);
+        if (clients.Count == 1)
         {
             report.Row("two nodes", "skipped: redis-server not installed");
         }
 
         return report
-            .Figure("matches", tallies.Sum(t => t.Matches))
-            .Figure("resumed", tallies.Sum(t => t.Resumed))
-            .Figure("forfeits", tallies.Sum(t => t.Forfeits))
-            .Figure("stuck", tallies.Sum(t => t.Stuck))
-            .Figure("lost", tallies.Sum(t => t.Lost))
-            .Figure("duplicated", tallies.Sum(t => t.Duplicated))
-            .Figure("disagreed", tallies.Sum(t => t.Disagreed));
+            .Figure("matches", games.Sum(t => t.Matches))
+            .Figure("resumed", games.Sum(t => t.Resumed))
+            .Figure("forfeits", games.Sum(t => t.Forfeits))
+            .Figure("stuck", games.Sum(t => t.Stuck))
+            .Figure("lost", games.Sum(t => t.Lost))
+            .Figure("duplicated", games.Sum(t => t.Duplicated))
+            .Figure("disagreed", games.Sum(t => t.Disagreed));
+    }
+
+    private static void Rows(BenchReport report, string part, IEnumerable<ChaosTally> tallies, bool played = false)
+    {
+        report.Row(part, "matches | outages resumed seat-lost | forfeits abandoned | stuck lost duplicated disagreed" + (played ? " | turns messages" : ""));
+        foreach (var t in tallies)
+        {
+            var figures = string.Create(CultureInfo.InvariantCulture, $"{t.Matches} | {t.Outages} {t.Resumed} {t.SeatsLost} | {t.Forfeits} {t.AbandonedByLeavers} | {t.Stuck} {t.Lost} {t.Duplicated} {t.Disagreed}");
+            report.Row("  " + t.Setup, played ? string.Create(CultureInfo.InvariantCulture, $"{figures} | {t.Turns} {t.Messages}") : figures);
+        }
     }
 
     private static async Task<ChaosTally> RunSetupAsync(string setup, ChaosNodes nodes, bool killNode)

@@ -13,6 +13,8 @@ internal sealed class ChaosTally(string setup)
     private int duplicated;
     private int disagreed;
     private int abandoned;
+    private int turns;
+    private long messages;
 
     public string Setup { get; } = setup;
 
@@ -37,7 +39,19 @@ internal sealed class ChaosTally(string setup)
     /// <summary>Messages a player raised just before it left for good, never delivered.</summary>
     public int AbandonedByLeavers => abandoned;
 
+    /// <summary>Turns played in whole matches, for a sense of how much each match held.</summary>
+    public int Turns => turns;
+
+    /// <summary>Numbered messages the two sides of whole matches sent each other.</summary>
+    public long Messages => Interlocked.Read(ref messages);
+
     public void Abandoned(int count) => Interlocked.Add(ref abandoned, count);
+
+    public void Played(int matchTurns, long matchMessages)
+    {
+        Interlocked.Add(ref turns, matchTurns);
+        Interlocked.Add(ref messages, matchMessages);
+    }
 
     public void Match(int matchOutages, int matchResumed, int matchSeatsLost, bool forfeit, bool wasStuck, int matchLost, int matchDuplicated, bool matchDisagreed)
     {

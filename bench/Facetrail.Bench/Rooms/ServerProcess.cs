@@ -9,6 +9,7 @@ internal sealed class ServerProcess : IAsyncDisposable
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
     private readonly Process process;
     private readonly SemaphoreSlim ask = new(1, 1);
+    private volatile bool closed;
 
     private ServerProcess(Process process, Uri hubAddress)
     {
@@ -47,13 +48,24 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     private async Task<int> AskAsync(string command)
     {
-        await ask.WaitAsync();
+        if (!await ask.WaitAsync(StartLimit))
+        {
+            throw new TimeoutException("the benchmark server is still busy with an earlier question");
+        }
+
         try
         {
+            // A node killed meanwhile is answered for at once, not after a wait for a line that never comes.
+            if (closed || process.HasExited)
+            {
+                throw new IOException("the benchmark server has ended");
+            }
+
             await process.StandardInput.WriteLineAsync(command);
             await process.StandardInput.FlushAsync();
-            var answer = await process.StandardOutput.ReadLineAsync().WaitAsync(StartLimit);
-            return int.Parse(answer!, CultureInfo.InvariantCulture);
+            var answer = await process.StandardOutput.ReadLineAsync().WaitAsync(StartLimit)
+                ?? throw new IOException("the benchmark server closed its output");
+            return int.Parse(answer, CultureInfo.InvariantCulture);
         }
         finally
         {
@@ -61,12 +73,22 @@ internal sealed class ServerProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Waits for a question in flight, so none reads a disposed process; the lock itself is left to the
+    /// collector, since a question queued behind this one must still be let in to learn the node is gone.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
+        var held = await ask.WaitAsync(StartLimit);
+        closed = true;
+        if (held)
+        {
+            ask.Release();
+        }
+
         if (process.HasExited)
         {
             process.Dispose();
-            ask.Dispose();
             return;
         }
 
@@ -81,6 +103,5 @@ internal sealed class ServerProcess : IAsyncDisposable
         }
 
         process.Dispose();
-        ask.Dispose();
     }
 }
