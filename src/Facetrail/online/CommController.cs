@@ -48,6 +48,13 @@ public sealed partial class CommController : Behaviour
             return;
         }
 
+        // A word from a rival marked away proves its seat is taken back, even when the report of its
+        // return went to a connection of this device that had dropped meanwhile.
+        if (message.SenderId != network.PlayerId && Match.Presence == RivalPresence.Away)
+        {
+            Match.RivalBack();
+        }
+
         var senderProfile = message.SenderId == network.PlayerId ? Core.player.id : gate.ProfileOf(message.SenderId) ?? "";
         if ((handlers ??= Handlers()).Dispatch(message, senderProfile) is { } problem)
         {

@@ -79,6 +79,25 @@ public sealed class SeatResumeMatchTests
         Assert.Equal(1f, master.Host.Clock.TimeScale);
     }
 
+    [Fact]
+    public async Task A_rival_marked_away_whose_return_was_never_heard_is_back_at_its_first_word()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        pair.MeetInPrivateRoom();
+        NetworkedMatchSteps.ReachPlay(pair);
+
+        // As when the report of the joiner's return went to the master's own dropped connection.
+        master.Do(() => GameController.instance.Match.RivalAway());
+        Assert.True(master.Ui.panelRivalAway!.ActiveSelf);
+        var emoji = joiner.Use(() => Inputs.instance.emojis[0].id);
+        joiner.Do(() => NetworkController.instance.ShowEmoji(emoji));
+        pair.Settle(() => !master.Ui.panelRivalAway.ActiveSelf, "the joiner's word reaches the master");
+
+        Assert.Equal(RivalPresence.Here, master.Use(() => GameController.instance.Match.Presence));
+        Assert.Equal(1f, master.Host.Clock.TimeScale);
+    }
+
     private static void Drop(NetworkedPair pair, Cut cut)
     {
         var client = NetworkedPair.Network(pair.Joiner).Client!;
