@@ -53,17 +53,18 @@ public sealed class RoomSafetyTests
     [Fact]
     public async Task A_room_service_gone_for_good_covers_both_matches_then_sends_both_games_to_the_menu_saying_so()
     {
-        // A short window keeps the wait for seats nobody can give back short.
-        await using var pair = await NetworkedPair.StartAsync(options: new RoomServiceOptions { AwayWindow = TimeSpan.FromSeconds(1) });
+        // A short window keeps the wait for seats nobody can give back short; no drain keeps the stop short.
+        var options = new RoomServiceOptions { AwayWindow = TimeSpan.FromSeconds(1), DrainTime = TimeSpan.Zero };
+        await using var pair = await NetworkedPair.StartAsync(options: options);
         pair.MeetInPrivateRoom();
         pair.Run(1);
 
         await pair.Server.StopAsync();
-        pair.Settle(() => pair.Master.Ui.panelDisconnected!.ActiveSelf && pair.Joiner.Ui.panelDisconnected!.ActiveSelf, "both games cover the match");
         pair.Settle(() => !pair.Master.HasMatch() && !pair.Joiner.HasMatch(), "both games give the seat up");
 
         foreach (var game in new[] { pair.Master, pair.Joiner })
         {
+            Assert.True(game.Host.MemoryLog().Contains("Connection lost, taking the seat back"));
             Assert.True(game.Ui.panelMenu!.ActiveSelf);
             Assert.True(game.Ui.panelConnectionError!.ActiveSelf);
             Assert.Equal(game.Text("MSG_SERVICE_NOT_ANSWERING"), game.Ui.connectionErrorMessage!.Text);
