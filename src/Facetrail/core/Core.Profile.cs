@@ -58,12 +58,13 @@ public static partial class Core
         }
     }
 
-    /// <summary>Once a frame: stores the profile a moment after it changed, so a crash loses at most that moment.</summary>
-    public static void KeepPlayerDataSaved()
+    /// <summary>Once a frame, from <paramref name="host"/>'s frame: stores the profile a moment after it changed, so a crash loses at most that moment.</summary>
+    public static void KeepPlayerDataSaved(GameHost host)
     {
+        ArgumentNullException.ThrowIfNull(host);
         if (HasPlayer)
         {
-            Writer.Keep(player, GameHost.Current.Clock.RealTime);
+            WriterFor(host).Keep(player, host.Clock.RealTime);
         }
     }
 
@@ -74,11 +75,11 @@ public static partial class Core
     {
         var host = GameHost.Current;
         State.lastSave = host.UtcNow;
-        Writer.WriteNow(player, host.Clock.RealTime);
+        WriterFor(host).WriteNow(player, host.Clock.RealTime);
     }
 
     // A profile set directly, not loaded, is taken as not stored yet.
-    private static ProfileWriter Writer => State.writer ??= new ProfileWriter(GameHost.Current.Store, "", WritesRunOn(GameHost.Current));
+    private static ProfileWriter WriterFor(GameHost host) => State.writer ??= new ProfileWriter(host.Store, "", WritesRunOn(host));
 
     // The thread pool, unless the host says otherwise: a test steps the writes itself.
     private static TaskScheduler WritesRunOn(GameHost host) => host.TryGetService<TaskScheduler>() ?? TaskScheduler.Default;

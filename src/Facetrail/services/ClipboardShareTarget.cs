@@ -15,6 +15,7 @@ public sealed class ClipboardShareTarget(GameHost host, IClipboard clipboard) : 
     public void Share(string chooserTitle, string subject, string text)
     {
         clipboard.SetText(text);
+        host.Log.Info("Copied to the clipboard: " + text);
         host.TryGet<InterfaceController>()?.CreatePopUp(GameMultiLang.GetTraduction("MSG_CODE_COPIED") ?? "", PopUpTypeEnum.Positive, PopUpSeconds);
     }
 }

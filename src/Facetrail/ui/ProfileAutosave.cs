@@ -16,7 +16,7 @@ public sealed class ProfileAutosave : Behaviour
 
     protected override void Update()
     {
-        Core.KeepPlayerDataSaved();
+        Core.KeepPlayerDataSaved(Host);
         if (Host.TryGet<InterfaceController>() is { } screen && Core.TakeUnreportedSaveFailure() is { } failure)
         {
             screen.CreatePopUp(Message(failure), PopUpTypeEnum.Error, PopUpSeconds);

@@ -48,7 +48,10 @@ public class FriendRoomWindowTests
             var created = Expect(hostRun, l => l.Contains(RoomCreated, StringComparison.Ordinal), "the host's room");
             var code = created[(created.IndexOf(RoomCreated, StringComparison.Ordinal) + RoomCreated.Length)..].Trim();
             host.Click("Share");
-            Assert.Equal(code, ClipboardOnceItHolds(display, code));
+
+            // The game says when it has copied, a few frames after the click; the clipboard holds the code from then on.
+            Expect(hostRun, l => l.Contains("Copied to the clipboard: " + code, StringComparison.Ordinal), "the copied code");
+            Assert.Equal(code, Clipboard(display));
 
             friend.Click("playButton");
             friend.Click("buttonModeFriends");
@@ -73,20 +76,6 @@ public class FriendRoomWindowTests
 
     private static string Expect(DesktopProcess run, Func<string, bool> match, string what) =>
         run.WaitForLine(match, WindowDriver.Step) ?? throw new InvalidOperationException($"No sign of {what}.\n{run.Transcript}");
-
-    /// <summary>The clipboard's text once it is <paramref name="expected"/>, or as it stands when the step's bound runs out: the click that copies lands a few frames later.</summary>
-    private static string ClipboardOnceItHolds(VirtualDisplay display, string expected)
-    {
-        var waited = Stopwatch.StartNew();
-        var text = Clipboard(display);
-        while (text != expected && waited.Elapsed < WindowDriver.Step)
-        {
-            Thread.Sleep(100);
-            text = Clipboard(display);
-        }
-
-        return text;
-    }
 
     private static string Clipboard(VirtualDisplay display)
     {
