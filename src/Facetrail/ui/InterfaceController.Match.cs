@@ -134,9 +134,14 @@ public sealed partial class InterfaceController : IMatchScreen
         panelConfirmSolve.SceneObject.SetActive(true);
     }
 
-    /// <summary>The match is over, so the ask button, still in sight behind the result, stops calling for a question.</summary>
+    /// <summary>
+    /// The match is over: nothing of its turns stays open behind the result, and the ask button, still
+    /// in sight behind it, stops calling for a question.
+    /// </summary>
     public void ShowGameResult()
     {
+        CloseWindowsTurnFinished();
+        ClearTableTalk();
         panelGameResult?.SceneObject.SetActive(true);
         buttonAskAnim?.SetTrigger("Normal");
     }
@@ -195,6 +200,7 @@ public sealed partial class InterfaceController : IMatchScreen
     public void RepeatGame()
     {
         GameController.instance.EmptyGameData();
+        ClearTableTalk();
         panelGameplay?.SetActive(false);
         panelLobby?.SetActive(true);
         panelConfirmSolve?.SceneObject.SetActive(false);
@@ -215,6 +221,7 @@ public sealed partial class InterfaceController : IMatchScreen
         CloseWindowsTurnFinished();
         panelWaitingPlayer?.SetActive(false);
         StopAllSequences();
+        ClearTableTalk();
         turnTimeRunning = false;
         ScenarioController.instance.RefreshScene(true);
         CloseGameModesAfterExit();
@@ -235,6 +242,21 @@ public sealed partial class InterfaceController : IMatchScreen
         panelGameResult?.SceneObject.SetActive(false);
         panelGamePointsWin?.SceneObject.SetActive(false);
         panelGamePointsLose?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Nothing said in a match outlives it: both speech bubbles, both emoji bubbles and any toast go.</summary>
+    private void ClearTableTalk()
+    {
+        foreach (var bubble in new[] { bubbleP1, bubbleP2, P1EmojiBubble, P2EmojiBubble })
+        {
+            bubble?.SceneObject.SetActive(false);
+        }
+
+        var toasts = canvas?.SceneObject.Children.Select(c => c.GetComponent<PopUpController>()).OfType<PopUpController>().ToList() ?? [];
+        foreach (var toast in toasts)
+        {
+            toast.SceneObject.Destroy();
+        }
     }
 
     private static void SetInteractable(Engine.Widgets.Button? button, bool interactable)

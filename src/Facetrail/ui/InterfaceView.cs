@@ -34,7 +34,6 @@ public static class InterfaceView
         RateUsView.Build(ui, root);
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
-        EconomyButtonsView.Build(ui, ui.panelMenu!);
         SeasonView.Build(ui, root);
         DailyRewardView.Build(ui, root);
         FreeStuffView.Build(ui, root);
