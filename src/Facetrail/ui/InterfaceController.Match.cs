@@ -141,6 +141,7 @@ public sealed partial class InterfaceController : IMatchScreen
     public void ShowGameResult()
     {
         CloseWindowsTurnFinished();
+        panelHistory?.Close();
         ClearTableTalk();
         panelGameResult?.SceneObject.SetActive(true);
         buttonAskAnim?.SetTrigger("Normal");
@@ -201,6 +202,7 @@ public sealed partial class InterfaceController : IMatchScreen
     {
         GameController.instance.EmptyGameData();
         ClearTableTalk();
+        panelHistory?.Close();
         panelGameplay?.SetActive(false);
         panelLobby?.SetActive(true);
         panelConfirmSolve?.SceneObject.SetActive(false);
@@ -239,6 +241,7 @@ public sealed partial class InterfaceController : IMatchScreen
     private void HideMatchPanels()
     {
         panelLobby?.SetActive(false);
+        panelHistory?.Close();
         panelGameResult?.SceneObject.SetActive(false);
         panelGamePointsWin?.SceneObject.SetActive(false);
         panelGamePointsLose?.SceneObject.SetActive(false);

@@ -26,6 +26,7 @@ public static class InterfaceView
         CharacterListView.Build(ui, root);
         AttributePickerView.Build(ui, root);
         ConfirmSolveView.Build(ui, root);
+        MatchHistoryView.Build(ui, root);
         CoversView.BuildMatchCovers(ui, root);
         ResultView.Build(ui, root);
         RewardPanelView.Build(ui, root);

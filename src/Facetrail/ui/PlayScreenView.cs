@@ -121,6 +121,7 @@ public static class PlayScreenView
         ui.buttonAskAnim = ShakeClips(ui.buttonAsk.SceneObject);
         ui.buttonSolve = Control(bar.SceneObject, "buttonSolve", textKey: "BTN_SOLVE", UiPalette.Accent, () => OpenList(ui, solve: true));
         Control(bar.SceneObject, "buttonCharacters", textKey: "BTN_CHARACTERS", UiPalette.Muted, () => OpenList(ui, solve: false));
+        Control(bar.SceneObject, "buttonHistory", textKey: "BTN_HISTORY", UiPalette.Header, () => ui.panelHistory?.Open());
         ui.buttonEndTurn = Control(bar.SceneObject, "buttonEndTurn", textKey: "BTN_END_TURN", UiPalette.Positive, ui.FinishTurnManually);
         ui.buttonEndTurn.SceneObject.SetActive(false);
 

@@ -41,6 +41,7 @@ public sealed class ScreenLayeringTests
         ["question picker"] = ui => ui.panelAsk?.SceneObject,
         ["character list"] = ui => ui.panelCharacters?.SceneObject,
         ["solve confirmation"] = ui => ui.panelConfirmSolve?.SceneObject,
+        ["match history"] = ui => ui.panelHistory?.SceneObject,
         ["victory"] = ui => ui.panelGamePointsWin?.SceneObject,
         ["defeat"] = ui => ui.panelGamePointsLose?.SceneObject,
         ["settings in a match"] = ui => ui.panelSettingsInGame?.SceneObject,
