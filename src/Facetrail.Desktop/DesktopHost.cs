@@ -7,7 +7,6 @@ using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Storage;
-using Facetrail.Engine.Time;
 using Facetrail.Model;
 using Facetrail.Services;
 using Facetrail.Ui;
@@ -35,7 +34,7 @@ internal static class DesktopHost
 
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.Unseeded();
         var host = new GameHost(new HostServices(
-            new SystemUtcClock(), store, log, random, new SystemNetwork(), audio, SystemLanguageDetector.Detect()));
+            TimeProvider.System, store, log, random, new SystemNetwork(), audio, SystemLanguageDetector.Detect()));
         host.SetService(profile);
         audio.Attach(host.Clock);
         Apply(host, settings);

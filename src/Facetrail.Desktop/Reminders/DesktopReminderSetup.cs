@@ -45,7 +45,7 @@ internal static class DesktopReminderSetup
     {
         try
         {
-            await ReminderDelivery.DeliverAsync(file, notifier, slot, host.Utc.UtcNow, CancellationToken.None).ConfigureAwait(false);
+            await ReminderDelivery.DeliverAsync(file, notifier, slot, host.UtcNow, CancellationToken.None).ConfigureAwait(false);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

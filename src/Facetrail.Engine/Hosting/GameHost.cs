@@ -28,6 +28,7 @@ public sealed partial class GameHost
     private readonly Dictionary<int, Action<GameHost>> sceneBuilders = [];
     private readonly List<Action> layoutPhases = [];
     private readonly List<Action> inputPhases = [];
+    private readonly List<Action<TimeSpan>> timePhases = [];
     private readonly Dictionary<Type, object> locals = [];
     private readonly Dictionary<Type, object> services = [];
 
@@ -50,9 +51,10 @@ public sealed partial class GameHost
 
     public GameClock Clock { get; } = new();
 
-    public IUtcClock Utc { get; }
+    /// <summary>The calendar "now" of this game. Game code never reads the system clock itself, so tests can set the date.</summary>
+    public TimeProvider Utc { get; }
 
-    public DateTime UtcNow => Utc.UtcNow;
+    public DateTime UtcNow => Utc.GetUtcNow().UtcDateTime;
 
     public IKeyValueStore Store { get; }
 
@@ -189,6 +191,12 @@ public sealed partial class GameHost
         build(this);
         SceneLoaded?.Invoke(buildIndex);
     }
+
+    /// <summary>
+    /// Registers work that runs first in every frame with the frame's real time, such as a calendar
+    /// that moves only with the frames of the host that owns it.
+    /// </summary>
+    public void AddTimePhase(Action<TimeSpan> phase) => timePhases.Add(phase);
 
     /// <summary>Registers work that runs after the frame's late updates, such as laying out widgets.</summary>
     public void AddLayoutPhase(Action phase) => layoutPhases.Add(phase);
