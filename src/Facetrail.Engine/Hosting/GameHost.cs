@@ -1,11 +1,11 @@
 using System.Collections.Concurrent;
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Engine.Storage;
 using Facetrail.Engine.Time;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Engine.Hosting;
 
@@ -58,7 +58,7 @@ public sealed partial class GameHost
 
     public IKeyValueStore Store { get; }
 
-    public ILog Log { get; }
+    public ILogger Log { get; }
 
     public IRandomSource Random { get; }
 

@@ -1,7 +1,7 @@
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Storage;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Engine.Hosting;
 
@@ -9,7 +9,7 @@ namespace Facetrail.Engine.Hosting;
 public sealed record HostServices(
     TimeProvider Utc,
     IKeyValueStore Store,
-    ILog Log,
+    ILogger Log,
     IRandomSource Random,
     INetworkReachability Network,
     IAudioDevice Audio,
