@@ -109,6 +109,11 @@ public sealed class MatchesInARowTests
 
         var points = won ? ui.panelGamePointsWin! : ui.panelGamePointsLose!;
         Assert.True(game.Host.RunUntil(() => points.SceneObject.ActiveSelf, 1));
+
+        // The panel the player stays on keeps both: what was named and what the rival really had.
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(characterId)), points.guessCard!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(theirs)), points.rivalSecretCard!.Sprite);
+        Assert.Equal(won, points.confetti.Count > 0 && points.confetti.All(c => c.IsPlaying));
     }
 
     private static void AssertNothingLeftOver(InterfaceFixture game)
