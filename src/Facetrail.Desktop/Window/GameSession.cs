@@ -161,7 +161,7 @@ internal static class GameSession
 
         if (options.Autoplay)
         {
-            var attract = new AttractMatch(host, exit, output);
+            var attract = new AttractMatch(host, exit, output, options.Matches);
             loop.AfterFrame.Add(attract.AfterFrame);
         }
 
