@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using System.Runtime.InteropServices;
 using Facetrail.Desktop.Audio;
 using Facetrail.Desktop.Autoplay;
