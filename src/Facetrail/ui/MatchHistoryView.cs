@@ -15,7 +15,9 @@ public static class MatchHistoryView
         var cover = UiKit.Cover(root, "panelHistory");
         var history = cover.SceneObject.AddComponent<MatchHistoryController>();
         ui.panelHistory = history;
-        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(900, 96 + (MatchHistoryController.RowsShown * (RowHeight + 4)) + 24));
+        // Hung from a fixed top: a new question adds a row at the foot and nothing above it moves.
+        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(900, 180));
+        window.Rect.Place(new Vector2(0.5f, 0f), window.Rect.SizeDelta, new Vector2(0, ToastStrip.Bottom + 30));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_HISTORY", 34f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(640, 56), new Vector2(0, 16));
         var close = UiKit.IconButton(window.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, history.Close);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-16, 16));
