@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Facetrail.Content;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
@@ -28,7 +29,7 @@ public sealed class Roulette : Behaviour
     public Func<SceneObject, SceneObject>? starsEffect;
 
     public Rotator? wheelRotator;
-    public float MaxSpeed = 500f;
+    public float MaxSpeed = EconomyContent.WheelMaxSpeed;
     public AudioClip? rouletteTick;
     public AudioClip? rouletteStop;
 
@@ -47,12 +48,12 @@ public sealed class Roulette : Behaviour
 
     public void InitRoulette()
     {
-        if (Core.GetEconomy(Exchange.Power) <= 0)
+        if (Core.GetEconomy(Exchange.Power) < EconomyContent.CasinoPlayPower)
         {
             return;
         }
 
-        Core.ApplyCost(new Price { exchange = Exchange.Power, cost = 1 });
+        Core.ApplyCost(EconomyContent.CasinoPlayPrice());
         StopSequence(covering);
         StartSequence(Spin());
     }
@@ -70,7 +71,7 @@ public sealed class Roulette : Behaviour
     protected override void OnEnable()
     {
         randomizer = PrizeTable.Build(prizes);
-        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) > 0);
+        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower);
     }
 
     private IEnumerator Spin()
@@ -103,7 +104,7 @@ public sealed class Roulette : Behaviour
         StartSequence(Ramp(MaxSpeed, 0, 2.5f));
         yield return Wait.Seconds(3.5);
 
-        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) > 0);
+        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower);
         SetInteractable(backButton, true);
         SetInteractable(closeCasinoButton, true);
         covering = StartSequence(ShowWonSlotThenCover(rewards[lastIndexTouched]));
