@@ -71,15 +71,15 @@ public sealed class Roulette : Behaviour
     protected override void OnEnable()
     {
         randomizer = PrizeTable.Build(prizes);
-        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower);
+        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
     }
 
     private IEnumerator Spin()
     {
         prizesOnWheel.Clear();
-        SetInteractable(closeCasinoButton, false);
-        SetInteractable(backButton, false);
-        SetInteractable(initButton, false);
+        closeCasinoButton?.Interactable = false;
+        backButton?.Interactable = false;
+        initButton?.Interactable = false;
         spinning = true;
         // An even draw puts the prizes on slots 1, 3, 5 and 7 (counting from 1), an odd one on 2, 4, 6 and 8.
         var prizesOnOddSlots = Host.Random.Range(1, 9) % 2 == 0;
@@ -104,9 +104,9 @@ public sealed class Roulette : Behaviour
         StartSequence(Ramp(MaxSpeed, 0, 2.5f));
         yield return Wait.Seconds(3.5);
 
-        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower);
-        SetInteractable(backButton, true);
-        SetInteractable(closeCasinoButton, true);
+        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
+        backButton?.Interactable = true;
+        closeCasinoButton?.Interactable = true;
         covering = StartSequence(ShowWonSlotThenCover(rewards[lastIndexTouched]));
         if (rouletteStop is not null)
         {
@@ -152,14 +152,6 @@ public sealed class Roulette : Behaviour
             }
 
             yield return Wait.NextFrame;
-        }
-    }
-
-    private static void SetInteractable(Button? button, bool interactable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = interactable;
         }
     }
 }

@@ -52,7 +52,7 @@ public sealed class Slots : Behaviour
     protected override void OnEnable()
     {
         randomizer = PrizeTable.Build(prizes);
-        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower);
+        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
     }
 
     private IEnumerator Pull()
@@ -123,9 +123,9 @@ public sealed class Slots : Behaviour
     /// <summary>Playing locks every way out and the lever; afterwards the lever needs power left.</summary>
     private void SetButtons(bool idle)
     {
-        SetInteractable(initButton, idle && Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower);
-        SetInteractable(backButton, idle);
-        SetInteractable(closeCasinoButton, idle);
+        initButton?.Interactable = idle && Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
+        backButton?.Interactable = idle;
+        closeCasinoButton?.Interactable = idle;
     }
 
     private static void Play(AudioClip? clip)
@@ -133,14 +133,6 @@ public sealed class Slots : Behaviour
         if (clip is not null)
         {
             Speaker.instance.PlayAudio(clip);
-        }
-    }
-
-    private static void SetInteractable(Button? button, bool interactable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = interactable;
         }
     }
 }

@@ -54,8 +54,8 @@ public sealed partial class InterfaceController : IMatchScreen
         timeCountdownHolder?.SetActive(false);
         P1_TurnMark?.SetActive(mine);
         P2_TurnMark?.SetActive(!mine);
-        SetInteractable(buttonAsk, mine);
-        SetInteractable(buttonSolve, mine);
+        buttonAsk?.Interactable = mine;
+        buttonSolve?.Interactable = mine;
         buttonAskAnim?.SetTrigger(mine ? "Shake" : "Normal");
         buttonAsk?.SceneObject.SetActive(true);
         buttonSolve?.SceneObject.SetActive(true);
@@ -78,14 +78,14 @@ public sealed partial class InterfaceController : IMatchScreen
     {
         buttonAsk?.SceneObject.SetActive(false);
         buttonAskAnim?.SetTrigger("Normal");
-        SetInteractable(buttonSolve, false);
+        buttonSolve?.Interactable = false;
         buttonEndTurn?.SceneObject.SetActive(true);
-        SetInteractable(buttonEndTurn, true);
+        buttonEndTurn?.Interactable = true;
     }
 
     public void FinishTurnManually()
     {
-        SetInteractable(buttonEndTurn, false);
+        buttonEndTurn?.Interactable = false;
         GameController.instance.Match.EndTurn();
     }
 
@@ -237,14 +237,6 @@ public sealed partial class InterfaceController : IMatchScreen
         panelGamePointsLose?.SceneObject.SetActive(false);
     }
 
-    private static void SetInteractable(Engine.Widgets.Button? button, bool interactable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = interactable;
-        }
-    }
-
     private static void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)
     {
         if (name is not null)
@@ -286,9 +278,9 @@ public sealed partial class InterfaceController : IMatchScreen
         if (Host.Clock.Time >= gameEnd && GameController.instance.currentGame is { } game && game.turn == rememberedTurn && game.turn == game.me.turn)
         {
             CloseWindowsTurnFinished();
-            SetInteractable(buttonAsk, false);
-            SetInteractable(buttonSolve, false);
-            SetInteractable(buttonEndTurn, false);
+            buttonAsk?.Interactable = false;
+            buttonSolve?.Interactable = false;
+            buttonEndTurn?.Interactable = false;
         }
 
         turnTimeRunning = false;
