@@ -37,19 +37,14 @@ public sealed partial class GameHost
             ForEachLive(liveAtStart, static b => b.FixedUpdate());
         }
 
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
+        ForEachLive(behaviours.Count, static b =>
         {
-            var behaviour = behaviours[i];
-            if (behaviour.IsLive)
+            b.EnsureStarted();
+            if (b.IsLive)
             {
-                behaviour.EnsureStarted();
-                if (behaviour.IsLive)
-                {
-                    behaviour.Update();
-                }
+                b.Update();
             }
-        }
+        });
 
         ResumeSequences();
         ForEachLive(behaviours.Count, static b => b.LateUpdate());
@@ -99,18 +94,33 @@ public sealed partial class GameHost
         }
     }
 
+    /// <summary>
+    /// Resumes the sequences running when the pass began (one started during the pass already took its
+    /// first step when it was started), then drops the finished ones in place, keeping the others' order.
+    /// </summary>
     private void ResumeSequences()
     {
-        foreach (var sequence in Sequences.ToArray())
+        var count = Sequences.Count;
+        for (var i = 0; i < count; i++)
         {
-            sequence.Resume(this);
+            Sequences[i].Resume(this);
         }
 
-        foreach (var finished in Sequences.Where(s => !s.IsRunning).ToArray())
+        var kept = 0;
+        for (var i = 0; i < Sequences.Count; i++)
         {
-            Sequences.Remove(finished);
-            finished.Owner.ForgetSequence(finished);
+            var sequence = Sequences[i];
+            if (sequence.IsRunning)
+            {
+                Sequences[kept++] = sequence;
+            }
+            else
+            {
+                sequence.Owner.ForgetSequence(sequence);
+            }
         }
+
+        Sequences.RemoveRange(kept, Sequences.Count - kept);
     }
 
     private void RunDueDestroys()
