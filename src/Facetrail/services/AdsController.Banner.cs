@@ -33,7 +33,7 @@ public sealed partial class AdsController
         bannerAd = Network.CreateBanner(bannerId);
         bannerAd.OnBannerAdLoaded += () => Host.Log.Info("Banner loaded.");
         bannerAd.OnBannerAdLoadFailed += error => Host.Log.Error("Banner failed to load with error: " + error.Message);
-        var request = new AdRequest();
+        var request = NewRequest();
         if (firstBannerLoaded)
         {
             request.Extras[BannerView.CollapsibleKey] = BannerView.CollapsibleBottom;
