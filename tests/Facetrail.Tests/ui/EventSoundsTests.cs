@@ -2,6 +2,7 @@ using Facetrail.Content.Sound;
 using Facetrail.Economy;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Input;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Tests.Fixtures;
@@ -17,7 +18,7 @@ public sealed class EventSoundsTests
         [.. AudioFixture.Played(game.Host).Where(p => p.Name == name)];
 
     [Fact]
-    public void A_press_clicks_a_close_sounds_back_and_both_follow_the_sound_switch()
+    public void A_press_clicks_a_close_or_Esc_sounds_back_and_both_follow_the_sound_switch()
     {
         var game = new InterfaceFixture();
         var settings = game.Ui.panelSettings!;
@@ -30,11 +31,17 @@ public sealed class EventSoundsTests
 
         game.Click(ButtonAt(game.Ui.panelMenu!, "buttonSettings"));
         game.Host.Run(ClipSeconds);
+        UiTestDriver.Press(game.Host, Key.Escape);
+        Assert.False(settings.SceneObject.ActiveSelf);
+        Assert.Equal(2, Heard(game, SoundNames.ClickBack).Count);
+
+        game.Click(ButtonAt(game.Ui.panelMenu!, "buttonSettings"));
+        game.Host.Run(ClipSeconds);
         game.Click(ButtonAt(settings.SceneObject, "Window/soundToggle"));
         game.Click(ButtonAt(settings.SceneObject, "Window/Close"));
 
         // The switch acts within its own press, so that press is already silent.
-        Assert.Equal([ButtonSounds.Volume, ButtonSounds.Volume, 0f], Heard(game, SoundNames.Click).Select(p => p.Volume));
+        Assert.Equal([ButtonSounds.Volume, ButtonSounds.Volume, ButtonSounds.Volume, 0f], Heard(game, SoundNames.Click).Select(p => p.Volume));
         Assert.Equal(0f, Heard(game, SoundNames.ClickBack)[^1].Volume);
     }
 
