@@ -14,7 +14,7 @@ public sealed record AiStyle(int WeakChancePercent, int WeakFew, int BestFew, bo
 {
     public static AiStyle For(AiDifficulty difficulty) => difficulty switch
     {
-        AiDifficulty.Easy => new AiStyle(WeakChancePercent: 35, WeakFew: 3, BestFew: 4, PassesOverEvenest: true, GuessesAt: 2, OverlooksPercent: 25),
+        AiDifficulty.Easy => new AiStyle(WeakChancePercent: 35, WeakFew: 3, BestFew: 4, PassesOverEvenest: true, GuessesAt: 2, OverlooksPercent: 20),
         AiDifficulty.Normal => new AiStyle(WeakChancePercent: 20, WeakFew: 4, BestFew: 3, PassesOverEvenest: false, GuessesAt: 1, OverlooksPercent: 10),
         AiDifficulty.Hard => new AiStyle(WeakChancePercent: 0, WeakFew: 0, BestFew: 0, PassesOverEvenest: false, GuessesAt: 1, OverlooksPercent: 0),
         _ => throw new ArgumentOutOfRangeException(nameof(difficulty)),
