@@ -165,7 +165,7 @@ public sealed class GameResultPoints : Behaviour
         PayCoinsAndPower();
         Core.player.progressionCups += cupsToGivePlayer;
         var online = game.type is GameTypeEnum.Online or GameTypeEnum.Private;
-        Host.TryGetService<IInterstitials>()?.ShowInterstitial(online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
+        GameController.instance.Interstitials.Request(Host.TryGetService<IInterstitials>(), online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
         for (var i = 0; i < sounds.Count && i < soundsDelays.Count; i++)
         {
             Speaker.instance.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);

@@ -13,6 +13,9 @@ public sealed partial class InterfaceController : IMatchScreen
     private const float BubbleSeconds = 4f;
     private const float EmojiSeconds = 3f;
 
+    /// <summary>The last seconds of a turn that tick, one tick as each whole second begins.</summary>
+    private const int LowTimeTicks = 5;
+
     private bool turnTimeRunning;
     private Game? gameInfo;
 
@@ -258,16 +261,27 @@ public sealed partial class InterfaceController : IMatchScreen
         var duration = GameController.instance.turnDuration;
         var end = Host.Clock.RealTime + duration;
         var gameEnd = Host.Clock.Time + duration;
+        var nextTick = LowTimeTicks;
         while (turnTimeRunning && Host.Clock.RealTime < end)
         {
-            if (GameController.instance.currentGame?.turn != rememberedTurn)
+            if (GameController.instance.currentGame is not { } playing || playing.turn != rememberedTurn)
             {
                 yield break;
             }
 
+            var left = end - Host.Clock.RealTime;
             if (timeCountdown is not null)
             {
-                timeCountdown.FillAmount = (float)((end - Host.Clock.RealTime) / duration);
+                timeCountdown.FillAmount = (float)(left / duration);
+            }
+
+            if (nextTick > 0 && left <= nextTick)
+            {
+                nextTick = (int)Math.Ceiling(left) - 1;
+                if (playing.turn == playing.me.turn && lowTimeSound is not null)
+                {
+                    Speaker.instance.PlayAudio(lowTimeSound);
+                }
             }
 
             yield return Wait.NextFrame;

@@ -65,6 +65,9 @@ public sealed partial class InterfaceController : Behaviour
     public AudioClip? answerPositiveSound;
     public AudioClip? answerNegativeeSound;
 
+    /// <summary>Ticks once a second through the last seconds of the player's own turn.</summary>
+    public AudioClip? lowTimeSound;
+
     public static InterfaceController instance => GameHost.Current.Get<InterfaceController>();
 
     protected override void Awake()
