@@ -34,6 +34,7 @@ internal sealed class TableState
             record.Add(camera.ClearColor);
             record.Add(camera.BackgroundTint);
             record.Add(camera.Background);
+            record.Add(camera.BottomInset);
         }
 
         var meshes = scene.Meshes;

@@ -107,6 +107,11 @@ public static class CharacterListView
             .TweenFromCurrent(AnimatedProperty.Alpha, Vector3.Zero, Ease.OutQuad, crossed)
             .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, highlight)
             .Tween(AnimatedProperty.Scale, Vector3.One, Vector3.One));
+        // A new match's list: no cross or highlight of the last match, not even fading away.
+        animator.AddClip(new AnimationClip("Clear", 0f)
+            .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, crossed)
+            .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, highlight)
+            .Tween(AnimatedProperty.Scale, Vector3.One, Vector3.One));
         animator.AddClip(new AnimationClip("Highlight", 1f, loop: true)
             .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, crossed)
             .Track(highlight, AnimatedProperty.Alpha, Ease.InOutQuad, new Keyframe(0f, new Vector3(0.2f, 0, 0)), new Keyframe(0.5f, new Vector3(1f, 0, 0)), new Keyframe(1f, new Vector3(0.2f, 0, 0))));

@@ -137,9 +137,15 @@ public sealed partial class InterfaceController : IMatchScreen
         panelConfirmSolve.SceneObject.SetActive(true);
     }
 
-    /// <summary>The match is over, so the ask button, still in sight behind the result, stops calling for a question.</summary>
+    /// <summary>
+    /// The match is over: nothing of its turns stays open behind the result, and the ask button, still
+    /// in sight behind it, stops calling for a question.
+    /// </summary>
     public void ShowGameResult()
     {
+        CloseWindowsTurnFinished();
+        panelHistory?.Close();
+        ClearTableTalk();
         panelGameResult?.SceneObject.SetActive(true);
         buttonAskAnim?.SetTrigger("Normal");
     }
@@ -198,6 +204,8 @@ public sealed partial class InterfaceController : IMatchScreen
     public void RepeatGame()
     {
         GameController.instance.EmptyGameData();
+        ClearTableTalk();
+        panelHistory?.Close();
         panelGameplay?.SetActive(false);
         panelLobby?.SetActive(true);
         panelConfirmSolve?.SceneObject.SetActive(false);
@@ -218,6 +226,7 @@ public sealed partial class InterfaceController : IMatchScreen
         CloseWindowsTurnFinished();
         panelWaitingPlayer?.SetActive(false);
         StopAllSequences();
+        ClearTableTalk();
         turnTimeRunning = false;
         ScenarioController.instance.RefreshScene(true);
         CloseGameModesAfterExit();
@@ -235,9 +244,25 @@ public sealed partial class InterfaceController : IMatchScreen
     private void HideMatchPanels()
     {
         panelLobby?.SetActive(false);
+        panelHistory?.Close();
         panelGameResult?.SceneObject.SetActive(false);
         panelGamePointsWin?.SceneObject.SetActive(false);
         panelGamePointsLose?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Nothing said in a match outlives it: both speech bubbles, both emoji bubbles and any toast go.</summary>
+    private void ClearTableTalk()
+    {
+        foreach (var bubble in new[] { bubbleP1, bubbleP2, P1EmojiBubble, P2EmojiBubble })
+        {
+            bubble?.SceneObject.SetActive(false);
+        }
+
+        var toasts = canvas?.SceneObject.Children.Select(c => c.GetComponent<PopUpController>()).OfType<PopUpController>().ToList() ?? [];
+        foreach (var toast in toasts)
+        {
+            toast.SceneObject.Destroy();
+        }
     }
 
     private static void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)

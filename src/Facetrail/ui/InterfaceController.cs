@@ -30,6 +30,7 @@ public sealed partial class InterfaceController : Behaviour
     public AttributeListController? panelAsk;
     public ConfirmSolveController? panelConfirmSolve;
     public CharacterListController? panelCharacters;
+    public MatchHistoryController? panelHistory;
     public GameResultAnimation? panelGameResult;
     public GameResultPoints? panelGamePointsWin;
     public GameResultPoints? panelGamePointsLose;

@@ -26,6 +26,7 @@ public static class InterfaceView
         CharacterListView.Build(ui, root);
         AttributePickerView.Build(ui, root);
         ConfirmSolveView.Build(ui, root);
+        MatchHistoryView.Build(ui, root);
         CoversView.BuildMatchCovers(ui, root);
         ResultView.Build(ui, root);
         RewardPanelView.Build(ui, root);
@@ -34,7 +35,6 @@ public static class InterfaceView
         RateUsView.Build(ui, root);
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
-        EconomyButtonsView.Build(ui, ui.panelMenu!);
         SeasonView.Build(ui, root);
         DailyRewardView.Build(ui, root);
         FreeStuffView.Build(ui, root);
