@@ -25,14 +25,18 @@ internal sealed class Renderer : IDisposable
     /// <param name="decodedAhead">Pictures of the first screen decoded while the window opened.</param>
     public Renderer(FontSet fonts, IPictureSource? pictures, IEnumerable<DecodedPicture> decodedAhead)
     {
-        textures = new TextureCache(pictures, fonts);
+        textures = new TextureCache(pictures, fonts, Rare);
         textures.Adopt(decodedAhead);
         var scissors = new ScissorStack();
-        table = new TableSnapshot(new TableRenderer(textures, Tally), Tally);
-        canvases = new CanvasPainter(new GraphicPainter(textures, Tally), new TextPainter(fonts, scissors, Tally), scissors);
+        var states = new DrawStates(Rare);
+        table = new TableSnapshot(new TableRenderer(textures, Tally, states), Tally, Rare, states);
+        canvases = new CanvasPainter(new GraphicPainter(textures, Tally, states), new TextPainter(fonts, scissors, Tally, states), scissors);
     }
 
     public DrawTally Tally { get; } = new();
+
+    /// <summary>What the frame last drawn did beyond the ordinary.</summary>
+    public RareWork Rare { get; } = new();
 
     public int StandIns => textures.StandIns;
 
@@ -49,6 +53,7 @@ internal sealed class Renderer : IDisposable
     {
         textures.BeginFrame(host);
         Tally.Reset();
+        Rare.Reset();
         table.Draw(host, host.Screen.Width, host.Screen.Height, tableChanged);
         CanvasWalk.Walk(UiSystem.Of(host), canvases);
         tableChanged = false;

@@ -12,7 +12,7 @@ namespace Facetrail.Desktop.Rendering;
 /// batch and pictured faces grouped by picture; then the background far behind, filling what the table
 /// leaves free; then anything see-through, farthest first. Without a camera only the clear colour shows.
 /// </summary>
-internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
+internal sealed class TableRenderer(TextureCache textures, DrawTally tally, DrawStates states)
 {
     private static readonly Color NoCamera = new(24, 26, 32, 255);
 
@@ -39,6 +39,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
         });
         Picture? backdrop = camera.Background.Length > 0 ? textures.Find(camera.Background) : null;
         Rlgl.DisableColorBlend();
+        states.Table(blend: false, Sampling.White);
         DrawOpaque(scene.Meshes, camera.Position);
         if (backdrop is { Opaque: true } solid)
         {
@@ -82,6 +83,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
             MeshPainter.PlainFaces(world, mesh, picture is not null);
             if (picture is { } shown)
             {
+                states.Table(blend: false, DrawState.SamplingOf(shown.Texture));
                 pictured.Add(new PicturedMesh(shown.Texture.Id, world, mesh));
             }
         }
@@ -113,12 +115,14 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
         for (var i = 0; i < seeThrough.Count; i++)
         {
             var (_, world, mesh, picture) = seeThrough[i];
+            states.Table(blend: true, Sampling.White);
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Rlgl.Begin((int)DrawMode.Quads);
             MeshPainter.PlainFaces(world, mesh, picture is not null);
             Rlgl.End();
             if (picture is { } shown)
             {
+                states.Table(blend: true, DrawState.SamplingOf(shown.Texture));
                 Rlgl.SetTexture(shown.Texture.Id);
                 Rlgl.Begin((int)DrawMode.Quads);
                 MeshPainter.PicturedFace(world, mesh);
@@ -131,6 +135,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
 
     private void DrawBackdrop(Picture picture, Engine.Rendering.Camera3D camera, int width, int height)
     {
+        states.Table(blend: !picture.Opaque, DrawState.SamplingOf(picture.Texture));
         Backdrop.Draw(picture.Texture, camera, width / (float)Math.Max(1, height), Colors.ToColor(camera.BackgroundTint));
         tally.Images++;
     }

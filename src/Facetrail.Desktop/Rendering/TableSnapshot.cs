@@ -10,7 +10,7 @@ namespace Facetrail.Desktop.Rendering;
 /// about it changes (the players think, a dialog stands over it): then the last picture is shown as it is.
 /// Whether it changed since it was last drawn is the renderer's to say (it asks <see cref="TableState"/>).
 /// </summary>
-internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally) : IDisposable
+internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally, RareWork work, DrawStates states) : IDisposable
 {
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
@@ -30,6 +30,8 @@ internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally
             // Straight to the screen: the software renderer compiles its copying code on the first copy
             // (60 ms), which would hold back the game's first picture. The second frame pays for it.
             firstDrawn = true;
+            work.TableRedrawn = true;
+            work.TableRedrawnShare = 1;
             table.Draw(host, width, height);
             return;
         }
@@ -44,6 +46,9 @@ internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally
         if (changed)
         {
             var before = tally.Counts;
+            work.TableRedrawn = true;
+            work.TableRedrawnShare = 1;
+            states.TableTarget = DrawTarget.TablePicture;
             Raylib.BeginTextureMode(target);
             table.Draw(host, width, height);
             Raylib.EndTextureMode();

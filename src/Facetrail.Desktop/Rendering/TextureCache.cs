@@ -11,7 +11,7 @@ namespace Facetrail.Desktop.Rendering;
 /// A screen seldom brings one new picture: the first one missing in a frame has everything the
 /// frame shows decoded at once on every core (24 portraits one by one held a frame for 70 ms).
 /// </summary>
-internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDisposable
+internal sealed class TextureCache(IPictureSource? source, FontSet fonts, RareWork work) : IDisposable
 {
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
     private GameHost? frameNotSearched;
@@ -35,6 +35,7 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
 
         if (picture is null)
         {
+            work.PicturesDecoded++;
             picture = Upload(PictureDecoding.Decode(source, name));
             pictures[name] = picture;
         }
@@ -63,7 +64,11 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
 
     /// <summary>Decodes and uploads the pictures of <paramref name="names"/> not loaded yet.</summary>
     public void Prefetch(IEnumerable<string> names) =>
-        Adopt(PictureDecoding.Start(source, names.Where(n => !pictures.ContainsKey(n))).AsTheyComeIn());
+        Adopt(PictureDecoding.Start(source, names.Where(n => !pictures.ContainsKey(n))).AsTheyComeIn().Select(decoded =>
+        {
+            work.PicturesDecoded++;
+            return decoded;
+        }));
 
     public void Dispose()
     {
@@ -77,6 +82,7 @@ internal sealed class TextureCache(IPictureSource? source, FontSet fonts) : IDis
 
     private Picture Upload(DecodedPicture decoded)
     {
+        work.PicturesUploaded++;
         var opaque = decoded.Opaque;
         if (decoded.Pixels is not { } pixels)
         {
