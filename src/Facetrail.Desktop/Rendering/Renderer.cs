@@ -18,8 +18,8 @@ internal sealed class Renderer : IDisposable
     private readonly TableState tableState = new();
     private readonly CanvasState canvasState = new();
 
-    // Since the last drawn frame: a frame left undrawn (a still or a minimised window) must not hide a change from the next one.
-    private bool tableChanged;
+    // Since the last drawn frame: a frame left undrawn (a still or a minimised window) must not hide a change
+    // from the next one. The table's own state gathers where it changed the same way.
     private bool canvasChanged;
 
     /// <param name="decodedAhead">Pictures of the first screen decoded while the window opened.</param>
@@ -43,9 +43,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>Looks at the scene after the game's frame: would the picture differ from the one last drawn?</summary>
     public bool Changed(GameHost host)
     {
-        tableChanged |= tableState.Changed(host, host.Screen.Width, host.Screen.Height);
+        tableState.Changed(host, host.Screen.Width, host.Screen.Height);
         canvasChanged |= canvasState.Changed(UiSystem.Of(host));
-        return tableChanged || canvasChanged;
+        return tableState.Damage.Any || canvasChanged;
     }
 
     /// <summary>Draws the frame; <see cref="Changed"/> must have looked at the same scene first.</summary>
@@ -54,9 +54,9 @@ internal sealed class Renderer : IDisposable
         textures.BeginFrame(host);
         Tally.Reset();
         Rare.Reset();
-        table.Draw(host, host.Screen.Width, host.Screen.Height, tableChanged);
+        table.Draw(host, host.Screen.Width, host.Screen.Height, tableState.Damage);
         CanvasWalk.Walk(UiSystem.Of(host), canvases);
-        tableChanged = false;
+        tableState.Damage.Clear();
         canvasChanged = false;
     }
 

@@ -11,6 +11,7 @@ namespace Facetrail.Desktop.Rendering;
 /// blending off (on software GL blending costs more than all the rest of a frame), plain faces in one
 /// batch and pictured faces grouped by picture; then the background far behind, filling what the table
 /// leaves free; then anything see-through, farthest first. Without a camera only the clear colour shows.
+/// Asked to draw only an area of the window again, it leaves out the meshes that cannot reach it.
 /// </summary>
 internal sealed class TableRenderer(TextureCache textures, DrawTally tally, DrawStates states)
 {
@@ -19,7 +20,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally, Draw
     private readonly DrawList<PicturedMesh> pictured = new();
     private readonly DrawList<SeeThroughMesh> seeThrough = new();
 
-    public void Draw(GameHost host, int width, int height)
+    public void Draw(GameHost host, int width, int height, Rectangle? area = null)
     {
         var scene = RenderScene.Of(host);
         if (scene.Camera is not { } camera)
@@ -40,7 +41,8 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally, Draw
         Picture? backdrop = camera.Background.Length > 0 ? textures.Find(camera.Background) : null;
         Rlgl.DisableColorBlend();
         states.Table(blend: false, Sampling.White);
-        DrawOpaque(scene.Meshes, camera.Position);
+        var reach = area is { } part ? new Reach(new TableProjection(camera.Position, camera.Target, camera.FieldOfView, width, height), part) : (Reach?)null;
+        DrawOpaque(scene.Meshes, camera.Position, reach);
         if (backdrop is { Opaque: true } solid)
         {
             DrawBackdrop(solid, camera, width, height);
@@ -57,7 +59,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally, Draw
         Raylib.EndMode3D();
     }
 
-    private void DrawOpaque(IReadOnlyList<MeshRenderer> meshes, Vector3 eye)
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> meshes, Vector3 eye, Reach? reach)
     {
         pictured.Clear();
         seeThrough.Clear();
@@ -73,6 +75,11 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally, Draw
 
             Count(mesh);
             var world = WorldTransform.World(mesh.SceneObject);
+            if (reach is { } within && !within.Projection.Touches(within.Area, world, mesh.Center, mesh.Size))
+            {
+                continue;
+            }
+
             Picture? picture = mesh.Picture.Length > 0 ? textures.Find(mesh.Picture) : null;
             if (mesh.Tint.A < 1f || picture is { Opaque: false })
             {
@@ -151,6 +158,8 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally, Draw
             tally.Cubes++;
         }
     }
+
+    private readonly record struct Reach(TableProjection Projection, Rectangle Area);
 
     private readonly record struct PicturedMesh(uint Texture, Matrix4x4 World, MeshRenderer Mesh);
 
