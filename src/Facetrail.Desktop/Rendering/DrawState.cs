@@ -2,11 +2,11 @@ using Raylib_cs;
 
 namespace Facetrail.Desktop.Rendering;
 
-/// <summary>Where a draw lands: the window, or the table's own picture (a different pixel format to the renderer).</summary>
+/// <summary>Where a draw lands: the table's own picture or the window (a different pixel format to the renderer).</summary>
 internal enum DrawTarget
 {
-    Window,
     TablePicture,
+    Window,
 }
 
 /// <summary>How a draw samples its picture: the blank white texture, a picture with or without mipmaps, or a font atlas of coverage.</summary>
@@ -29,7 +29,7 @@ internal readonly record struct DrawState(DrawTarget Target, bool Depth, bool Bl
         : texture.Mipmaps > 1 ? Sampling.Mipmapped
         : Sampling.Flat;
 
-    /// <summary>Every combination the game's painters can meet.</summary>
+    /// <summary>Every combination the game's painters can meet, the table's first: the second frame draws it.</summary>
     public static IEnumerable<DrawState> All()
     {
         foreach (var target in Enum.GetValues<DrawTarget>())

@@ -15,8 +15,8 @@ internal sealed class DrawStates(RareWork work)
 
     public void Window(Sampling sampling) => Note(new DrawState(DrawTarget.Window, Depth: false, Blend: true, sampling));
 
-    /// <summary>Marks a state as met without counting it: drawn ahead, where no frame waits for it.</summary>
-    public void Warmed(DrawState state) => met.Add(state);
+    /// <summary>Marks a state as met without counting it, drawn ahead where no frame waits for it; false when it was met already.</summary>
+    public bool Warmed(DrawState state) => met.Add(state);
 
     private void Note(DrawState state)
     {
