@@ -172,9 +172,9 @@ internal sealed class TableState
         }
 
         worlds.Clear();
-        foreach (var mesh in meshes)
+        for (var i = 0; i < meshes.Count; i++)
         {
-            worlds.Add((mesh, WorldTransform.World(mesh.SceneObject)));
+            worlds.Add((meshes[i], WorldTransform.World(meshes[i].SceneObject)));
         }
 
         worldsVersion = host.SceneVersion;

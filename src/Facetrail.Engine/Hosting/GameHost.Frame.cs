@@ -1,17 +1,25 @@
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Sequences;
 using Facetrail.Engine.Time;
 
 namespace Facetrail.Engine.Hosting;
 
 public sealed partial class GameHost
 {
+    // A frame's own copies of what it walks, kept from frame to frame: behaviours and sequences may come
+    // and go while it walks them, and fresh copies each frame fed the collector a few kilobytes a frame.
+    private readonly List<Behaviour> frameLive = [];
+    private readonly List<Sequence> frameSequences = [];
+    private readonly List<Sequence> finishedSequences = [];
+
     /// <summary>
     /// Runs one frame in the fixed order: main-thread queue, input, fixed steps, per-frame updates,
-    /// timed sequences, late updates (animators), layout, then delayed destruction.
+    /// timed sequences, late updates (animators), layout, then delayed destruction. A frame in which
+    /// nothing comes, goes or finishes allocates nothing here.
     /// </summary>
     public void Frame(double realDelta)
     {
-        using var _ = Enter();
+        using var _ = new FrameScope(this);
         var fixedSteps = Clock.Advance(realDelta);
         (Utc as ManualUtcClock)?.Advance(TimeSpan.FromSeconds(realDelta));
 
@@ -26,23 +34,30 @@ public sealed partial class GameHost
             phase();
         }
 
-        var live = LiveBehaviours();
-        foreach (var behaviour in live)
+        var live = FrameLive();
+        for (var i = 0; i < live.Count; i++)
         {
-            if (behaviour.IsLive)
+            if (live[i].IsLive)
             {
-                behaviour.EnsureStarted();
+                live[i].EnsureStarted();
             }
         }
 
         for (var step = 0; step < fixedSteps; step++)
         {
-            ForEachLive(live, static b => b.FixedUpdate());
+            for (var i = 0; i < live.Count; i++)
+            {
+                if (live[i].IsLive)
+                {
+                    live[i].FixedUpdate();
+                }
+            }
         }
 
-        live = LiveBehaviours();
-        foreach (var behaviour in live)
+        live = FrameLive();
+        for (var i = 0; i < live.Count; i++)
         {
+            var behaviour = live[i];
             if (behaviour.IsLive)
             {
                 behaviour.EnsureStarted();
@@ -54,7 +69,15 @@ public sealed partial class GameHost
         }
 
         ResumeSequences();
-        ForEachLive(LiveBehaviours(), static b => b.LateUpdate());
+        live = FrameLive();
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i].IsLive)
+            {
+                live[i].LateUpdate();
+            }
+        }
+
         foreach (var phase in layoutPhases)
         {
             phase();
@@ -101,14 +124,34 @@ public sealed partial class GameHost
         return [.. behaviours];
     }
 
+    /// <summary>The frame's copy of the behaviours now, destroyed ones dropped; valid until the next call.</summary>
+    private List<Behaviour> FrameLive()
+    {
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+        frameLive.Clear();
+        frameLive.AddRange(behaviours);
+        return frameLive;
+    }
+
     private void ResumeSequences()
     {
-        foreach (var sequence in Sequences.ToArray())
+        frameSequences.Clear();
+        frameSequences.AddRange(Sequences);
+        for (var i = 0; i < frameSequences.Count; i++)
         {
-            sequence.Resume(this);
+            frameSequences[i].Resume(this);
         }
 
-        foreach (var finished in Sequences.Where(s => !s.IsRunning).ToArray())
+        finishedSequences.Clear();
+        for (var i = 0; i < Sequences.Count; i++)
+        {
+            if (!Sequences[i].IsRunning)
+            {
+                finishedSequences.Add(Sequences[i]);
+            }
+        }
+
+        foreach (var finished in finishedSequences)
         {
             Sequences.Remove(finished);
             finished.Owner.ForgetSequence(finished);
