@@ -53,7 +53,7 @@ public static class RoomServiceSetup
             // One multiplexer serves the directory's scripts and the backplane's channels.
             var multiplexer = ConnectionMultiplexer.Connect(redis);
             services.AddSingleton<IConnectionMultiplexer>(multiplexer);
-            services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix, options.Seats));
+            services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix, options.Seats, options.NodeLease));
             signalR.AddStackExchangeRedis(o =>
             {
                 o.Configuration.ChannelPrefix = RedisChannel.Literal(options.RedisPrefix);

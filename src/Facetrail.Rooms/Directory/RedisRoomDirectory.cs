@@ -3,10 +3,19 @@ using StackExchange.Redis;
 
 namespace Facetrail.Rooms.Service;
 
-/// <summary>Rooms shared by every node that points at the same Redis; each change is one Lua script.</summary>
-public sealed partial class RedisRoomDirectory(IConnectionMultiplexer redis, string prefix, SeatLimits? seatLimits = null) : IRoomDirectory
+/// <summary>
+/// Rooms shared by every node that points at the same Redis; each change is one Lua script. This
+/// directory is one node among them: it holds a lease for <paramref name="nodeLease"/> from each
+/// renewal (10 s unless given), and its seats are listed under it, so when it dies without a word the
+/// others clear them.
+/// </summary>
+public sealed partial class RedisRoomDirectory(IConnectionMultiplexer redis, string prefix, SeatLimits? seatLimits = null, TimeSpan? nodeLease = null) : IRoomDirectory
 {
     private readonly IDatabase db = redis.GetDatabase();
+
+    private readonly string node = Guid.NewGuid().ToString("N");
+
+    private long LeaseMs => (long)(nodeLease ?? TimeSpan.FromSeconds(10)).TotalMilliseconds;
 
     public async Task<int> NextPlayerIdAsync() => (int)await db.StringIncrementAsync(prefix + "players");
 
@@ -14,19 +23,19 @@ public sealed partial class RedisRoomDirectory(IConnectionMultiplexer redis, str
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(creator);
-        return RunAsync(RedisRoomScripts.Create, name, options.MaxPlayers, Flag(options.IsOpen), Flag(options.IsVisible), creator.PlayerId, creator.ConnectionId, creator.Nickname, group);
+        return RunAsync(RedisRoomScripts.Create, name, options.MaxPlayers, Flag(options.IsOpen), Flag(options.IsVisible), creator.PlayerId, creator.ConnectionId, creator.Nickname, group, node, LeaseMs);
     }
 
     public Task<RoomOutcome> JoinAsync(string name, RoomMember member)
     {
         ArgumentNullException.ThrowIfNull(member);
-        return RunAsync(RedisRoomScripts.Join, name, member.PlayerId, member.ConnectionId, member.Nickname);
+        return RunAsync(RedisRoomScripts.Join, name, member.PlayerId, member.ConnectionId, member.Nickname, node, LeaseMs);
     }
 
     public Task<RoomOutcome> JoinRandomAsync(RoomMember member)
     {
         ArgumentNullException.ThrowIfNull(member);
-        return RunAsync(RedisRoomScripts.JoinRandom, member.PlayerId, member.ConnectionId, member.Nickname);
+        return RunAsync(RedisRoomScripts.JoinRandom, member.PlayerId, member.ConnectionId, member.Nickname, node, LeaseMs);
     }
 
     public Task<RoomOutcome> CloseAsync(string name, int playerId) => RunAsync(RedisRoomScripts.Close, name, playerId);

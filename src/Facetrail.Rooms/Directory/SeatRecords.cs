@@ -35,8 +35,14 @@ public sealed record ResumeOutcome(ResumeFailure? Failure, RoomEntry? Room, Room
     public static ResumeOutcome Fail(ResumeFailure failure) => new(failure, null, null, null, false, 0);
 }
 
-/// <summary>An away seat freed when its window ended, with its room's group and what the room became.</summary>
-public sealed record ExpiredSeat(string RoomName, string Group, RoomMember Member, LeaveOutcome Outcome);
+/// <summary>A seat freed without its player (its away window ended, or its node died), with its room's group and what the room became.</summary>
+public sealed record FreedSeat(string RoomName, string Group, RoomMember Member, LeaveOutcome Outcome);
 
 /// <summary>A held seat marked away because its node died: the room's group, the player and the room after the change.</summary>
 public sealed record StrandedSeat(string Group, PlayerInfo Player, RoomEntry Room);
+
+/// <summary>The seats of dead nodes: held ones marked away for their players to take back elsewhere, the others freed.</summary>
+public sealed record LostNodeSeats(IReadOnlyList<StrandedSeat> Away, IReadOnlyList<FreedSeat> Freed)
+{
+    public static LostNodeSeats None { get; } = new([], []);
+}

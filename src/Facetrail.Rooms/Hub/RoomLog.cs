@@ -53,4 +53,7 @@ internal static partial class RoomLog
 
     [LoggerMessage(17, LogLevel.Warning, "Player {PlayerId} in room {Room} was on a node that stopped answering; seat held as away")]
     public static partial void SeatStranded(ILogger logger, int playerId, string room);
+
+    [LoggerMessage(18, LogLevel.Warning, "Player {PlayerId} in room {Room} was on a node that stopped answering; seat freed")]
+    public static partial void SeatOfLostNodeFreed(ILogger logger, int playerId, string room);
 }
