@@ -226,6 +226,20 @@ public abstract class SeatDirectoryContract
     }
 
     [SkippableFact]
+    public async Task A_resumed_seat_learns_which_other_seats_are_away()
+    {
+        var directory = await PairAsync(await CreateAsync(), "AWY");
+        await directory.MarkAwayAsync("AWY", 1, "c1", long.MaxValue);
+        await directory.MarkAwayAsync("AWY", 2, "c2", long.MaxValue);
+
+        var first = await directory.ResumeAsync("AWY", "hash-2", "c8", 0);
+        var second = await directory.ResumeAsync("AWY", "hash-1", "c9", 0);
+
+        Assert.Equal([1], first.AwayPlayers);
+        Assert.Empty(second.AwayPlayers);
+    }
+
+    [SkippableFact]
     public async Task Nobody_is_seated_beside_an_away_player_until_it_is_back()
     {
         var directory = await CreateAsync();

@@ -116,7 +116,8 @@ public sealed partial class InMemoryRoomDirectory
             seat.AwayUntil = 0;
             away.Remove((name, playerId));
             room.Version++;
-            return Task.FromResult(new ResumeOutcome(null, room.Snapshot(), moved, previous.ConnectionId, wasAway, seat.LastAccepted));
+            var awayPlayers = room.Seats.Where(s => s.Value.AwayUntil != 0).Select(s => s.Key).ToList();
+            return Task.FromResult(new ResumeOutcome(null, room.Snapshot(), moved, previous.ConnectionId, wasAway, seat.LastAccepted, awayPlayers));
         }
     }
 

@@ -74,7 +74,8 @@ public sealed partial class RedisRoomDirectory
 
         var room = Parse((RedisResult[])result[1]!);
         var seat = room.Member(Number(result[2]))!;
-        return new ResumeOutcome(null, room, seat, result[3].ToString(), (string?)result[4] == "1", long.Parse(result[5].ToString(), CultureInfo.InvariantCulture));
+        var awayPlayers = ((RedisResult[])result[6]!).Select(Number).ToList();
+        return new ResumeOutcome(null, room, seat, result[3].ToString(), (string?)result[4] == "1", long.Parse(result[5].ToString(), CultureInfo.InvariantCulture), awayPlayers);
     }
 
     public async Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after)

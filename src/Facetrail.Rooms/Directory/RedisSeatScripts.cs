@@ -120,7 +120,8 @@ internal static class RedisSeatScripts
 
     /// <summary>
     /// ARGV: prefix, name, token hash, new connection, last received, node, lease (ms). Answers the room, the seat's
-    /// player id, its previous connection, whether it was away and the last send number accepted.
+    /// player id, its previous connection, whether it was away, the last send number accepted and the
+    /// other players whose seats are away.
     /// </summary>
     public const string Resume = SeatHelpers + """
         local name = ARGV[2]
@@ -145,7 +146,14 @@ internal static class RedisSeatScripts
         redis.call('HSET', seat, 'away', 0)
         redis.call('ZREM', P .. 'away', awayMember(name, pid))
         redis.call('HINCRBY', key, 'ver', 1)
-        return {'ok', redis.call('HGETALL', key), pid, previous, wasAway and '1' or '0', redis.call('HGET', seat, 'out')}
+        local awayPlayers = {}
+        for i = 1, #fields, 2 do
+          local other = string.sub(fields[i], 3)
+          if string.sub(fields[i], 1, 2) == 'm:' and other ~= pid and (redis.call('HGET', seatKey(name, other), 'away') or '0') ~= '0' then
+            table.insert(awayPlayers, other)
+          end
+        end
+        return {'ok', redis.call('HGETALL', key), pid, previous, wasAway and '1' or '0', redis.call('HGET', seat, 'out'), awayPlayers}
         """;
 
     /// <summary>ARGV: prefix, name, playerId. Answers every kept entry.</summary>

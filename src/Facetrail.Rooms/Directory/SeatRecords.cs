@@ -29,10 +29,13 @@ public enum AwayKind
 
 public sealed record AwayOutcome(AwayKind Kind, RoomEntry? Room);
 
-/// <summary>A seat taken back: the room on its new connection, the seat, the connection it had, whether it was away, and the last send accepted from it.</summary>
-public sealed record ResumeOutcome(ResumeFailure? Failure, RoomEntry? Room, RoomMember? Seat, string? PreviousConnection, bool WasAway, long LastAcceptedSend)
+/// <summary>
+/// A seat taken back: the room on its new connection, the seat, the connection it had, whether it was
+/// away, the last send accepted from it, and the other players whose seats are away now.
+/// </summary>
+public sealed record ResumeOutcome(ResumeFailure? Failure, RoomEntry? Room, RoomMember? Seat, string? PreviousConnection, bool WasAway, long LastAcceptedSend, IReadOnlyList<int> AwayPlayers)
 {
-    public static ResumeOutcome Fail(ResumeFailure failure) => new(failure, null, null, null, false, 0);
+    public static ResumeOutcome Fail(ResumeFailure failure) => new(failure, null, null, null, false, 0, []);
 }
 
 /// <summary>A seat freed without its player (its away window ended, or its node died), with its room's group and what the room became.</summary>
