@@ -58,4 +58,25 @@ public sealed class RedisSeatDirectoryTests(RedisServerFixture redis) : SeatDire
         Assert.Equal([2], (await living.FindAsync("NOD"))!.Members.Select(m => m.PlayerId));
         Assert.Null(await living.FindAsync("WAIT"));
     }
+
+    // Deleting the counter is what a Redis restarted without its data does to it.
+    [SkippableFact]
+    public async Task Player_ids_are_never_handed_out_again_after_redis_lost_its_counter()
+    {
+        var multiplexer = await connection.OpenAsync();
+        var prefix = RedisServerFixture.FreshPrefix();
+        var behind = new RedisRoomDirectory(multiplexer, prefix);
+        var ahead = new RedisRoomDirectory(multiplexer, prefix);
+        var before = new List<int> { await behind.NextPlayerIdAsync() };
+        for (var i = 0; i < 5; i++)
+        {
+            before.Add(await ahead.NextPlayerIdAsync());
+        }
+
+        await multiplexer.GetDatabase().KeyDeleteAsync(prefix + "players");
+        var after = new[] { await behind.NextPlayerIdAsync(), await ahead.NextPlayerIdAsync(), await new RedisRoomDirectory(multiplexer, prefix).NextPlayerIdAsync() };
+
+        Assert.Equal(3, after.Distinct().Count());
+        Assert.All(after, id => Assert.True(id > before.Max(), $"id {id} again after {before.Max()}"));
+    }
 }

@@ -74,25 +74,27 @@ public sealed partial class RedisRoomDirectory
 
         var room = Parse((RedisResult[])result[1]!);
         var seat = room.Member(Number(result[2]))!;
+        KnowId(seat.PlayerId);
         var awayPlayers = ((RedisResult[])result[6]!).Select(Number).ToList();
         return new ResumeOutcome(null, room, seat, result[3].ToString(), (string?)result[4] == "1", long.Parse(result[5].ToString(), CultureInfo.InvariantCulture), awayPlayers);
     }
 
     public async Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after)
     {
-        var entries = (RedisResult[])(await db.ScriptEvaluateAsync(RedisSeatScripts.Kept, values: [prefix, name, playerId]))!;
+        var entries = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.Kept, values: [prefix, name, playerId])))!;
         return [.. entries.Select(e => ParseKept(e.ToString())).Where(m => m.Sequence > after)];
     }
 
     public async Task<IReadOnlyList<FreedSeat>> ExpireAwayAsync(long nowMs)
     {
-        var freed = (RedisResult[])(await db.ScriptEvaluateAsync(RedisSeatScripts.ExpireAway, values: [prefix, nowMs, ExpiryBatch]))!;
+        var freed = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.ExpireAway, values: [prefix, nowMs, ExpiryBatch])))!;
         return ParseFreed(freed);
     }
 
     public async Task<LostNodeSeats> ClearSeatsOfLostNodesAsync(long deadlineMs)
     {
-        var result = (RedisResult[])(await db.ScriptEvaluateAsync(RedisSeatScripts.ClearSeatsOfLostNodes, values: [prefix, node, LeaseMs, deadlineMs, ExpiryBatch]))!;
+        var result = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.ClearSeatsOfLostNodes, values: [prefix, node, LeaseMs, deadlineMs, ExpiryBatch, Interlocked.Read(ref highestIdKnown), IdGap])))!;
+        KnowId((long)result[2]);
         var away = ((RedisResult[])result[0]!).Select(s => (RedisResult[])s!).Select(s =>
             new StrandedSeat(s[3].ToString(), new PlayerInfo(Number(s[1]), s[2].ToString()), Parse((RedisResult[])s[4]!)));
         return new LostNodeSeats([.. away], ParseFreed((RedisResult[])result[1]!));

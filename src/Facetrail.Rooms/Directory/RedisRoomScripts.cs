@@ -15,6 +15,10 @@ namespace Facetrail.Rooms.Service;
 /// {prefix}nodeseats:{node}). A node holds the lease {prefix}node:{node}, a key that expires unless the
 /// node renews it, and is listed in {prefix}nodes. A seat whose node's lease is gone, or that is away,
 /// is a lost seat: nobody is seated beside it, and the nodes still alive clear it.
+///
+/// {prefix}players counts the player ids handed out. Every node raises it to the highest id it knows
+/// when it is lower, with each id and each lease renewal, so a Redis that lost its data never hands
+/// out again an id a live player has.
 /// </summary>
 internal static class RedisRoomScripts
 {
@@ -44,6 +48,14 @@ internal static class RedisRoomScripts
           if previous then redis.call('SREM', P .. 'nodeseats:' .. previous, awayMember(name, pid)) end
           redis.call('HSET', seat, 'node', node)
           redis.call('SADD', P .. 'nodeseats:' .. node, awayMember(name, pid))
+        end
+        local function raiseIds(floor, gap)
+          local key = P .. 'players'
+          local current = tonumber(redis.call('GET', key) or '0')
+          if current >= tonumber(floor) then return current end
+          local raised = tonumber(floor) + tonumber(gap)
+          redis.call('SET', key, raised)
+          return raised
         end
         local function hasLostSeat(key, name)
           local fields = redis.call('HGETALL', key)
@@ -98,6 +110,15 @@ internal static class RedisRoomScripts
           return snapshot(key)
         end
 
+        """;
+
+    /// <summary>
+    /// ARGV: prefix, highest id the node knows, gap. A counter below what a node knows was lost with
+    /// Redis's data: it starts again well above, past any id handed out since that node last heard it.
+    /// </summary>
+    public const string NextPlayerId = Helpers + """
+        raiseIds(ARGV[2], ARGV[3])
+        return {redis.call('INCR', P .. 'players')}
         """;
 
     /// <summary>ARGV: prefix, name, max, open, visible, playerId, connectionId, nickname, group, node, lease (ms).</summary>

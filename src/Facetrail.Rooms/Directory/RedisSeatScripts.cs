@@ -183,15 +183,17 @@ internal static class RedisSeatScripts
         """;
 
     /// <summary>
-    /// ARGV: prefix, this node, lease (ms), window end (Unix ms), most to free. Renews this node's lease,
+    /// ARGV: prefix, this node, lease (ms), window end (Unix ms), most to free, highest id this node
+    /// knows, gap. Renews this node's lease and raises the id counter to what this node knows,
     /// then clears the seats of every node whose lease ended (it died without closing its connections):
     /// a present held seat is marked away, for its player to take back through another node; a seat
     /// that is not held is left, as on a dropped connection. The node is forgotten once all its seats
-    /// are cleared. Answers the seats marked away (room, playerId, nickname, group, room) and the seats
-    /// freed (room, playerId, connection, nickname, group and the leave's outcome).
+    /// are cleared. Answers the seats marked away (room, playerId, nickname, group, room), the seats
+    /// freed (room, playerId, connection, nickname, group and the leave's outcome) and the id counter.
     /// </summary>
     public const string ClearSeatsOfLostNodes = SeatHelpers + """
         renewLease(ARGV[2], ARGV[3])
+        local ids = raiseIds(ARGV[6], ARGV[7])
         local stranded, freed, budget = {}, {}, tonumber(ARGV[5])
         for _, node in ipairs(redis.call('SMEMBERS', P .. 'nodes')) do
           if redis.call('EXISTS', leaseKey(node)) == 0 then
@@ -219,6 +221,6 @@ internal static class RedisSeatScripts
             if budget <= 0 then break end
           end
         end
-        return {stranded, freed}
+        return {stranded, freed, ids}
         """;
 }

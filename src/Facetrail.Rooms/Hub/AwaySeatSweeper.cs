@@ -21,16 +21,27 @@ internal sealed class AwaySeatSweeper(
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         using var timer = new PeriodicTimer(Period, time);
+        var failing = false;
         while (await timer.WaitForNextTickAsync(stoppingToken))
         {
             try
             {
                 await SweepAsync();
+                if (failing)
+                {
+                    failing = false;
+                    RoomLog.SweepingAgain(logger);
+                }
             }
             catch (Exception error) when (error is not OperationCanceledException)
             {
-                // A directory that does not answer now may answer on the next tick; the seats wait.
-                RoomLog.SweepFailed(logger, error.Message);
+                // A directory that does not answer now may answer on the next tick; the seats wait. Said
+                // once, not twice a second for as long as it lasts.
+                if (!failing)
+                {
+                    failing = true;
+                    RoomLog.SweepFailed(logger, LogText.Escape(error.Message));
+                }
             }
         }
     }
