@@ -17,8 +17,10 @@ internal sealed class LocalRedis : IDisposable
 
     public string ConnectionString { get; }
 
-    /// <summary>Null when redis-server is not installed or does not come up within a few seconds.</summary>
-    public static async Task<LocalRedis?> StartAsync()
+    public int ProcessId => process.Id;
+
+    /// <summary>Null when redis-server is not installed or does not come up within a few seconds. <paramref name="cores"/> pins it (a taskset list).</summary>
+    public static async Task<LocalRedis?> StartAsync(string? cores = null)
     {
         var executable = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, "redis-server")).FirstOrDefault(File.Exists);
@@ -34,11 +36,20 @@ internal sealed class LocalRedis : IDisposable
             port = ((IPEndPoint)probe.LocalEndpoint).Port;
         }
 
-        var process = Process.Start(new ProcessStartInfo(executable)
+        var info = new ProcessStartInfo(cores is null ? executable : "taskset") { RedirectStandardOutput = true };
+        if (cores is not null)
         {
-            ArgumentList = { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no" },
-            RedirectStandardOutput = true,
-        })!;
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add(cores);
+            info.ArgumentList.Add(executable);
+        }
+
+        foreach (var arg in new[] { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no" })
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        var process = Process.Start(info)!;
         var ready = Task.Run(async () =>
         {
             while (await process.StandardOutput.ReadLineAsync() is { } line)

@@ -21,6 +21,7 @@ internal static class RoomServiceLoad
         List<LoadPair> pairs;
         DeliveryFigures delivery;
         double perSecond;
+        ServerFigures server;
         try
         {
             await LoadDriver.ForEachAsync(masters.Select((p, i) => (p, i)), 100, x => x.p.ConnectAsync(nodes[0].HubAddress, $"m{x.i}"));
@@ -43,7 +44,9 @@ internal static class RoomServiceLoad
                 tracker.Expect(pair.Second.Id, pair.First.Id);
             }
 
+            await using var usage = ServerUsage.Watch(nodes.Select(n => n.ProcessId));
             (delivery, perSecond) = await LoadDriver.RunAsync(pairs, tracker, errors);
+            server = await ServerFigures.OfAsync(usage, delivery.Delivered);
         }
         finally
         {
@@ -52,7 +55,7 @@ internal static class RoomServiceLoad
 
         var roomsLeft = await RoomsLeftAsync(nodes[0]);
         var pairing = pairs.Select(p => p.PairingMs).ToList();
-        return new StepResult(setup, matches, Percentiles.Of(pairing, 0.5), Percentiles.Of(pairing, 0.99), delivery, perSecond, errors.Value, roomsLeft);
+        return new StepResult(setup, matches, Percentiles.Of(pairing, 0.5), Percentiles.Of(pairing, 0.99), delivery, perSecond, errors.Value, roomsLeft, server);
     }
 
     private static async Task<LoadPair?> SeatAsync(RoomPeer joiner, Dictionary<string, RoomPeer> byRoom, ErrorCount errors)

@@ -23,9 +23,11 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     public bool HasExited => process.HasExited;
 
-    public static async Task<ServerProcess> StartAsync(params string[] args)
+    public static Task<ServerProcess> StartAsync(params string[] args) => StartAsync(ChildLaunch.ThisBuild, args);
+
+    public static async Task<ServerProcess> StartAsync(ChildLaunch launch, params string[] args)
     {
-        var info = SelfProcess.StartInfo(ServerMode.Argument, args);
+        var info = SelfProcess.StartInfo(ServerMode.Argument, args, launch);
         var process = Process.Start(info)!;
         var line = await process.StandardOutput.ReadLineAsync().WaitAsync(StartLimit);
         if (line is null || !line.StartsWith("listening ", StringComparison.Ordinal))

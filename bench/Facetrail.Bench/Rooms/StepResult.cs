@@ -9,7 +9,8 @@ internal sealed record StepResult(
     DeliveryFigures Delivery,
     double MessagesPerSecond,
     long Errors,
-    int RoomsLeft)
+    int RoomsLeft,
+    ServerFigures Server)
 {
     public bool Clean => Errors == 0 && Delivery.Lost == 0 && Delivery.Duplicated == 0 && Delivery.Reordered == 0 && Delivery.Misaddressed == 0 && RoomsLeft == 0;
 }
