@@ -21,6 +21,7 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
 var withOptions = new Dictionary<string, Func<IReadOnlyList<string>, BenchReport>>(StringComparer.Ordinal)
 {
     ["rooms"] = RoomsBenchmark.Run,
+    ["rooms-peer"] = Facetrail.Bench.Rooms.Peer.PeerBenchmark.Run,
 };
 
 if (args is [ServerMode.Argument, .. var serverArgs])

@@ -22,6 +22,8 @@ internal static class RoomServiceLoad
         DeliveryFigures delivery;
         double perSecond;
         ServerFigures server;
+        double seatedPerSecond;
+        var started = Stopwatch.GetTimestamp();
         try
         {
             await LoadDriver.ForEachAsync(masters.Select((p, i) => (p, i)), 100, x => x.p.ConnectAsync(nodes[0].HubAddress, $"m{x.i}"));
@@ -38,6 +40,7 @@ internal static class RoomServiceLoad
             });
 
             pairs = [.. (await Task.WhenAll(joiners.Select(j => SeatAsync(j, byRoom, errors)))).OfType<LoadPair>()];
+            seatedPerSecond = 2 * pairs.Count / Stopwatch.GetElapsedTime(started).TotalSeconds;
             foreach (var pair in pairs)
             {
                 tracker.Expect(pair.First.Id, pair.Second.Id);
@@ -55,7 +58,7 @@ internal static class RoomServiceLoad
 
         var roomsLeft = await RoomsLeftAsync(nodes[0]);
         var pairing = pairs.Select(p => p.PairingMs).ToList();
-        return new StepResult(setup, matches, Percentiles.Of(pairing, 0.5), Percentiles.Of(pairing, 0.99), delivery, perSecond, errors.Value, roomsLeft, server);
+        return new StepResult(setup, matches, Percentiles.Of(pairing, 0.5), Percentiles.Of(pairing, 0.99), delivery, perSecond, errors.Value, roomsLeft, server, seatedPerSecond);
     }
 
     private static async Task<LoadPair?> SeatAsync(RoomPeer joiner, Dictionary<string, RoomPeer> byRoom, ErrorCount errors)
