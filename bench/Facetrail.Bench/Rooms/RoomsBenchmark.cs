@@ -5,8 +5,8 @@ namespace Facetrail.Bench.Rooms;
 
 /// <summary>
 /// Simulated matches against the room service, stepping up, beside a bare SignalR group relay of the
-/// same load in the same run (and, when asked, beside a node of a baseline build or environment);
-/// then two nodes sharing one Redis. Loopback only, a fixed number of messages per step, and the
+/// same load in the same run (and, when asked, beside a node of a baseline build or environment,
+/// then without the rest); then two nodes sharing one Redis. Loopback only, a fixed number of messages per step, and the
 /// ladder stops at the first step whose p99 passes 200 ms or that errs. Nodes and the relay run in
 /// child processes (one process may not hold both ends of 10,000 connections), the simulated players
 /// in this one; all share the machine's cores unless <c>--pinned</c> (see <see cref="PinnedScaleOut"/>).
@@ -76,8 +76,9 @@ internal static class RoomsBenchmark
             }
         }
 
+        // A comparison with a baseline is about one node; the two-node ladder would only lengthen it.
         var redisRan = false;
-        using (var redis = await LocalRedis.StartAsync())
+        using (var redis = options.Baseline is null ? await LocalRedis.StartAsync() : null)
         {
             if (redis is not null)
             {

@@ -27,7 +27,7 @@ internal static class RoomsReport
             $"loopback, servers in child processes; {elapsed.TotalSeconds:0} s, load average {LoadAverage()}", steps);
         if (!redisRan)
         {
-            report.Row("two nodes", "skipped: redis-server not installed");
+            report.Row("two nodes", "skipped: redis-server not installed, or a baseline compared");
         }
 
         var oneNode = steps.Where(s => s.Setup == "one node").ToList();
