@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Facetrail.Bench.Rooms;
 
@@ -22,19 +20,13 @@ internal sealed class LocalRedis : IDisposable
     /// <summary>Null when redis-server is not installed or does not come up within a few seconds. <paramref name="cores"/> pins it (a taskset list).</summary>
     public static async Task<LocalRedis?> StartAsync(string? cores = null)
     {
-        var executable = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, "redis-server")).FirstOrDefault(File.Exists);
+        var executable = LocalTools.Find("redis-server");
         if (executable is null)
         {
             return null;
         }
 
-        int port;
-        using (var probe = new TcpListener(IPAddress.Loopback, 0))
-        {
-            probe.Start();
-            port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        }
+        var port = LocalTools.FreeLoopbackPort();
 
         var info = new ProcessStartInfo(cores is null ? executable : "taskset") { RedirectStandardOutput = true };
         if (cores is not null)

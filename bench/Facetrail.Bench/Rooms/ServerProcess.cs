@@ -88,22 +88,7 @@ internal sealed class ServerProcess : IAsyncDisposable
             ask.Release();
         }
 
-        if (process.HasExited)
-        {
-            process.Dispose();
-            return;
-        }
-
-        process.StandardInput.Close();
-        try
-        {
-            await process.WaitForExitAsync().WaitAsync(StartLimit);
-        }
-        catch (TimeoutException)
-        {
-            process.Kill();
-        }
-
+        await ChildExit.EndAsync(process, StartLimit);
         process.Dispose();
     }
 }
