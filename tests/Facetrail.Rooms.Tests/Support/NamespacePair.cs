@@ -60,9 +60,14 @@ internal sealed partial class NamespacePair : IDisposable
         return pair;
     }
 
-    public Socket UdpInFirst(int port) => Udp(first, port);
+    public Socket UdpInFirst(int port) => In(first, () => Udp(port));
 
-    public Socket UdpInSecond(int port) => Udp(second, port);
+    public Socket UdpInSecond(int port) => In(second, () => Udp(port));
+
+    /// <summary>Any socket <paramref name="make"/> opens, made inside the first namespace: it listens or sends there for life.</summary>
+    public Socket InFirst(Func<Socket> make) => In(first, make);
+
+    public Socket InSecond(Func<Socket> make) => In(second, make);
 
     public void Dispose()
     {
@@ -71,7 +76,14 @@ internal sealed partial class NamespacePair : IDisposable
         Ip($"netns del {second}");
     }
 
-    private static Socket Udp(string space, int port)
+    private static Socket Udp(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { EnableBroadcast = true };
+        socket.Bind(new IPEndPoint(IPAddress.Any, port));
+        return socket;
+    }
+
+    private static Socket In(string space, Func<Socket> make)
     {
         Socket? socket = null;
         Exception? failure = null;
@@ -85,8 +97,7 @@ internal sealed partial class NamespacePair : IDisposable
                     throw new InvalidOperationException($"setns into {space} failed: {Marshal.GetLastPInvokeError()}");
                 }
 
-                socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { EnableBroadcast = true };
-                socket.Bind(new IPEndPoint(IPAddress.Any, port));
+                socket = make();
             }
             catch (Exception e) when (e is IOException or SocketException or InvalidOperationException or UnauthorizedAccessException)
             {
