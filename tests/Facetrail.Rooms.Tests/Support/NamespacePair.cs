@@ -10,6 +10,7 @@ namespace Facetrail.Rooms.Tests.Support;
 /// Two network namespaces of the test's own, joined by a veth pair, as two computers on one small
 /// network; nothing sent inside them reaches the machine's own interfaces. A socket made on a thread
 /// that has entered a namespace belongs to that namespace for life, so one test process can hold both ends.
+/// Each has its own loopback, up, so a program started inside runs its own services there.
 /// </summary>
 internal sealed partial class NamespacePair : IDisposable
 {
@@ -24,6 +25,11 @@ internal sealed partial class NamespacePair : IDisposable
         this.first = first;
         this.second = second;
     }
+
+    /// <summary>The first namespace's name, for <c>ip netns exec</c>: a whole program can run on that computer.</summary>
+    public string First => first;
+
+    public string Second => second;
 
     public static IPAddress FirstAddress { get; } = IPAddress.Parse("10.231.0.1");
 
@@ -45,6 +51,8 @@ internal sealed partial class NamespacePair : IDisposable
             $"-n {pair.second} addr add {SecondAddress}/24 broadcast {Broadcast} dev ftb{tag}",
             $"-n {pair.first} link set fta{tag} up",
             $"-n {pair.second} link set ftb{tag} up",
+            $"-n {pair.first} link set lo up",
+            $"-n {pair.second} link set lo up",
         };
         foreach (var step in steps)
         {
