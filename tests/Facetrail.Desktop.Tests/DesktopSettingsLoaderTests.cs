@@ -59,6 +59,8 @@ public sealed class DesktopSettingsLoaderTests : IDisposable
     [InlineData("""{ "roomService": 5 }""", "\"roomService\" must be a text")]
     [InlineData("""{ "probeAddresses": ["https://a", "https://b", "https://c"] }""", "needs one or 2 web addresses, not 3")]
     [InlineData("""{ "advertising": "yes" }""", "\"advertising\" must be true or false")]
+    [InlineData("""{ "advertising": "true" }""", "\"advertising\" must be true or false")]
+    [InlineData("""{ "probeAddresses": [] }""", "needs one or 2 web addresses, not 0")]
     [InlineData("""{ "roomservice": "http://x" }""", "\"roomservice\" is not a setting")]
     [InlineData("""[1, 2]""", "must hold one JSON object")]
     [InlineData("""{ "roomService": """, "is not valid JSON")]

@@ -1,5 +1,4 @@
 using Facetrail.Engine.Scene;
-using Facetrail.Engine.Time;
 
 namespace Facetrail.Engine.Hosting;
 
@@ -13,7 +12,11 @@ public sealed partial class GameHost
     {
         using var _ = Enter();
         var fixedSteps = Clock.Advance(realDelta);
-        (Utc as ManualUtcClock)?.Advance(TimeSpan.FromSeconds(realDelta));
+        var realStep = TimeSpan.FromSeconds(realDelta);
+        foreach (var phase in timePhases)
+        {
+            phase(realStep);
+        }
 
         posted.Reset();
         while (mainThreadQueue.TryDequeue(out var action))
@@ -26,23 +29,18 @@ public sealed partial class GameHost
             phase();
         }
 
-        var live = LiveBehaviours();
-        foreach (var behaviour in live)
-        {
-            if (behaviour.IsLive)
-            {
-                behaviour.EnsureStarted();
-            }
-        }
-
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+        var liveAtStart = behaviours.Count;
+        ForEachLive(liveAtStart, static b => b.EnsureStarted());
         for (var step = 0; step < fixedSteps; step++)
         {
-            ForEachLive(live, static b => b.FixedUpdate());
+            ForEachLive(liveAtStart, static b => b.FixedUpdate());
         }
 
-        live = LiveBehaviours();
-        foreach (var behaviour in live)
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour.IsLive)
             {
                 behaviour.EnsureStarted();
@@ -54,7 +52,7 @@ public sealed partial class GameHost
         }
 
         ResumeSequences();
-        ForEachLive(LiveBehaviours(), static b => b.LateUpdate());
+        ForEachLive(behaviours.Count, static b => b.LateUpdate());
         foreach (var phase in layoutPhases)
         {
             phase();
@@ -68,37 +66,37 @@ public sealed partial class GameHost
     {
         using var _ = Enter();
         HasFocus = hasFocus;
-        ForEachLive(LiveBehaviours(), b => b.OnApplicationFocus(hasFocus));
+        ForEachLive(behaviours.Count, b => b.OnApplicationFocus(hasFocus));
     }
 
     /// <summary>Minimised or sent to the background (true) and back (false).</summary>
     public void SetPaused(bool paused)
     {
         using var _ = Enter();
-        ForEachLive(LiveBehaviours(), b => b.OnApplicationPause(paused));
+        ForEachLive(behaviours.Count, b => b.OnApplicationPause(paused));
     }
 
     public void Quit()
     {
         using var _ = Enter();
-        ForEachLive(LiveBehaviours(), static b => b.OnApplicationQuit());
+        ForEachLive(behaviours.Count, static b => b.OnApplicationQuit());
     }
 
-    private static void ForEachLive(Behaviour[] live, Action<Behaviour> call)
+    /// <summary>
+    /// Calls each live one of the first <paramref name="count"/> behaviours. The list only grows while a
+    /// pass runs (destroyed ones are dropped at the top of a frame), so the count taken when a pass begins
+    /// names exactly the behaviours a copy of the list would have held, without copying it.
+    /// </summary>
+    private void ForEachLive(int count, Action<Behaviour> call)
     {
-        foreach (var behaviour in live)
+        for (var i = 0; i < count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour.IsLive)
             {
                 call(behaviour);
             }
         }
-    }
-
-    private Behaviour[] LiveBehaviours()
-    {
-        behaviours.RemoveAll(static b => b.IsDestroyed);
-        return [.. behaviours];
     }
 
     private void ResumeSequences()

@@ -1,6 +1,7 @@
 using Facetrail.Rooms;
 using Facetrail.Services;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Online;
 
@@ -29,11 +30,11 @@ public sealed partial class NetworkController
 
         if (lan.Open(code))
         {
-            Host.Log.Info($"Room {code} is open to the local network.");
+            Host.Log.LogInformation($"Room {code} is open to the local network.");
             return;
         }
 
-        Host.Log.Info($"Room {code} cannot be opened to the local network: this window does not run the room service.");
+        Host.Log.LogInformation($"Room {code} cannot be opened to the local network: this window does not run the room service.");
         Ui.CreatePopUp(GameMultiLang.GetTraduction("MSG_LAN_NOT_SHARED") ?? "", PopUpTypeEnum.Error, 4f);
     }
 
@@ -57,7 +58,7 @@ public sealed partial class NetworkController
 
     private void AskLocalNetwork(ILocalNetworkRooms lan, Rooms.Client.RoomClient asking, string code)
     {
-        Host.Log.Info($"The room service holds no room {code}; asking the local network.");
+        Host.Log.LogInformation($"The room service holds no room {code}; asking the local network.");
         heldUntilEntered = null;
         Ui.panelConnecting?.SetActive(true);
         var log = Host.Log;
@@ -69,7 +70,7 @@ public sealed partial class NetworkController
                 {
                     if (asked.Exception is { } failure)
                     {
-                        log.Error("Asking the local network failed: " + failure.GetBaseException().Message);
+                        log.LogError("Asking the local network failed: " + failure.GetBaseException().Message);
                     }
 
                     OnLocalNetworkAnswered(code, holder);
@@ -88,7 +89,7 @@ public sealed partial class NetworkController
             return;
         }
 
-        Host.Log.Info($"Room {code} is held at {holder}; joining there.");
+        Host.Log.LogInformation($"Room {code} is held at {holder}; joining there.");
         joinAfterConnecting = code;
         onLocalNetworkHost = true;
         ConnectTo(holder, embedded: null);

@@ -6,6 +6,7 @@ using Facetrail.Rooms;
 using Facetrail.Rooms.Client;
 using Facetrail.Services;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Online;
 
@@ -94,7 +95,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 
     public void QuickStart()
     {
-        Host.Log.Info("Looking for an open room to join.");
+        Host.Log.LogInformation("Looking for an open room to join.");
         RequestRoom(c => c.JoinRandomRoomAsync(), "joining a random room");
     }
 
@@ -164,7 +165,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     {
         if (!IsConnected || client is not { } open)
         {
-            Host.Log.Info($"Not connected to the room service; {what} is not possible.");
+            Host.Log.LogInformation($"Not connected to the room service; {what} is not possible.");
             failed?.Invoke();
             return;
         }
@@ -187,7 +188,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         _ = task.ContinueWith(
             done => Host.Post(() =>
             {
-                log.Error($"Room service: {what} failed: {done.Exception!.GetBaseException().Message}");
+                log.LogError($"Room service: {what} failed: {done.Exception!.GetBaseException().Message}");
                 failed?.Invoke();
             }),
             CancellationToken.None,

@@ -1,6 +1,7 @@
 using System.Collections;
 using Facetrail.Engine.Sequences;
 using Facetrail.Services.Ads;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Services;
 
@@ -16,7 +17,7 @@ public sealed partial class AdsController
         {
             if (error is not null)
             {
-                Host.Log.Error($"Consent information update failed: {error}");
+                Host.Log.LogError($"Consent information update failed: {error}");
                 InitializeAds();
                 return;
             }
@@ -25,7 +26,7 @@ public sealed partial class AdsController
             {
                 if (formError is not null)
                 {
-                    Host.Log.Error($"Consent form failed: {formError}");
+                    Host.Log.LogError($"Consent form failed: {formError}");
                 }
 
                 InitializeAds();
@@ -60,7 +61,7 @@ public sealed partial class AdsController
             return;
         }
 
-        Network.Initialize(appId, () => Host.Log.Info("House network A initialised."));
+        Network.Initialize(appId, () => Host.Log.LogInformation("House network A initialised."));
         LoadInterstitial();
         LoadRewardedAd();
         ShowAdBanner();

@@ -4,6 +4,7 @@ using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Ui;
 
@@ -114,7 +115,7 @@ public sealed partial class InterfaceController
         RefreshBadge(SeasonRules.PendingRewards(player));
         if (SeasonRules.RestartIfDue(player, Host.UtcNow))
         {
-            Host.Log.Info("A new season started: cups and claims are cleared.");
+            Host.Log.LogInformation("A new season started: cups and claims are cleared.");
             panelProgress?.RefreshAll();
         }
 

@@ -49,7 +49,7 @@ public sealed class FreeStuffTests
         Assert.True(game.Host.RunUntil(() => free.cdCoinsContainer!.ActiveSelf, 1));
         Assert.True(DateText.TryParse(game.Use(() => Core.player.lastFreeCoins), out var granted));
 
-        game.Host.ManualUtc().UtcNow = granted.AddMinutes(15).AddSeconds(-1);
+        game.Host.ManualUtc().SetUtcNow(granted.AddMinutes(15).AddSeconds(-1));
         game.RunSeconds(0.5);
         Assert.True(free.cdCoinsContainer!.ActiveSelf);
         game.RunSeconds(1.1);
