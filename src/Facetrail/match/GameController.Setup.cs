@@ -31,7 +31,7 @@ public sealed partial class GameController
         };
         rival.character = GetRandomCharacter(me.character.id);
         var game = new Game { finishedBy = FinishedBy.Guess, turn = 1, me = me, rival = rival, online = online, type = gameType };
-        Match.Begin(game, game.IsOnline() ? new RoomSeat(Room!, me.id) : new ComputerSeat(Match, AIController.instance.ReplyToQuestion, StartGame));
+        Match.Begin(game, game.IsOnline() ? new RoomSeat(Room!, me.id) : new ComputerSeat(Match, AIController.instance.ReplyToQuestion, StartGame, () => Host.Random.Range(0, 3)));
         Screen.ShowLobbyGameReady();
 
         if (IsMasterClient && online)

@@ -25,7 +25,7 @@ public sealed partial class NetworkController
         room.Connected += report => Post(room, () => OnConnected(report));
         room.RoomCreated += info => Post(room, () => OnRoomCreated(info));
         room.CreateRoomFailed += report => Post(room, () => OnRoomRequestFailed("Failed to create room: " + report.Message, RoomFailureMessage.KeyFor(report.Reason, creating: true)));
-        room.JoinRoomFailed += report => Post(room, () => OnRoomRequestFailed($"Could not join room {report.RoomName}: {report.Message}", RoomFailureMessage.KeyFor(report.Reason, creating: false)));
+        room.JoinRoomFailed += report => Post(room, () => OnJoinRoomFailed(report));
         room.JoinRandomFailed += report => Post(room, () => OnJoinRandomFailed(report));
         room.JoinedRoom += info => Post(room, () => OnJoinedRoom(info));
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
@@ -54,6 +54,7 @@ public sealed partial class NetworkController
     {
         Host.Log.LogInformation($"Connected to the room service in region {report.Region} as {report.Nickname}.");
         Ui.panelConnecting?.SetActive(false);
+        JoinFoundRoom();
     }
 
     private void OnDisconnected(DisconnectReport report)
@@ -61,6 +62,7 @@ public sealed partial class NetworkController
         Host.Log.LogInformation("Disconnected: " + report.Cause);
         client = null;
         heldUntilEntered = null;
+        CloseToLocalNetwork();
         Ui.panelConnecting?.SetActive(false);
         Ui.panelSearchingPlayers?.SetActive(false);
         if (GameController.instance.currentGame is not null)
@@ -71,6 +73,11 @@ public sealed partial class NetworkController
         // A seat given up because no node of the service answered is the service's silence, not this device's link.
         var message = serviceSilent ? "MSG_SERVICE_NOT_ANSWERING" : DisconnectMessage.KeyFor(report.Cause, Host.Network.IsReachable);
         serviceSilent = false;
+        if (onLocalNetworkHost)
+        {
+            message = LocalNetworkEnded(message);
+        }
+
         if (message is not null)
         {
             Ui.ShowConnectionError(message);
@@ -154,6 +161,8 @@ public sealed partial class NetworkController
         {
             code.Text = info.Name;
         }
+
+        OpenToLocalNetwork(info.Name);
     }
 
     /// <summary>The friend-room window stays open behind the message, so its buttons are the retry; nothing is left waiting.</summary>
