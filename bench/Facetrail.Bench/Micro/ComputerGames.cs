@@ -5,9 +5,10 @@ using Facetrail.Opponents;
 
 namespace Facetrail.Bench.Micro;
 
-/// <summary>One game of the computer's questions against a secret of the roster, each run a new secret and seed.</summary>
+/// <summary>One game of the hard computer's questions against a secret of the roster, each run a new secret and seed.</summary>
 public class ComputerGames
 {
+    private readonly AiStyle hard = AiStyle.For(AiDifficulty.Hard);
     private List<CharacterData> roster = [];
     private int game;
 
@@ -18,6 +19,6 @@ public class ComputerGames
     public int OneGame()
     {
         var secret = roster[game % roster.Count];
-        return AiTurnCounter.CountTurns(roster, secret, new Random(game++ / roster.Count));
+        return AiTurnCounter.CountTurns(roster, secret, new Random(game++ / roster.Count), hard);
     }
 }

@@ -33,6 +33,9 @@ internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomSer
     /// <summary>True while the service listens.</summary>
     public bool IsRunning => server is not null;
 
+    /// <summary>The service while it listens, for the local network's door to it.</summary>
+    public RoomServer? Running => server;
+
     public async Task<bool> StartAsync(Uri address)
     {
         await startGate.WaitAsync();

@@ -1,16 +1,23 @@
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Sequences;
 
 namespace Facetrail.Engine.Hosting;
 
 public sealed partial class GameHost
 {
+    // The frame's own copies of the sequences it walks, kept from frame to frame: sequences may come and
+    // go while it walks them, and fresh copies each frame fed the collector a few kilobytes a frame.
+    private readonly List<Sequence> frameSequences = [];
+    private readonly List<Sequence> finishedSequences = [];
+
     /// <summary>
     /// Runs one frame in the fixed order: main-thread queue, input, fixed steps, per-frame updates,
-    /// timed sequences, late updates (animators), layout, then delayed destruction.
+    /// timed sequences, late updates (animators), layout, then delayed destruction. A frame in which
+    /// nothing comes, goes or finishes allocates nothing here.
     /// </summary>
     public void Frame(double realDelta)
     {
-        using var _ = Enter();
+        using var _ = new FrameScope(this);
         var fixedSteps = Clock.Advance(realDelta);
         var realStep = TimeSpan.FromSeconds(realDelta);
         foreach (var phase in timePhases)
@@ -37,14 +44,19 @@ public sealed partial class GameHost
             ForEachLive(liveAtStart, static b => b.FixedUpdate());
         }
 
-        ForEachLive(behaviours.Count, static b =>
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
         {
-            b.EnsureStarted();
-            if (b.IsLive)
+            var behaviour = behaviours[i];
+            if (behaviour.IsLive)
             {
-                b.Update();
+                behaviour.EnsureStarted();
+                if (behaviour.IsLive)
+                {
+                    behaviour.Update();
+                }
             }
-        });
+        }
 
         ResumeSequences();
         ForEachLive(behaviours.Count, static b => b.LateUpdate());
@@ -94,33 +106,29 @@ public sealed partial class GameHost
         }
     }
 
-    /// <summary>
-    /// Resumes the sequences running when the pass began (one started during the pass already took its
-    /// first step when it was started), then drops the finished ones in place, keeping the others' order.
-    /// </summary>
     private void ResumeSequences()
     {
-        var count = Sequences.Count;
-        for (var i = 0; i < count; i++)
+        frameSequences.Clear();
+        frameSequences.AddRange(Sequences);
+        for (var i = 0; i < frameSequences.Count; i++)
         {
-            Sequences[i].Resume(this);
+            frameSequences[i].Resume(this);
         }
 
-        var kept = 0;
+        finishedSequences.Clear();
         for (var i = 0; i < Sequences.Count; i++)
         {
-            var sequence = Sequences[i];
-            if (sequence.IsRunning)
+            if (!Sequences[i].IsRunning)
             {
-                Sequences[kept++] = sequence;
-            }
-            else
-            {
-                sequence.Owner.ForgetSequence(sequence);
+                finishedSequences.Add(Sequences[i]);
             }
         }
 
-        Sequences.RemoveRange(kept, Sequences.Count - kept);
+        foreach (var finished in finishedSequences)
+        {
+            Sequences.Remove(finished);
+            finished.Owner.ForgetSequence(finished);
+        }
     }
 
     private void RunDueDestroys()

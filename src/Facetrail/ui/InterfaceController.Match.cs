@@ -13,6 +13,9 @@ public sealed partial class InterfaceController : IMatchScreen
     private const float BubbleSeconds = 4f;
     private const float EmojiSeconds = 3f;
 
+    /// <summary>The last seconds of a turn that tick, one tick as each whole second begins.</summary>
+    private const int LowTimeTicks = 5;
+
     private bool turnTimeRunning;
     private Game? gameInfo;
 
@@ -134,9 +137,15 @@ public sealed partial class InterfaceController : IMatchScreen
         panelConfirmSolve.SceneObject.SetActive(true);
     }
 
-    /// <summary>The match is over, so the ask button, still in sight behind the result, stops calling for a question.</summary>
+    /// <summary>
+    /// The match is over: nothing of its turns stays open behind the result, and the ask button, still
+    /// in sight behind it, stops calling for a question.
+    /// </summary>
     public void ShowGameResult()
     {
+        CloseWindowsTurnFinished();
+        panelHistory?.Close();
+        ClearTableTalk();
         panelGameResult?.SceneObject.SetActive(true);
         buttonAskAnim?.SetTrigger("Normal");
     }
@@ -195,6 +204,8 @@ public sealed partial class InterfaceController : IMatchScreen
     public void RepeatGame()
     {
         GameController.instance.EmptyGameData();
+        ClearTableTalk();
+        panelHistory?.Close();
         panelGameplay?.SetActive(false);
         panelLobby?.SetActive(true);
         panelConfirmSolve?.SceneObject.SetActive(false);
@@ -215,6 +226,7 @@ public sealed partial class InterfaceController : IMatchScreen
         CloseWindowsTurnFinished();
         panelWaitingPlayer?.SetActive(false);
         StopAllSequences();
+        ClearTableTalk();
         turnTimeRunning = false;
         ScenarioController.instance.RefreshScene(true);
         CloseGameModesAfterExit();
@@ -232,9 +244,25 @@ public sealed partial class InterfaceController : IMatchScreen
     private void HideMatchPanels()
     {
         panelLobby?.SetActive(false);
+        panelHistory?.Close();
         panelGameResult?.SceneObject.SetActive(false);
         panelGamePointsWin?.SceneObject.SetActive(false);
         panelGamePointsLose?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Nothing said in a match outlives it: both speech bubbles, both emoji bubbles and any toast go.</summary>
+    private void ClearTableTalk()
+    {
+        foreach (var bubble in new[] { bubbleP1, bubbleP2, P1EmojiBubble, P2EmojiBubble })
+        {
+            bubble?.SceneObject.SetActive(false);
+        }
+
+        var toasts = canvas?.SceneObject.Children.Select(c => c.GetComponent<PopUpController>()).OfType<PopUpController>().ToList() ?? [];
+        foreach (var toast in toasts)
+        {
+            toast.SceneObject.Destroy();
+        }
     }
 
     private static void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)
@@ -258,16 +286,27 @@ public sealed partial class InterfaceController : IMatchScreen
         var duration = GameController.instance.turnDuration;
         var end = Host.Clock.RealTime + duration;
         var gameEnd = Host.Clock.Time + duration;
+        var nextTick = LowTimeTicks;
         while (turnTimeRunning && Host.Clock.RealTime < end)
         {
-            if (GameController.instance.currentGame?.turn != rememberedTurn)
+            if (GameController.instance.currentGame is not { } playing || playing.turn != rememberedTurn)
             {
                 yield break;
             }
 
+            var left = end - Host.Clock.RealTime;
             if (timeCountdown is not null)
             {
-                timeCountdown.FillAmount = (float)((end - Host.Clock.RealTime) / duration);
+                timeCountdown.FillAmount = (float)(left / duration);
+            }
+
+            if (nextTick > 0 && left <= nextTick)
+            {
+                nextTick = (int)Math.Ceiling(left) - 1;
+                if (playing.turn == playing.me.turn && lowTimeSound is not null)
+                {
+                    Speaker.instance.PlayAudio(lowTimeSound);
+                }
             }
 
             yield return Wait.NextFrame;
