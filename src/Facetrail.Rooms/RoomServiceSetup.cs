@@ -46,6 +46,7 @@ public static class RoomServiceSetup
         // trace here; the guard writes its own line, once per connection and kind.
         builder.Logging.AddFilter("Microsoft.AspNetCore.SignalR.Internal.DefaultHubDispatcher", LogLevel.None);
         services.AddSingleton<ConnectionRegistry>();
+        services.AddSingleton<LostRoomCheck>();
         services.AddHostedService<AwaySeatSweeper>();
         var signalR = services.AddSignalR(hub => hub.AddFilter<ConnectionGuard>()).AddMessagePackProtocol();
         if (options.Redis is { } redis)

@@ -18,12 +18,12 @@ public sealed partial class RoomHub
         }
 
         var group = $"room:{name}:{Guid.NewGuid():N}";
-        var outcome = await TryGroupChangeAsync(Groups.AddToGroupAsync(session.ConnectionId, group))
+        var outcome = await GroupChange.TryAsync(Groups.AddToGroupAsync(session.ConnectionId, group))
             ? await AskDirectoryAsync(() => directory.CreateAsync(name, options!, session.AsMember(), group))
             : RoomOutcome.Fail(RoomFailure.Unavailable);
         if (outcome.Room is not { } room)
         {
-            await TryGroupChangeAsync(Groups.RemoveFromGroupAsync(session.ConnectionId, group));
+            await GroupChange.TryAsync(Groups.RemoveFromGroupAsync(session.ConnectionId, group));
             await FailAsync(session, "create", name, outcome.Failure!.Value, Clients.Caller.CreateRoomFailed);
             return;
         }
@@ -118,20 +118,6 @@ public sealed partial class RoomHub
         catch (DirectoryUnavailableException)
         {
             return RoomOutcome.Fail(RoomFailure.Unavailable);
-        }
-    }
-
-    // Across nodes a group is a Redis channel: one that cannot be joined now is the service unavailable.
-    private static async Task<bool> TryGroupChangeAsync(Task change)
-    {
-        try
-        {
-            await change;
-            return true;
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            return false;
         }
     }
 
