@@ -61,8 +61,9 @@ public sealed class RedisOutageTests : IAsyncLifetime
         await redis.StopAsync();
         await redis.StartAgainAsync();
 
-        Assert.Equal("MCH", await master.RoomLost.Next());
-        Assert.Equal("MCH", await joiner.RoomLost.Next());
+        // Each node first has to find the restarted server again.
+        Assert.Equal("MCH", await master.RoomLost.Next(TimeSpan.FromSeconds(40)));
+        Assert.Equal("MCH", await joiner.RoomLost.Next(TimeSpan.FromSeconds(40)));
         Assert.False(master.Client.InRoom || joiner.Client.InRoom);
         await using var newcomer = await TestPlayer.ConnectAsync(second.HubAddress, "newcomer");
         Assert.DoesNotContain(newcomer.Id, new[] { master.Id, joiner.Id });

@@ -20,6 +20,10 @@ internal static class HubCallRules
         nameof(IRoomHub.ResumeSeat),
     };
 
+    /// <summary>Match messages and their delivery, which the per-connection gate alone holds back; every other call also counts against its address.</summary>
+    public static bool IsMatchTraffic(string method) =>
+        method is nameof(IRoomHub.Raise) or nameof(IRoomHub.RaiseNumbered) or nameof(IRoomHub.Acknowledge) or nameof(IRoomHub.Resend);
+
     /// <summary>Null when the call may run with <paramref name="args"/>, whose names this replaces with their composed form.</summary>
     public static CallRefusal? Check(string method, object?[] args, RoomLimits limits) => method switch
     {

@@ -124,6 +124,15 @@ public sealed partial class RoomHub
     private async Task FailAsync(PlayerSession session, string operation, string? name, RoomFailure failure, Func<RoomFailedReport, Task> report)
     {
         var shown = Cut(name ?? "");
+
+        // A guessed, taken or refused name, or a call out of order, counts against the address; a room
+        // found full or closed, no room yet, and the service's own trouble are what honest players meet.
+        if (failure is RoomFailure.NotFound or RoomFailure.NameTaken or RoomFailure.InvalidName or RoomFailure.InvalidOptions
+            or RoomFailure.NotIntroduced or RoomFailure.AlreadyInRoom)
+        {
+            strikes.Strike(Context);
+        }
+
         if (ConnectionGuardState.ShouldLog(Context, $"{operation} {failure}", logger))
         {
             RoomLog.RoomOperationFailed(logger, session.PlayerId, operation, shown, failure);
