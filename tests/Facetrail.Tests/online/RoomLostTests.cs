@@ -8,31 +8,21 @@ namespace Facetrail.Tests.Online;
 public sealed class RoomLostTests
 {
     [SkippableFact]
-    public async Task Both_players_leave_the_match_and_read_that_the_service_lost_it()
+    public Task Both_players_leave_the_match_and_read_that_the_service_lost_it() => RedisServerFixture.OnOwnServerAsync(async redis =>
     {
-        var redis = new RedisServerFixture();
-        await redis.InitializeAsync();
-        try
-        {
-            Skip.IfNot(redis.Available, "redis-server is not installed");
-            await using var pair = await NetworkedPair.StartOnTwoNodesAsync(redis.ConnectionString, RedisServerFixture.FreshPrefix());
-            pair.MeetInPrivateRoom();
-            NetworkedMatchSteps.ReachPlay(pair);
+        await using var pair = await NetworkedPair.StartOnTwoNodesAsync(redis.ConnectionString, RedisServerFixture.FreshPrefix());
+        pair.MeetInPrivateRoom();
+        NetworkedMatchSteps.ReachPlay(pair);
 
-            await redis.StopAsync();
-            await redis.StartAgainAsync();
-            pair.Settle(() => pair.Master.Ui.panelConnectionError!.ActiveSelf && pair.Joiner.Ui.panelConnectionError!.ActiveSelf, "both are told");
+        await redis.StopAsync();
+        await redis.StartAgainAsync();
+        pair.Settle(() => pair.Master.Ui.panelConnectionError!.ActiveSelf && pair.Joiner.Ui.panelConnectionError!.ActiveSelf, "both are told");
 
-            foreach (var game in new[] { pair.Master, pair.Joiner })
-            {
-                Assert.Equal(game.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_LOST")), game.Ui.connectionErrorMessage!.Text);
-                Assert.False(game.HasMatch());
-                Assert.False(game.Ui.panelGameplay!.ActiveSelf);
-            }
-        }
-        finally
+        foreach (var game in new[] { pair.Master, pair.Joiner })
         {
-            await redis.DisposeAsync();
+            Assert.Equal(game.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_LOST")), game.Ui.connectionErrorMessage!.Text);
+            Assert.False(game.HasMatch());
+            Assert.False(game.Ui.panelGameplay!.ActiveSelf);
         }
-    }
+    });
 }
