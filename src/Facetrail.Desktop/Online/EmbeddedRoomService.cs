@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Service;
 using Facetrail.Services;
@@ -14,6 +15,9 @@ namespace Facetrail.Desktop.Online;
 internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomService, IAsyncDisposable
 {
     public static readonly TimeSpan DefaultIdleLimit = TimeSpan.FromMinutes(2);
+
+    /// <summary>How long a service found at the port has to answer its health check.</summary>
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(2);
 
     private readonly SemaphoreSlim startGate = new(1, 1);
     private readonly CancellationTokenSource stopping = new();
@@ -49,8 +53,14 @@ internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomSer
         }
         catch (IOException)
         {
-            // Another window took the port between our attempt and our start; its service answers the retry.
-            return true;
+            // Something took the port between our attempt and our start: most likely another window's
+            // service, which answers the retry; anything else there is no service to play through.
+            return await AnswersAsync(address);
+        }
+        catch (Exception e) when (e is SocketException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // The port may not be ours to take here (refused by the system): there is no service to retry.
+            return false;
         }
         finally
         {
@@ -126,6 +136,21 @@ internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomSer
         finally
         {
             startGate.Release();
+        }
+    }
+
+    /// <summary>True when a room service's health check answers at <paramref name="address"/> within <see cref="AnswerWait"/>.</summary>
+    private static async Task<bool> AnswersAsync(Uri address)
+    {
+        using var http = new HttpClient { Timeout = AnswerWait };
+        try
+        {
+            using var answer = await http.GetAsync(new Uri(address, RoomRoutes.Health));
+            return answer.IsSuccessStatusCode;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            return false;
         }
     }
 }

@@ -54,11 +54,12 @@ public sealed partial class GameController
     {
         Screen.ShowGameplay();
         Match.StartGame();
+        Interstitials.MatchStarted();
         currentGame!.me.board?.ShowPlayerCharacters();
         currentGame.rival.board?.ShowPlayerCharacters();
         if (currentGame.type == GameTypeEnum.Alone)
         {
-            Host.TryGetService<IInterstitials>()?.ShowInterstitial(InterstitialType.GameplayStart, 0);
+            Interstitials.Request(Host.TryGetService<IInterstitials>(), InterstitialType.GameplayStart, 0);
         }
     }
 

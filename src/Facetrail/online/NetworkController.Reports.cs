@@ -165,21 +165,29 @@ public sealed partial class NetworkController
         OpenToLocalNetwork(info.Name);
     }
 
-    /// <summary>The friend-room window stays open behind the message, so its buttons are the retry.</summary>
+    /// <summary>The friend-room window stays open behind the message, so its buttons are the retry; nothing is left waiting.</summary>
     private void OnRoomRequestFailed(string what, string? messageKey)
     {
         Host.Log.LogInformation(what);
         heldUntilEntered = null;
         pendingPrivateCode = null;
         Ui.panelConnecting?.SetActive(false);
+        Ui.panelSearchingPlayers?.SetActive(false);
         if (messageKey is not null)
         {
             Ui.CreatePopUp(GameMultiLang.GetTraduction(messageKey) ?? "", PopUpTypeEnum.Error, 4f);
         }
     }
 
+    /// <summary>No open room: this player opens one and waits there. Any other refusal is the player's to read.</summary>
     private void OnJoinRandomFailed(RoomFailedReport report)
     {
+        if (report.Reason != RoomFailure.NoRoomAvailable)
+        {
+            OnRoomRequestFailed("Could not join a random room: " + report.Message, RoomFailureMessage.KeyFor(report.Reason, creating: false));
+            return;
+        }
+
         OnRoomRequestFailed("No open room to join (" + report.Message + "); opening one.", null);
         CreateRoom(false);
     }
