@@ -38,6 +38,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally, Draw
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         });
+        var viewHeight = FrameAboveInset(camera, width, height);
         Picture? backdrop = camera.Background.Length > 0 ? textures.Find(camera.Background) : null;
         Rlgl.DisableColorBlend();
         states.Table(blend: false, Sampling.White);
@@ -45,18 +46,47 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally, Draw
         DrawOpaque(scene.Meshes, camera.Position, reach);
         if (backdrop is { Opaque: true } solid)
         {
-            DrawBackdrop(solid, camera, width, height);
+            DrawBackdrop(solid, camera, width, viewHeight);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         if (backdrop is { Opaque: false } clear)
         {
-            DrawBackdrop(clear, camera, width, height);
+            DrawBackdrop(clear, camera, width, viewHeight);
         }
 
         DrawSeeThrough();
         Raylib.EndMode3D();
+        if (viewHeight != height)
+        {
+            Rlgl.Viewport(0, 0, width, height);
+        }
+    }
+
+    /// <summary>
+    /// The view shrinks to the room above the camera's inset, with a projection of that room's shape, so
+    /// the table is seen whole above a banner rather than squeezed or cut under it.
+    /// </summary>
+    private static int FrameAboveInset(Engine.Rendering.Camera3D camera, int width, int height)
+    {
+        var inset = (int)MathF.Round(Math.Clamp(camera.BottomInset, 0f, height - 1f));
+        if (inset == 0)
+        {
+            return height;
+        }
+
+        // The framebuffer's rows count from the bottom.
+        Rlgl.Viewport(0, inset, width, height - inset);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var near = Rlgl.GetCullDistanceNear();
+        var top = near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
+        var right = top * width / (height - inset);
+        Rlgl.Frustum(-right, right, -top, top, near, Rlgl.GetCullDistanceFar());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        return height - inset;
     }
 
     private void DrawOpaque(IReadOnlyList<MeshRenderer> meshes, Vector3 eye, Reach? reach)

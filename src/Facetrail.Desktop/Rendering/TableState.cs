@@ -49,6 +49,7 @@ internal sealed class TableState
             record.Add(camera.ClearColor);
             record.Add(camera.BackgroundTint);
             record.Add(camera.Background);
+            record.Add(camera.BottomInset);
         }
 
         var header = record.Count;

@@ -16,6 +16,7 @@ using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
 using Facetrail.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Window;
 
@@ -57,7 +58,7 @@ internal static class GameSession
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         using var window = OpenWindow(options, building, askOpenGl: !OpenedBefore.Take(claim.Folder, display));
         OpenedBefore.Note(claim.Folder, display);
-        log.Info($"Window opened on display {display ?? "(default)"}");
+        log.LogInformation($"Window opened on display {display ?? "(default)"}");
         var built = building.GetAwaiter().GetResult();
         var host = built.Host;
         using var audio = built.Audio;
@@ -110,7 +111,7 @@ internal static class GameSession
             PictureJournal.Write(claim.Folder, renderer.PicturesLoaded);
         }
 
-        log.Info($"Closing: {exit.Reason}; {loop.Failures} failed frames, {loop.Drawn} drawn, {renderer.StandIns} stand-in pictures, {loop.Screenshots?.Saved ?? 0} screenshots.");
+        log.LogInformation($"Closing: {exit.Reason}; {loop.Failures} failed frames, {loop.Drawn} drawn, {renderer.StandIns} stand-in pictures, {loop.Screenshots?.Saved ?? 0} screenshots.");
         return code;
     }
 
@@ -136,7 +137,7 @@ internal static class GameSession
         }
     }
 
-    private static BuiltGame Build(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILog log)
+    private static BuiltGame Build(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILogger log)
     {
         var rasterising = Task.Run(() => FontSet.Start(Path.Combine(AppContext.BaseDirectory, FontFile), FontCodepoints.Collect()));
         var (host, audio) = DesktopHost.Create(options, settings, claim, log);

@@ -1,14 +1,12 @@
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
-using Facetrail.Engine.Time;
 
 namespace Facetrail.Engine.Hosting;
 
 public sealed partial class GameHost
 {
-    // A frame's own copies of what it walks, kept from frame to frame: behaviours and sequences may come
-    // and go while it walks them, and fresh copies each frame fed the collector a few kilobytes a frame.
-    private readonly List<Behaviour> frameLive = [];
+    // The frame's own copies of the sequences it walks, kept from frame to frame: sequences may come and
+    // go while it walks them, and fresh copies each frame fed the collector a few kilobytes a frame.
     private readonly List<Sequence> frameSequences = [];
     private readonly List<Sequence> finishedSequences = [];
 
@@ -21,7 +19,11 @@ public sealed partial class GameHost
     {
         using var _ = new FrameScope(this);
         var fixedSteps = Clock.Advance(realDelta);
-        (Utc as ManualUtcClock)?.Advance(TimeSpan.FromSeconds(realDelta));
+        var realStep = TimeSpan.FromSeconds(realDelta);
+        foreach (var phase in timePhases)
+        {
+            phase(realStep);
+        }
 
         posted.Reset();
         while (mainThreadQueue.TryDequeue(out var action))
@@ -34,30 +36,18 @@ public sealed partial class GameHost
             phase();
         }
 
-        var live = FrameLive();
-        for (var i = 0; i < live.Count; i++)
-        {
-            if (live[i].IsLive)
-            {
-                live[i].EnsureStarted();
-            }
-        }
-
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+        var liveAtStart = behaviours.Count;
+        ForEachLive(liveAtStart, static b => b.EnsureStarted());
         for (var step = 0; step < fixedSteps; step++)
         {
-            for (var i = 0; i < live.Count; i++)
-            {
-                if (live[i].IsLive)
-                {
-                    live[i].FixedUpdate();
-                }
-            }
+            ForEachLive(liveAtStart, static b => b.FixedUpdate());
         }
 
-        live = FrameLive();
-        for (var i = 0; i < live.Count; i++)
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
         {
-            var behaviour = live[i];
+            var behaviour = behaviours[i];
             if (behaviour.IsLive)
             {
                 behaviour.EnsureStarted();
@@ -69,15 +59,7 @@ public sealed partial class GameHost
         }
 
         ResumeSequences();
-        live = FrameLive();
-        for (var i = 0; i < live.Count; i++)
-        {
-            if (live[i].IsLive)
-            {
-                live[i].LateUpdate();
-            }
-        }
-
+        ForEachLive(behaviours.Count, static b => b.LateUpdate());
         foreach (var phase in layoutPhases)
         {
             phase();
@@ -91,46 +73,37 @@ public sealed partial class GameHost
     {
         using var _ = Enter();
         HasFocus = hasFocus;
-        ForEachLive(LiveBehaviours(), b => b.OnApplicationFocus(hasFocus));
+        ForEachLive(behaviours.Count, b => b.OnApplicationFocus(hasFocus));
     }
 
     /// <summary>Minimised or sent to the background (true) and back (false).</summary>
     public void SetPaused(bool paused)
     {
         using var _ = Enter();
-        ForEachLive(LiveBehaviours(), b => b.OnApplicationPause(paused));
+        ForEachLive(behaviours.Count, b => b.OnApplicationPause(paused));
     }
 
     public void Quit()
     {
         using var _ = Enter();
-        ForEachLive(LiveBehaviours(), static b => b.OnApplicationQuit());
+        ForEachLive(behaviours.Count, static b => b.OnApplicationQuit());
     }
 
-    private static void ForEachLive(Behaviour[] live, Action<Behaviour> call)
+    /// <summary>
+    /// Calls each live one of the first <paramref name="count"/> behaviours. The list only grows while a
+    /// pass runs (destroyed ones are dropped at the top of a frame), so the count taken when a pass begins
+    /// names exactly the behaviours a copy of the list would have held, without copying it.
+    /// </summary>
+    private void ForEachLive(int count, Action<Behaviour> call)
     {
-        foreach (var behaviour in live)
+        for (var i = 0; i < count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour.IsLive)
             {
                 call(behaviour);
             }
         }
-    }
-
-    private Behaviour[] LiveBehaviours()
-    {
-        behaviours.RemoveAll(static b => b.IsDestroyed);
-        return [.. behaviours];
-    }
-
-    /// <summary>The frame's copy of the behaviours now, destroyed ones dropped; valid until the next call.</summary>
-    private List<Behaviour> FrameLive()
-    {
-        behaviours.RemoveAll(static b => b.IsDestroyed);
-        frameLive.Clear();
-        frameLive.AddRange(behaviours);
-        return frameLive;
     }
 
     private void ResumeSequences()

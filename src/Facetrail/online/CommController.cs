@@ -4,6 +4,7 @@ using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Rooms;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Online;
 
@@ -14,8 +15,6 @@ namespace Facetrail.Online;
 /// </summary>
 public sealed partial class CommController : Behaviour
 {
-    private const float RepeatHandsDelay = 2f;
-
     private readonly MessageGate gate = new();
     private MessageHandlers? handlers;
 
@@ -38,13 +37,13 @@ public sealed partial class CommController : Behaviour
         var network = NetworkController.instance;
         if (gate.Refusal(message, network.PlayerId, network.MasterId, Core.player.id) is { } reason)
         {
-            Host.Log.Info($"Dropped {message.Name} from player {message.SenderId}: {reason}.");
+            Host.Log.LogInformation($"Dropped {message.Name} from player {message.SenderId}: {reason}.");
             return;
         }
 
         if (MessagePhases.Problem(message.Name, Match) is { } outOfPhase)
         {
-            Host.Log.Info($"Dropped {message.Name} from player {message.SenderId}: {outOfPhase}.");
+            Host.Log.LogInformation($"Dropped {message.Name} from player {message.SenderId}: {outOfPhase}.");
             return;
         }
 
@@ -58,7 +57,7 @@ public sealed partial class CommController : Behaviour
         var senderProfile = message.SenderId == network.PlayerId ? Core.player.id : gate.ProfileOf(message.SenderId) ?? "";
         if ((handlers ??= Handlers()).Dispatch(message, senderProfile) is { } problem)
         {
-            Host.Log.Info($"Dropped {message.Name}: {problem}.");
+            Host.Log.LogInformation($"Dropped {message.Name}: {problem}.");
         }
     }
 
@@ -85,7 +84,7 @@ public sealed partial class CommController : Behaviour
         }
     }
 
-    public void RPC_RepeatHands() => LobbyController.instance.RepeatHands(RepeatHandsDelay);
+    public void RPC_RepeatHands() => GameController.instance.Match.RepeatHands();
 
     public void RPC_SendHandsResult(bool masterWon) => LobbyController.instance.SetTurns(!masterWon);
 
@@ -147,5 +146,5 @@ public sealed partial class CommController : Behaviour
 
     /// <summary>Part of the table for peers that send it; it changes nothing here.</summary>
     public void RPC_SendGameDetails(int avatarIndex, int skinIndex) =>
-        Host.Log.Info($"Ignored game details {avatarIndex}, {skinIndex} from the other player.");
+        Host.Log.LogInformation($"Ignored game details {avatarIndex}, {skinIndex} from the other player.");
 }

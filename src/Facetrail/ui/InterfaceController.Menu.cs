@@ -4,6 +4,7 @@ using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Ui;
 
@@ -56,9 +57,9 @@ public sealed partial class InterfaceController
         gameModesVisible = !gameModesVisible;
     }
 
-    public void ShowPanelGameModes() => panelGameModes?.SceneObject.SetActive(true);
+    public void ShowPanelGameModes() => SetGameModesShowing(true);
 
-    public void HidePanelGameModes() => panelGameModes?.SceneObject.SetActive(false);
+    public void HidePanelGameModes() => SetGameModesShowing(false);
 
     public void ShowSettings() => panelSettings?.SceneObject.SetActive(true);
 
@@ -99,9 +100,12 @@ public sealed partial class InterfaceController
 
     partial void CloseGameModesAfterExit()
     {
+        // At once rather than by its closing clip: the menu comes back ready to be clicked.
         if (gameModesVisible)
         {
-            PlayButton();
+            HidePanelGameModes();
+            Appear(playButton);
+            gameModesVisible = false;
         }
     }
 
@@ -114,7 +118,7 @@ public sealed partial class InterfaceController
         RefreshBadge(SeasonRules.PendingRewards(player));
         if (SeasonRules.RestartIfDue(player, Host.UtcNow))
         {
-            Host.Log.Info("A new season started: cups and claims are cleared.");
+            Host.Log.LogInformation("A new season started: cups and claims are cleared.");
             panelProgress?.RefreshAll();
         }
 
@@ -152,6 +156,13 @@ public sealed partial class InterfaceController
                 label.Text = amount;
             }
         }
+    }
+
+    /// <summary>The chooser goes with the cover it sits on.</summary>
+    private void SetGameModesShowing(bool showing)
+    {
+        panelGameModes?.SceneObject.SetActive(showing);
+        panelGameModes?.SceneObject.Parent?.SetActive(showing);
     }
 
     private void SetMenuInteractable(bool interactable)

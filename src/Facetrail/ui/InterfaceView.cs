@@ -26,6 +26,7 @@ public static class InterfaceView
         CharacterListView.Build(ui, root);
         AttributePickerView.Build(ui, root);
         ConfirmSolveView.Build(ui, root);
+        MatchHistoryView.Build(ui, root);
         CoversView.BuildMatchCovers(ui, root);
         ResultView.Build(ui, root);
         RewardPanelView.Build(ui, root);
@@ -34,14 +35,15 @@ public static class InterfaceView
         RateUsView.Build(ui, root);
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
-        EconomyButtonsView.Build(ui, ui.panelMenu!);
         SeasonView.Build(ui, root);
         DailyRewardView.Build(ui, root);
         FreeStuffView.Build(ui, root);
         ShopView.Build(ui, root);
         CasinoView.Build(ui, root);
         ui.panelReward = RewardRevealView.Build(root);
-        root.AddComponent<EscapeKeyHandler>();
+        var speaker = host.Get<Speaker>();
+        root.AddComponent<EscapeKeyHandler>().speaker = speaker;
+        root.AddComponent<ButtonSounds>().speaker = speaker;
         AddBannerRefreshers(ui);
         return ui;
     }
