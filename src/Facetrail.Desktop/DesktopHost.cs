@@ -93,7 +93,9 @@ internal static class DesktopHost
         var (roomService, mayStartOwn) = Online.RoomServiceChoice.For(settings.RoomService);
         device.RoomServiceAddress = roomService;
         device.RoomServiceIsShared = settings.RoomService is not null;
-        device.EmbeddedRoomService = mayStartOwn ? new Online.EmbeddedRoomService() : null;
+        var embedded = mayStartOwn ? new Online.EmbeddedRoomService() : null;
+        device.EmbeddedRoomService = embedded;
+        device.LocalNetworkRooms = embedded is null ? null : new Online.Lan.LocalNetworkRooms(embedded, Online.Lan.LanSockets.OfThisMachine);
         host.Log.LogInformation($"Settings: room service {device.RoomServiceAddress}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
     }
 }

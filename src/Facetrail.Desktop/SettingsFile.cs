@@ -69,12 +69,14 @@ internal sealed class SettingsFile
             {
                 refusals.Refuse($"{where} is not a setting; known: {DesktopSetting.KnownKeys}.");
             }
+            else if (!keys.Add(property.Name))
+            {
+                refusals.Refuse($"{where} is given twice.");
+            }
             else if (ShapeError(setting.Shape, property.Value) is { } wrong)
             {
                 refusals.Refuse($"{where} must be {wrong}.");
             }
-
-            keys.Add(property.Name);
         }
 
         return refusals.First is null ? new SettingsFile(path, json, keys) : null;

@@ -61,6 +61,7 @@ public sealed class DesktopSettingsLoaderTests : IDisposable
     [InlineData("""{ "advertising": "yes" }""", "\"advertising\" must be true or false")]
     [InlineData("""{ "advertising": "true" }""", "\"advertising\" must be true or false")]
     [InlineData("""{ "probeAddresses": [] }""", "needs one or 2 web addresses, not 0")]
+    [InlineData("""{ "advertising": true, "advertising": false }""", "\"advertising\" is given twice")]
     [InlineData("""{ "roomservice": "http://x" }""", "\"roomservice\" is not a setting")]
     [InlineData("""[1, 2]""", "must hold one JSON object")]
     [InlineData("""{ "roomService": """, "is not valid JSON")]

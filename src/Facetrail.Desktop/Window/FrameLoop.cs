@@ -88,7 +88,7 @@ internal sealed class FrameLoop(WindowShell window, GameHost host, Renderer rend
             {
                 Draw(frame);
                 lastDrawn = now;
-                Stats?.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, renderer.Tally.Counts);
+                Stats?.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, renderer.Tally.Counts, renderer.Rare);
                 if (Drawn == 1)
                 {
                     StartupMarker.Print(output);

@@ -29,6 +29,8 @@ namespace Facetrail.Desktop.Window;
 /// layout. Frames run until the player closes the window, the attract match ends, a frame limit is
 /// reached or the process is told to stop. Closing always runs the game's quit hook, which saves the profile.
 /// The data folder is claimed first and held to the end, so no other window saves over this one's profile.
+/// The pictures the last start loaded are decoded ahead behind the first frame, and this start's are
+/// noted for the next one at exit.
 /// </summary>
 internal static class GameSession
 {
@@ -70,11 +72,13 @@ internal static class GameSession
             Stats = options.FrameTimesFile is null ? null : new FrameStats(),
         };
         loop.AfterFrame.Add(_ => audio.Update());
+        var picturesAhead = PictureJournal.Read(claim.Folder);
         loop.AfterFrame.Add(frame =>
         {
             if (frame == 1)
             {
                 fonts.DropUnused();
+                renderer.DecodeAhead(picturesAhead);
             }
         });
         Prepare(host, options, exit, output, loop);
@@ -103,6 +107,11 @@ internal static class GameSession
         var code = loop.Run();
         host.Quit();
         loop.Stats?.Write(options.FrameTimesFile!);
+        if (claim.Unwritable is null)
+        {
+            PictureJournal.Write(claim.Folder, renderer.PicturesLoaded);
+        }
+
         log.LogInformation($"Closing: {exit.Reason}; {loop.Failures} failed frames, {loop.Drawn} drawn, {renderer.StandIns} stand-in pictures, {loop.Screenshots?.Saved ?? 0} screenshots.");
         return code;
     }

@@ -1,16 +1,23 @@
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Sequences;
 
 namespace Facetrail.Engine.Hosting;
 
 public sealed partial class GameHost
 {
+    // The frame's own copies of the sequences it walks, kept from frame to frame: sequences may come and
+    // go while it walks them, and fresh copies each frame fed the collector a few kilobytes a frame.
+    private readonly List<Sequence> frameSequences = [];
+    private readonly List<Sequence> finishedSequences = [];
+
     /// <summary>
     /// Runs one frame in the fixed order: main-thread queue, input, fixed steps, per-frame updates,
-    /// timed sequences, late updates (animators), layout, then delayed destruction.
+    /// timed sequences, late updates (animators), layout, then delayed destruction. A frame in which
+    /// nothing comes, goes or finishes allocates nothing here.
     /// </summary>
     public void Frame(double realDelta)
     {
-        using var _ = Enter();
+        using var _ = new FrameScope(this);
         var fixedSteps = Clock.Advance(realDelta);
         var realStep = TimeSpan.FromSeconds(realDelta);
         foreach (var phase in timePhases)
@@ -101,12 +108,23 @@ public sealed partial class GameHost
 
     private void ResumeSequences()
     {
-        foreach (var sequence in Sequences.ToArray())
+        frameSequences.Clear();
+        frameSequences.AddRange(Sequences);
+        for (var i = 0; i < frameSequences.Count; i++)
         {
-            sequence.Resume(this);
+            frameSequences[i].Resume(this);
         }
 
-        foreach (var finished in Sequences.Where(s => !s.IsRunning).ToArray())
+        finishedSequences.Clear();
+        for (var i = 0; i < Sequences.Count; i++)
+        {
+            if (!Sequences[i].IsRunning)
+            {
+                finishedSequences.Add(Sequences[i]);
+            }
+        }
+
+        foreach (var finished in finishedSequences)
         {
             Sequences.Remove(finished);
             finished.Owner.ForgetSequence(finished);

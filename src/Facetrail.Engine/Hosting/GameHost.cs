@@ -242,4 +242,18 @@ public sealed partial class GameHost
     {
         public void Dispose() => current = previous;
     }
+
+    /// <summary>The frame's own way in: a value, so entering each frame allocates nothing.</summary>
+    private readonly struct FrameScope : IDisposable
+    {
+        private readonly GameHost? previous;
+
+        public FrameScope(GameHost host)
+        {
+            previous = current;
+            current = host;
+        }
+
+        public void Dispose() => current = previous;
+    }
 }

@@ -15,6 +15,7 @@ internal sealed class ConnectionGuard(
     RefusalLog refusals,
     LiveNicknames nicknames,
     NodeConnections connections,
+    AddressStrikes strikes,
     RoomMetrics metrics,
     ILogger<ConnectionGuard> logger) : IHubFilter
 {
@@ -47,13 +48,24 @@ internal sealed class ConnectionGuard(
         var state = ConnectionGuardState.Of(invocation.Context);
         state.Heard();
         var method = invocation.HubMethodName;
-        var caller = ((Hub<IRoomClient>)invocation.Hub).Clients.Caller;
         if (!state.Gate.TryTake())
         {
-            return await RefuseAsync(state, invocation, CallRefusal.Throttled(HubCallRules.Subject(method, invocation.HubMethodArguments)), caller);
+            return await RefuseAsync(state, invocation, CallRefusal.Throttled(HubCallRules.Subject(method, invocation.HubMethodArguments)));
         }
 
-        var args = invocation.HubMethodArguments.ToArray();
+        // Said once for the address when it ran out, not once per connection it opens.
+        var matchTraffic = HubCallRules.IsMatchTraffic(method);
+        if (!matchTraffic && strikes.IsHeldBack(invocation.Context))
+        {
+            metrics.Rejected("address");
+            await HubCallRules.AnswerAsync(method, CallRefusal.Throttled(HubCallRules.Subject(method, invocation.HubMethodArguments)), ((Hub<IRoomClient>)invocation.Hub).Clients.Caller);
+            return HubCallRules.RefusedResult(method);
+        }
+
+        // Calls that carry names get a copy of their arguments to compose the names in; any other call,
+        // a match message above all, is checked in the array SignalR bound, which the rules only read.
+        object?[] args = !HubCallRules.ComposesNames(method) && invocation.HubMethodArguments is object?[] bound ? bound : [.. invocation.HubMethodArguments];
+        var composes = !ReferenceEquals(args, invocation.HubMethodArguments);
         var claimed = method is nameof(IRoomHub.Hello) or nameof(IRoomHub.SetNickname) ? args[0] as string : null;
         var refusal = HubCallRules.Check(method, args, options.Limits);
         if (refusal is null && claimed is not null)
@@ -64,12 +76,12 @@ internal sealed class ConnectionGuard(
 
         if (refusal is not null)
         {
-            return await RefuseAsync(state, invocation, refusal, caller);
+            return await RefuseAsync(state, invocation, refusal);
         }
 
         try
         {
-            var result = await next(new HubInvocationContext(invocation.Context, invocation.ServiceProvider, invocation.Hub, invocation.HubMethod, args));
+            var result = await next(composes ? new HubInvocationContext(invocation.Context, invocation.ServiceProvider, invocation.Hub, invocation.HubMethod, args) : invocation);
             if (claimed is not null)
             {
                 if (state.Nickname is { } previous)
@@ -91,6 +103,11 @@ internal sealed class ConnectionGuard(
 
             // A refusal the hub chose reaches the caller as it is; anything else is a fault of ours,
             // logged once per connection and method, and the caller learns only that the call failed.
+            if (error is HubException && !matchTraffic)
+            {
+                strikes.Strike(invocation.Context);
+            }
+
             if (error is HubException or OperationCanceledException)
             {
                 throw;
@@ -105,9 +122,16 @@ internal sealed class ConnectionGuard(
         }
     }
 
-    private async Task<object?> RefuseAsync(ConnectionGuardState state, HubInvocationContext invocation, CallRefusal refusal, IRoomClient caller)
+    private async Task<object?> RefuseAsync(ConnectionGuardState state, HubInvocationContext invocation, CallRefusal refusal)
     {
+        var caller = ((Hub<IRoomClient>)invocation.Hub).Clients.Caller;
         var method = invocation.HubMethodName;
+        // A connection's own flood is its gate's to hold back; it does not hold back its neighbours.
+        if (!HubCallRules.IsMatchTraffic(method) && refusal.Refusal != RefusalReason.Flood)
+        {
+            strikes.Strike(invocation.Context);
+        }
+
         if (state.ShouldLog(method + ": " + refusal.Why, logger))
         {
             GuardLog.CallRefused(logger, invocation.Context.ConnectionId, method, $"{refusal.Why} ({refusal.Shown})");

@@ -43,6 +43,11 @@ public sealed partial class RoomHub
             if (outcome.Failure is { } failure)
             {
                 RoomLog.ResumeRefused(logger, session.ConnectionId, Cut(roomName ?? ""), failure);
+                if (failure == ResumeFailure.SeatNotFound)
+                {
+                    strikes.Strike(Context);
+                }
+
                 metrics.Rejected("resume");
                 return ResumeReport.Fail(failure);
             }
@@ -72,7 +77,7 @@ public sealed partial class RoomHub
                 await Clients.OthersInGroup(room.Group).PlayerBack(new PlayerChangeReport(seat.ToInfo(), info, PlayerChangeCause.CameBack));
             }
 
-            return new ResumeReport(null, new ConnectedReport(seat.PlayerId, seat.Nickname, options.Region), info, outcome.LastAcceptedSend, [.. missed]);
+            return new ResumeReport(null, new ConnectedReport(seat.PlayerId, seat.Nickname, options.Region), info, outcome.LastAcceptedSend, [.. missed], [.. outcome.AwayPlayers]);
         }
         finally
         {

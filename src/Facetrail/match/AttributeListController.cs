@@ -77,9 +77,9 @@ public sealed class AttributeListController : Behaviour
         }
 
         var screen = InterfaceController.instance;
-        SetInteractable(screen.buttonAsk, false);
+        screen.buttonAsk?.Interactable = false;
         screen.buttonAskAnim?.SetTrigger("Normal");
-        SetInteractable(screen.buttonSolve, false);
+        screen.buttonSolve?.Interactable = false;
         SceneObject.SetActive(false);
     }
 
@@ -100,13 +100,5 @@ public sealed class AttributeListController : Behaviour
     {
         currentAttribute = AttributeType.None;
         FillItems();
-    }
-
-    private static void SetInteractable(Button? button, bool interactable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = interactable;
-        }
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turn
     /// <summary>Fired once a winner is set, by a guess or by forfeit.</summary>
     public event Action? ResultDecided;
 
+    /// <summary>Fired when the match moves to another phase: the phase it left, then the one it entered.</summary>
+    public event Action<MatchPhase, MatchPhase>? PhaseChanged;
+
     public bool IsAuthority => seat?.IsAuthority ?? false;
 
     /// <summary>A new match, or a rematch of the last one, opens in the lobby.</summary>
@@ -270,11 +273,17 @@ public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turn
 
     private void Enter(MatchPhase phase)
     {
+        var left = Phase;
         Phase = phase;
         askedThisTurn = false;
         if (phase != MatchPhase.Play)
         {
             timedTurn = 0;
+        }
+
+        if (left != phase)
+        {
+            PhaseChanged?.Invoke(left, phase);
         }
     }
 

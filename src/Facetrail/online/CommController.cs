@@ -15,8 +15,6 @@ namespace Facetrail.Online;
 /// </summary>
 public sealed partial class CommController : Behaviour
 {
-    private const float RepeatHandsDelay = 2f;
-
     private readonly MessageGate gate = new();
     private MessageHandlers? handlers;
 
@@ -86,7 +84,7 @@ public sealed partial class CommController : Behaviour
         }
     }
 
-    public void RPC_RepeatHands() => LobbyController.instance.RepeatHands(RepeatHandsDelay);
+    public void RPC_RepeatHands() => GameController.instance.Match.RepeatHands();
 
     public void RPC_SendHandsResult(bool masterWon) => LobbyController.instance.SetTurns(!masterWon);
 

@@ -25,7 +25,7 @@ public sealed partial class NetworkController
         room.Connected += report => Post(room, () => OnConnected(report));
         room.RoomCreated += info => Post(room, () => OnRoomCreated(info));
         room.CreateRoomFailed += report => Post(room, () => OnRoomRequestFailed("Failed to create room: " + report.Message, RoomFailureMessage.KeyFor(report.Reason, creating: true)));
-        room.JoinRoomFailed += report => Post(room, () => OnRoomRequestFailed($"Could not join room {report.RoomName}: {report.Message}", RoomFailureMessage.KeyFor(report.Reason, creating: false)));
+        room.JoinRoomFailed += report => Post(room, () => OnJoinRoomFailed(report));
         room.JoinRandomFailed += report => Post(room, () => OnJoinRandomFailed(report));
         room.JoinedRoom += info => Post(room, () => OnJoinedRoom(info));
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
@@ -35,6 +35,7 @@ public sealed partial class NetworkController
         room.Reconnecting += report => Post(room, () => OnReconnecting(report));
         room.Resumed += info => Post(room, () => OnResumed(info));
         room.SeatLost += report => Post(room, () => OnSeatLost(report));
+        room.RoomLost += name => Post(room, () => OnRoomLost(name));
         room.MessageRefused += refusal => Post(room, () => Host.Log.LogInformation($"The room service refused {refusal.Name}: {refusal.Reason}"));
         room.ServiceStopping += seconds => Post(room, () => Host.Log.LogInformation($"The room service is stopping; it closes this connection within {seconds} s."));
         room.MessageReceived += message =>
@@ -54,6 +55,7 @@ public sealed partial class NetworkController
     {
         Host.Log.LogInformation($"Connected to the room service in region {report.Region} as {report.Nickname}.");
         Ui.panelConnecting?.SetActive(false);
+        JoinFoundRoom();
     }
 
     private void OnDisconnected(DisconnectReport report)
@@ -61,6 +63,7 @@ public sealed partial class NetworkController
         Host.Log.LogInformation("Disconnected: " + report.Cause);
         client = null;
         heldUntilEntered = null;
+        CloseToLocalNetwork();
         Ui.panelConnecting?.SetActive(false);
         Ui.panelSearchingPlayers?.SetActive(false);
         if (GameController.instance.currentGame is not null)
@@ -71,6 +74,11 @@ public sealed partial class NetworkController
         // A seat given up because no node of the service answered is the service's silence, not this device's link.
         var message = serviceSilent ? "MSG_SERVICE_NOT_ANSWERING" : DisconnectMessage.KeyFor(report.Cause, Host.Network.IsReachable);
         serviceSilent = false;
+        if (onLocalNetworkHost)
+        {
+            message = LocalNetworkEnded(message);
+        }
+
         if (message is not null)
         {
             Ui.ShowConnectionError(message);
@@ -81,6 +89,24 @@ public sealed partial class NetworkController
     {
         Host.Log.LogInformation($"The seat in room {report.RoomName} was lost: {report.Refused?.ToString() ?? "no node answered"}.");
         serviceSilent = report.Refused is null && Host.Network.IsReachable;
+    }
+
+    /// <summary>The service no longer holds this device's room: what was played or awaited there is over, and the player reads why.</summary>
+    private void OnRoomLost(string roomName)
+    {
+        Host.Log.LogInformation($"The room service lost room {roomName}.");
+        heldUntilEntered = null;
+        pendingPrivateCode = null;
+        if (GameController.instance.currentGame is not null)
+        {
+            Ui.ExitGame();
+        }
+        else
+        {
+            Ui.HideAllPanelsBeforeGameStart();
+        }
+
+        Ui.ShowConnectionError("MSG_ROOM_LOST");
     }
 
     /// <summary>The other player left the room: a match still running cannot go on without it.</summary>
@@ -154,23 +180,33 @@ public sealed partial class NetworkController
         {
             code.Text = info.Name;
         }
+
+        OpenToLocalNetwork(info.Name);
     }
 
-    /// <summary>The friend-room window stays open behind the message, so its buttons are the retry.</summary>
+    /// <summary>The friend-room window stays open behind the message, so its buttons are the retry; nothing is left waiting.</summary>
     private void OnRoomRequestFailed(string what, string? messageKey)
     {
         Host.Log.LogInformation(what);
         heldUntilEntered = null;
         pendingPrivateCode = null;
         Ui.panelConnecting?.SetActive(false);
+        Ui.panelSearchingPlayers?.SetActive(false);
         if (messageKey is not null)
         {
             Ui.CreatePopUp(GameMultiLang.GetTraduction(messageKey) ?? "", PopUpTypeEnum.Error, 4f);
         }
     }
 
+    /// <summary>No open room: this player opens one and waits there. Any other refusal is the player's to read.</summary>
     private void OnJoinRandomFailed(RoomFailedReport report)
     {
+        if (report.Reason != RoomFailure.NoRoomAvailable)
+        {
+            OnRoomRequestFailed("Could not join a random room: " + report.Message, RoomFailureMessage.KeyFor(report.Reason, creating: false));
+            return;
+        }
+
         OnRoomRequestFailed("No open room to join (" + report.Message + "); opening one.", null);
         CreateRoom(false);
     }

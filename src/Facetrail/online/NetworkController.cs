@@ -82,25 +82,15 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     public void Connect()
     {
         Ui.panelConnecting?.SetActive(true);
-        if (IsConnected)
+        if (IsConnected && !onLocalNetworkHost)
         {
             Ui.panelConnecting?.SetActive(false);
             return;
         }
 
-        // A connection still opening or closing is given up: its reports no longer match the client and are dropped.
-        if (client is { } stale)
-        {
-            _ = stale.DisposeAsync().AsTask();
-        }
-
-        var device = DeviceServices.For(Host);
-        // The seat is held through a dropped connection: the match waits behind a cover and goes on.
-        var fresh = new RoomClient(new RoomClientOptions { HoldSeats = true });
-        client = fresh;
-        Listen(fresh);
-        var connector = new RoomConnector(device.RoomServiceAddress!, device.EmbeddedRoomService);
-        Watch(connector.ConnectAsync(fresh, Core.player.name, Region, report => Post(fresh, () => OnDisconnected(report))), "connecting");
+        onLocalNetworkHost = false;
+        joinAfterConnecting = null;
+        ConnectToOwnService();
     }
 
     public void QuickStart()
@@ -132,6 +122,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     public void ExitGame()
     {
         heldUntilEntered = null;
+        CloseToLocalNetwork();
         if (client is { InRoom: true })
         {
             Request(c => c.LeaveRoomAsync(), "leaving the room");
@@ -141,10 +132,33 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     public void Disconnect()
     {
         heldUntilEntered = null;
+        CloseToLocalNetwork();
         if (client is { IsConnected: true } open)
         {
             Watch(open.DisconnectAsync(), "disconnecting");
         }
+    }
+
+    private void ConnectToOwnService()
+    {
+        var device = DeviceServices.For(Host);
+        ConnectTo(device.RoomServiceAddress!, device.EmbeddedRoomService);
+    }
+
+    /// <summary>A connection still opening or closing is given up: its reports no longer match the client and are dropped.</summary>
+    private void ConnectTo(Uri address, IEmbeddedRoomService? embedded)
+    {
+        if (client is { } stale)
+        {
+            _ = stale.DisposeAsync().AsTask();
+        }
+
+        // The seat is held through a dropped connection: the match waits behind a cover and goes on.
+        var fresh = new RoomClient(new RoomClientOptions { HoldSeats = true });
+        client = fresh;
+        Listen(fresh);
+        var connector = new RoomConnector(address, embedded);
+        Watch(connector.ConnectAsync(fresh, Core.player.name, Region, report => Post(fresh, () => OnDisconnected(report))), "connecting");
     }
 
     private void Request(Func<RoomClient, Task> operation, string what, Action? failed = null)

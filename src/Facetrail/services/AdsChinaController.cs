@@ -23,6 +23,9 @@ public sealed class AdsChinaController : Behaviour, IPlacementInitListener, IPla
     public string interstitialID = "interstitial-desktop";
     public string rewardedID = HouseNetworkB.RewardedPrefix + "-desktop";
 
+    /// <summary>The player's consent answer, handed over by the first controller: without a yes, placements are not chosen from the player's data.</summary>
+    public bool personalisedAds;
+
     private InterstitialType lastInter;
     private RewardedStatus lastRewardedStatus = RewardedStatus.Done;
     private Action<bool>? pendingResult;
@@ -96,6 +99,7 @@ public sealed class AdsChinaController : Behaviour, IPlacementInitListener, IPla
             return;
         }
 
+        Network.SetPersonalisedAds(personalisedAds);
         Network.Initialize(gameId, TestMode, this);
         StartSequence(LoadOnceInitialized());
     }

@@ -34,7 +34,7 @@ public sealed partial class AdsController
         bannerAd = Network.CreateBanner(bannerId);
         bannerAd.OnBannerAdLoaded += () => Host.Log.LogInformation("Banner loaded.");
         bannerAd.OnBannerAdLoadFailed += error => Host.Log.LogError("Banner failed to load with error: " + error.Message);
-        var request = new AdRequest();
+        var request = NewRequest();
         if (firstBannerLoaded)
         {
             request.Extras[BannerView.CollapsibleKey] = BannerView.CollapsibleBottom;

@@ -9,7 +9,7 @@ public sealed partial class AdsController
 {
     private const double InitializeFallbackSeconds = 15;
 
-    // Every way here (answered, failed, the fallback) ends in the same check of the player's consent.
+    // Every way here (answered, failed, the fallback) ends in the same check that the player has answered.
     private void RequestConsent()
     {
         var consent = ConsentInformation.Of(Host);
@@ -34,6 +34,18 @@ public sealed partial class AdsController
         });
     }
 
+    /// <summary>A request the player's answer allows: without a yes, the network is told not to choose from the player's data.</summary>
+    private AdRequest NewRequest()
+    {
+        var request = new AdRequest();
+        if (!ConsentInformation.Of(Host).PersonalisedAds)
+        {
+            request.Extras[AdRequest.NonPersonalisedKey] = AdRequest.NonPersonalisedOn;
+        }
+
+        return request;
+    }
+
     private IEnumerator InitializeFallback()
     {
         yield return Wait.Seconds(InitializeFallbackSeconds);
@@ -55,6 +67,7 @@ public sealed partial class AdsController
         {
             if (China is { } china)
             {
+                china.personalisedAds = ConsentInformation.Of(Host).PersonalisedAds;
                 china.Enabled = true;
             }
 

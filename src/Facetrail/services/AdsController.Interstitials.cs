@@ -45,7 +45,7 @@ public sealed partial class AdsController
     // A failed load is not retried here: the next close or failed show of an interstitial asks again.
     private void LoadInterstitial()
     {
-        Network.LoadInterstitial(interstitialId, new AdRequest(), (ad, error) =>
+        Network.LoadInterstitial(interstitialId, NewRequest(), (ad, error) =>
         {
             if (error is not null)
             {

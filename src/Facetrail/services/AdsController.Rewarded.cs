@@ -47,7 +47,7 @@ public sealed partial class AdsController
         rewardedAd?.Destroy();
         rewardedAd = null;
         Host.Log.LogInformation("Loading the rewarded ad.");
-        Network.LoadRewarded(rewardedId, new AdRequest(), (ad, error) =>
+        Network.LoadRewarded(rewardedId, NewRequest(), (ad, error) =>
         {
             if (error is not null || ad is null)
             {

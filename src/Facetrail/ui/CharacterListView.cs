@@ -79,7 +79,8 @@ public static class CharacterListView
         card.unmarkSound = GameSounds.Clip(SoundNames.CardUnmark);
         card.selected = selected.SceneObject;
         card.anim = CardClips(frame.SceneObject, crossed.SceneObject, highlight.SceneObject);
-        frame.SceneObject.AddComponent<Button>().Clicked += card.ChangeStatus;
+        var button = frame.SceneObject.AddComponent<Button>().Sounding(ButtonSoundKind.Own);
+        button.Clicked += card.ChangeStatus;
         return card;
     }
 

@@ -11,20 +11,24 @@ namespace Facetrail.Ui;
 /// </summary>
 public sealed class EscapeKeyHandler : Behaviour
 {
+    /// <summary>Closing by Esc sounds like the close button it stands for.</summary>
+    public Speaker? speaker;
+
     protected override void Update()
     {
-        if (UiSystem.Of(Host).Dispatcher.ConsumeEscape())
+        if (UiSystem.Of(Host).Dispatcher.ConsumeEscape() && CloseTopmost(InterfaceController.instance))
         {
-            CloseTopmost(InterfaceController.instance);
+            speaker?.PlayAudio(SoundTypeEnum.ClickBack, ButtonSounds.Volume);
         }
     }
 
-    private static void CloseTopmost(InterfaceController ui)
+    /// <summary>True when something was closed.</summary>
+    private static bool CloseTopmost(InterfaceController ui)
     {
         if (TopmostDialog(ui) is { } dialog)
         {
             dialog.OnResponse(false);
-            return;
+            return true;
         }
 
         // Topmost first: the order in which the interface draws them, read from the top.
@@ -61,18 +65,21 @@ public sealed class EscapeKeyHandler : Behaviour
             if (window is { ActiveInHierarchy: true })
             {
                 close?.Invoke();
-                return;
+                return close is not null;
             }
         }
 
         if (ui.GameModesVisible && ui.panelMenu is { ActiveInHierarchy: true })
         {
             ui.PlayButton();
+            return true;
         }
         else if (ui.panelGameplay is { ActiveInHierarchy: true } && GameController.instance.currentGame is not null)
         {
             ui.ShowSettingsInGame();
         }
+
+        return false;
     }
 
     /// <summary>Dialogs are made at run time on top of everything; the newest is the topmost.</summary>

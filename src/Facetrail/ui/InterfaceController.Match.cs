@@ -13,6 +13,9 @@ public sealed partial class InterfaceController : IMatchScreen
     private const float BubbleSeconds = 4f;
     private const float EmojiSeconds = 3f;
 
+    /// <summary>The last seconds of a turn that tick, one tick as each whole second begins.</summary>
+    private const int LowTimeTicks = 5;
+
     private bool turnTimeRunning;
     private Game? gameInfo;
 
@@ -54,8 +57,8 @@ public sealed partial class InterfaceController : IMatchScreen
         timeCountdownHolder?.SetActive(false);
         P1_TurnMark?.SetActive(mine);
         P2_TurnMark?.SetActive(!mine);
-        SetInteractable(buttonAsk, mine);
-        SetInteractable(buttonSolve, mine);
+        buttonAsk?.Interactable = mine;
+        buttonSolve?.Interactable = mine;
         buttonAskAnim?.SetTrigger(mine ? "Shake" : "Normal");
         buttonAsk?.SceneObject.SetActive(true);
         buttonSolve?.SceneObject.SetActive(true);
@@ -78,14 +81,14 @@ public sealed partial class InterfaceController : IMatchScreen
     {
         buttonAsk?.SceneObject.SetActive(false);
         buttonAskAnim?.SetTrigger("Normal");
-        SetInteractable(buttonSolve, false);
+        buttonSolve?.Interactable = false;
         buttonEndTurn?.SceneObject.SetActive(true);
-        SetInteractable(buttonEndTurn, true);
+        buttonEndTurn?.Interactable = true;
     }
 
     public void FinishTurnManually()
     {
-        SetInteractable(buttonEndTurn, false);
+        buttonEndTurn?.Interactable = false;
         GameController.instance.Match.EndTurn();
     }
 
@@ -262,14 +265,6 @@ public sealed partial class InterfaceController : IMatchScreen
         }
     }
 
-    private static void SetInteractable(Engine.Widgets.Button? button, bool interactable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = interactable;
-        }
-    }
-
     private static void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)
     {
         if (name is not null)
@@ -291,16 +286,27 @@ public sealed partial class InterfaceController : IMatchScreen
         var duration = GameController.instance.turnDuration;
         var end = Host.Clock.RealTime + duration;
         var gameEnd = Host.Clock.Time + duration;
+        var nextTick = LowTimeTicks;
         while (turnTimeRunning && Host.Clock.RealTime < end)
         {
-            if (GameController.instance.currentGame?.turn != rememberedTurn)
+            if (GameController.instance.currentGame is not { } playing || playing.turn != rememberedTurn)
             {
                 yield break;
             }
 
+            var left = end - Host.Clock.RealTime;
             if (timeCountdown is not null)
             {
-                timeCountdown.FillAmount = (float)((end - Host.Clock.RealTime) / duration);
+                timeCountdown.FillAmount = (float)(left / duration);
+            }
+
+            if (nextTick > 0 && left <= nextTick)
+            {
+                nextTick = (int)Math.Ceiling(left) - 1;
+                if (playing.turn == playing.me.turn && lowTimeSound is not null)
+                {
+                    Speaker.instance.PlayAudio(lowTimeSound);
+                }
             }
 
             yield return Wait.NextFrame;
@@ -311,9 +317,9 @@ public sealed partial class InterfaceController : IMatchScreen
         if (Host.Clock.Time >= gameEnd && GameController.instance.currentGame is { } game && game.turn == rememberedTurn && game.turn == game.me.turn)
         {
             CloseWindowsTurnFinished();
-            SetInteractable(buttonAsk, false);
-            SetInteractable(buttonSolve, false);
-            SetInteractable(buttonEndTurn, false);
+            buttonAsk?.Interactable = false;
+            buttonSolve?.Interactable = false;
+            buttonEndTurn?.Interactable = false;
         }
 
         turnTimeRunning = false;

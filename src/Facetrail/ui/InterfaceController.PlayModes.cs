@@ -21,7 +21,7 @@ public sealed partial class InterfaceController
     private IRoomMenu? Room => Host.TryGetService<IRoomMenu>();
 
     public void PlayMode1Player() =>
-        GameController.instance.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, "Bot", false, GameTypeEnum.Alone);
+        GameController.instance.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, GameMultiLang.GetTraduction("LBL_BOT") ?? "Bot", false, GameTypeEnum.Alone);
 
     /// <summary>
     /// With a shared room service, a real rival through random matchmaking first (the simulated one

@@ -23,6 +23,10 @@ public sealed partial class InterfaceController : Behaviour
     public Label? connectionErrorMessage;
     public SceneObject? panelSearchingPlayers;
     public SceneObject? panelShareCode;
+
+    /// <summary>Under a shared code: shown while the room is open to the local network too.</summary>
+    public SceneObject? lanRoomOpen;
+
     public SceneObject? panelVsFriendOptions;
 
     public SceneObject? panelLobby;
@@ -65,6 +69,9 @@ public sealed partial class InterfaceController : Behaviour
     public AudioClip? bubbleSound;
     public AudioClip? answerPositiveSound;
     public AudioClip? answerNegativeeSound;
+
+    /// <summary>Ticks once a second through the last seconds of the player's own turn.</summary>
+    public AudioClip? lowTimeSound;
 
     public static InterfaceController instance => GameHost.Current.Get<InterfaceController>();
 

@@ -41,7 +41,9 @@ public static class InterfaceView
         ShopView.Build(ui, root);
         CasinoView.Build(ui, root);
         ui.panelReward = RewardRevealView.Build(root);
-        root.AddComponent<EscapeKeyHandler>();
+        var speaker = host.Get<Speaker>();
+        root.AddComponent<EscapeKeyHandler>().speaker = speaker;
+        root.AddComponent<ButtonSounds>().speaker = speaker;
         AddBannerRefreshers(ui);
         return ui;
     }

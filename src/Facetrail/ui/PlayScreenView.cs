@@ -23,6 +23,7 @@ public static class PlayScreenView
         ui.bubbleSound = GameSounds.Clip(SoundNames.BubblePop);
         ui.answerPositiveSound = GameSounds.Clip(SoundNames.AnswerYes);
         ui.answerNegativeeSound = GameSounds.Clip(SoundNames.AnswerNo);
+        ui.lowTimeSound = GameSounds.Clip(SoundNames.CountdownTick);
         BuildHeader(ui, screen.SceneObject, local: true);
         BuildHeader(ui, screen.SceneObject, local: false);
         BuildCountdown(ui, screen.SceneObject);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facetrail.Content;
+using Facetrail.Content.Sound;
 using Facetrail.Economy;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
@@ -23,6 +24,7 @@ public static class RewardRevealView
     {
         var layer = UiKit.Layer(root, "ShowReward");
         var reveal = layer.SceneObject.AddComponent<ShowRewardController>();
+        reveal.rewardSound = GameSounds.Clip(SoundNames.RewardReveal);
         var cover = UiKit.Cover(layer.SceneObject, "Overlay");
         reveal.overlay = cover.SceneObject;
         var card = UiKit.Window(cover.SceneObject, "Card", new Vector2(520, 520));
