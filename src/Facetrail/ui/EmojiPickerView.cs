@@ -15,11 +15,12 @@ public static class EmojiPickerView
     private const int Columns = 3;
     private static readonly Vector2 SlotSize = new(88, 88);
 
-    public static void Build(SceneObject playScreen)
+    public static void Build(InterfaceController ui)
     {
-        var holder = UiKit.Layer(playScreen, "EmojisSender");
+        var holder = UiKit.Layer(ui.panelGameplay!, "EmojisSender");
         holder.Rect.Stretch();
         var sender = holder.SceneObject.AddComponent<EmojisSenderController>();
+        ui.emojiPicker = sender;
         var open = UiKit.IconButton(holder.SceneObject, "openEmojisButton", ArtNames.Emoji(1), UiPalette.Header, sender.ShowEmojis);
         // The bottom-left corner is free of the headers, the turn bar and the row of turn controls.
         open.Rect.Place(new Vector2(0f, 1f), new Vector2(72, 72), new Vector2(18, -24));

@@ -36,6 +36,9 @@ public sealed class EmojisSenderController : Behaviour
 
     public void HideEmojis() => anim?.SetTrigger("Hide");
 
+    /// <summary>Gone at once, with no clip: the match it belonged to is over.</summary>
+    public void CloseAtOnce() => anim?.SceneObject.SetActive(false);
+
     /// <summary>A slot whose id names no catalogue emoji (a new profile has zeros) stays empty, its frame half transparent.</summary>
     public void RefreshEmojis()
     {

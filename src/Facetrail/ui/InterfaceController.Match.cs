@@ -250,9 +250,10 @@ public sealed partial class InterfaceController : IMatchScreen
         panelGamePointsLose?.SceneObject.SetActive(false);
     }
 
-    /// <summary>Nothing said in a match outlives it: both speech bubbles, both emoji bubbles and any toast go.</summary>
+    /// <summary>Nothing said in a match outlives it: both speech bubbles, both emoji bubbles, the emoji picker and any toast go.</summary>
     private void ClearTableTalk()
     {
+        emojiPicker?.CloseAtOnce();
         foreach (var bubble in new[] { bubbleP1, bubbleP2, P1EmojiBubble, P2EmojiBubble })
         {
             bubble?.SceneObject.SetActive(false);

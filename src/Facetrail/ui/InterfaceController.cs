@@ -35,6 +35,7 @@ public sealed partial class InterfaceController : Behaviour
     public ConfirmSolveController? panelConfirmSolve;
     public CharacterListController? panelCharacters;
     public MatchHistoryController? panelHistory;
+    public EmojisSenderController? emojiPicker;
     public GameResultAnimation? panelGameResult;
     public GameResultPoints? panelGamePointsWin;
     public GameResultPoints? panelGamePointsLose;

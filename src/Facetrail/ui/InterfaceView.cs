@@ -21,7 +21,7 @@ public static class InterfaceView
         ui.canvas = canvas;
         MenuView.Build(ui, root);
         PlayScreenView.Build(ui, root);
-        EmojiPickerView.Build(ui.panelGameplay!);
+        EmojiPickerView.Build(ui);
         LobbyView.Build(ui, root);
         CharacterListView.Build(ui, root);
         AttributePickerView.Build(ui, root);

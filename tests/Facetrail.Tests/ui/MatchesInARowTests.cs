@@ -40,6 +40,8 @@ public sealed class MatchesInARowTests
         Ask(game, AttributeType.Glasses);
         game.Host.Run(0.5);
         Assert.True(ui.bubbleP1!.SceneObject.ActiveSelf);
+        game.Click(ButtonAt(ui.panelGameplay!, "EmojisSender/openEmojisButton"));
+        Assert.True(ui.emojiPicker!.anim!.SceneObject.ActiveSelf);
         game.Click(ButtonAt(ui.panelGameplay!, "buttonSettings"));
         game.Click(ButtonAt(ui.panelSettingsInGame!.SceneObject, "Window/exit"));
         game.Click(ButtonAt(game.Dialogs().Single().SceneObject, "Window/Yes"));
@@ -130,6 +132,7 @@ public sealed class MatchesInARowTests
             ui.panelGameResult?.SceneObject, ui.panelGamePointsWin?.SceneObject, ui.panelGamePointsLose?.SceneObject,
             ui.panelSettingsInGame?.SceneObject, ui.panelWaitingPlayer, ui.panelDisconnected, ui.panelRivalAway,
             ui.bubbleP1?.SceneObject, ui.bubbleP2?.SceneObject, ui.P1EmojiBubble?.SceneObject, ui.P2EmojiBubble?.SceneObject,
+            ui.emojiPicker?.anim?.SceneObject, ui.panelHistory?.SceneObject,
         };
         Assert.All(matchScreens, screen => Assert.False(screen!.ActiveSelf, screen.Name + " is still open"));
     }
