@@ -144,6 +144,19 @@ public sealed class SceneObject
         RefreshActive();
     }
 
+    /// <summary>Moves this object after its siblings: drawn over them, and reached by a touch before them.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null || ReferenceEquals(Parent.children[^1], this))
+        {
+            return;
+        }
+
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+        Host.SceneChanged();
+    }
+
     public void SetParent(SceneObject? parent)
     {
         if (parent == Parent)

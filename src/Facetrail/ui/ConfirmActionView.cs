@@ -3,7 +3,7 @@ using Facetrail.Engine.Scene;
 
 namespace Facetrail.Ui;
 
-/// <summary>Builds one confirmation dialog: a cover with the question and the yes and no buttons.</summary>
+/// <summary>Builds one confirmation dialog: a cover with the question and the yes and no buttons, under any toast.</summary>
 public static class ConfirmActionView
 {
     public static ConfirmAction Create(SceneObject canvas)
@@ -19,6 +19,13 @@ public static class ConfirmActionView
         yes.Rect.Place(new Vector2(1f, 1f), new Vector2(240, 76), new Vector2(-40, -28));
         dialog.anim = UiKit.ShowHideClips(cover.SceneObject, dialog.SelfDestroy);
         dialog.anim.SetTrigger("Show");
+
+        // Toasts lie over every dialog, in their strip above its window: those showing stay on top.
+        foreach (var toast in canvas.Children.Where(c => c.GetComponent<PopUpController>() is not null).ToList())
+        {
+            toast.SetAsLastSibling();
+        }
+
         return dialog;
     }
 }

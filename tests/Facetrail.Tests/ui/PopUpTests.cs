@@ -25,6 +25,17 @@ public sealed class PopUpTests
     }
 
     [Fact]
+    public void A_dialog_opened_while_a_toast_shows_lies_under_it()
+    {
+        var game = new InterfaceFixture();
+        game.Do(() => game.Ui.CreatePopUp("Hello", PopUpTypeEnum.Normal, 4));
+        game.Do(() => ConfirmActionView.Create(game.Ui.canvas!.SceneObject));
+
+        var order = game.Ui.canvas!.SceneObject.Children.ToList();
+        Assert.True(order.IndexOf(game.PopUps().Single().SceneObject) > order.IndexOf(game.Dialogs().Single().SceneObject));
+    }
+
+    [Fact]
     public void With_four_seconds_it_has_no_close_button_and_leaves_after_its_time()
     {
         var game = new InterfaceFixture();
