@@ -8,7 +8,7 @@ namespace Facetrail.Desktop.Autoplay;
 
 /// <summary>
 /// The attract mode: the attract player clicks through the real screens with the scripted pointer —
-/// from the menu to a match against the computer, a rematch, and back to the menu. Each result is
+/// from the menu to a match against the computer, its rematches, and back to the menu. Each result is
 /// printed; once back at the menu the table stays on screen a moment, then the program exits 0. A run
 /// that outlasts its bound exits 1.
 /// </summary>
@@ -20,12 +20,13 @@ internal sealed class AttractMatch
     private readonly GameHost host;
     private readonly ExitRequest exit;
     private readonly TextWriter output;
-    private readonly AutoplayClickScript script = new();
+    private readonly AutoplayClickScript script;
     private string lastWinner = "";
     private double finishedAt = -1;
 
-    public AttractMatch(GameHost host, ExitRequest exit, TextWriter output)
+    public AttractMatch(GameHost host, ExitRequest exit, TextWriter output, int matches)
     {
+        script = new AutoplayClickScript { matchesToPlay = matches, leaveLastMatch = matches >= 3, lookAtHistory = matches >= 3 };
         this.host = host;
         this.exit = exit;
         this.output = output;

@@ -189,9 +189,13 @@ internal static class RedisSeatScripts
     /// a present held seat is marked away, for its player to take back through another node; a seat
     /// that is not held is left, as on a dropped connection. The node is forgotten once all its seats
     /// are cleared. Answers the seats marked away (room, playerId, nickname, group, room), the seats
-    /// freed (room, playerId, connection, nickname, group and the leave's outcome) and the id counter.
+    /// freed (room, playerId, connection, nickname, group and the leave's outcome), the id counter, and
+    /// whether this node's own beat ({prefix}beat:{node}, renewed here only) was still there.
     /// </summary>
     public const string ClearSeatsOfLostNodes = SeatHelpers + """
+        local beat = P .. 'beat:' .. ARGV[2]
+        local beating = redis.call('EXISTS', beat) == 1 and '1' or '0'
+        redis.call('SET', beat, '1', 'PX', ARGV[3])
         renewLease(ARGV[2], ARGV[3])
         local ids = raiseIds(ARGV[6], ARGV[7])
         local stranded, freed, budget = {}, {}, tonumber(ARGV[5])
@@ -221,6 +225,6 @@ internal static class RedisSeatScripts
             if budget <= 0 then break end
           end
         end
-        return {stranded, freed, ids}
+        return {stranded, freed, ids, beating}
         """;
 }

@@ -29,6 +29,8 @@ public static class AttributePickerView
         rows.StretchCross = true;
         rows.Rect.Stretch(28, 90, 28, 24);
         picker.attributesContainer = rows.SceneObject;
+        var fit = window.SceneObject.AddComponent<FitToRows>();
+        (fit.rows, fit.above, fit.below, fit.least) = (rows, 90, 24, 220);
         picker.emptyRowContainer = Row;
         picker.entryTemplate = Entry;
         cover.SceneObject.SetActive(false);

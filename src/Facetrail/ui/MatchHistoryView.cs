@@ -26,6 +26,8 @@ public static class MatchHistoryView
         rows.StretchCross = true;
         rows.Rect.Stretch(28, 90, 28, 24);
         history.rowsContainer = rows.SceneObject;
+        var fit = window.SceneObject.AddComponent<FitToRows>();
+        (fit.rows, fit.above, fit.below, fit.least) = (rows, 90, 24, 180);
         history.rowTemplate = Row;
         history.emptyNote = UiKit.Text(window.SceneObject, "Empty", textKey: "LBL_HISTORY_EMPTY", 26f, UiPalette.Muted);
         history.emptyNote.Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 50), new Vector2(0, 110));

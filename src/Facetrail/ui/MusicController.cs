@@ -66,8 +66,7 @@ public sealed class MusicController : Behaviour
 
     // An earlier watcher is left running on purpose: it finds the newer song playing and keeps waiting,
     // so whichever watcher first hears silence moves the list on, and the next song starts within 2.5 s.
-    // Each watcher keeps one wait for the song's whole length: a fresh one at every look would feed the
-    // collector through a whole match.
+    // One wait for all its looks: a watcher lives as long as its song, and each look would otherwise feed the collector.
     private IEnumerator WatchForEnd(IAudioOutput output)
     {
         var look = Wait.Seconds(EndCheckSeconds);
