@@ -81,6 +81,12 @@ public sealed partial class RedisRoomDirectory
         return new ResumeOutcome(null, room, seat, result[3].ToString(), (string?)result[4] == "1", long.Parse(result[5].ToString(), CultureInfo.InvariantCulture), awayPlayers);
     }
 
+    public async Task<RoomEntry?> MarkPresentAsync(string name, int playerId, string connectionId)
+    {
+        var result = await EvaluateAsync(RedisSeatScripts.MarkPresent, name, playerId, connectionId, node);
+        return (string?)result[0] == "ok" ? Parse((RedisResult[])result[1]!) : null;
+    }
+
     public async Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after)
     {
         var entries = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.Kept, values: [prefix, name, playerId])))!;

@@ -156,6 +156,21 @@ internal static class RedisSeatScripts
         return {'ok', redis.call('HGETALL', key), pid, previous, wasAway and '1' or '0', redis.call('HGET', seat, 'out'), awayPlayers}
         """;
 
+    /// <summary>
+    /// ARGV: prefix, name, playerId, connection, node. Answers the room when the seat was away and this
+    /// connection holds it; the seat is listed under the node again, which the others had forgotten.
+    /// </summary>
+    public const string MarkPresent = SeatHelpers + """
+        if not heldBy(ARGV[2], ARGV[3], ARGV[4]) then return {'NotThisConnection'} end
+        local seat = seatKey(ARGV[2], ARGV[3])
+        if (redis.call('HGET', seat, 'away') or '0') == '0' then return {'NotAway'} end
+        placeOn(ARGV[2], ARGV[3], ARGV[5])
+        redis.call('HSET', seat, 'away', 0)
+        redis.call('ZREM', P .. 'away', awayMember(ARGV[2], ARGV[3]))
+        redis.call('HINCRBY', roomKey(ARGV[2]), 'ver', 1)
+        return snapshot(roomKey(ARGV[2]))
+        """;
+
     /// <summary>ARGV: prefix, name, playerId. Answers every kept entry.</summary>
     public const string Kept = SeatHelpers + """
         return redis.call('LRANGE', keptKey(ARGV[2], ARGV[3]), 0, -1)
