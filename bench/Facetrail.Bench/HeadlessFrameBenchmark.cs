@@ -22,7 +22,9 @@ internal static class HeadlessFrameBenchmark
         var host = HeadlessHost.Create(seed: 42);
         GameScene.Register(host);
         host.LoadScene(GameScene.FirstScene);
-        var pointer = new SyntheticPointer(host) { Script = new AutoplayClickScript { matchesToPlay = int.MaxValue } };
+        var script = GameWiring.AttractPlayer(host);
+        script.matchesToPlay = int.MaxValue;
+        var pointer = new SyntheticPointer(host) { Script = script };
         var input = UiSystem.Of(host).Input;
 
         var samples = new List<double>(MeasuredFrames);

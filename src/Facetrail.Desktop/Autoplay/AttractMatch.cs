@@ -20,7 +20,8 @@ internal sealed class AttractMatch
     private readonly GameHost host;
     private readonly ExitRequest exit;
     private readonly TextWriter output;
-    private readonly AutoplayClickScript script = new();
+    private readonly AutoplayClickScript script;
+    private readonly GameController matches;
     private string lastWinner = "";
     private double finishedAt = -1;
 
@@ -29,12 +30,13 @@ internal sealed class AttractMatch
         this.host = host;
         this.exit = exit;
         this.output = output;
+        script = GameWiring.AttractPlayer(host);
+        matches = host.Get<GameController>();
         host.SetService<IAutoplayScript>(script);
     }
 
     public void AfterFrame(long frame)
     {
-        using var _ = host.Enter();
         ReportResult();
         if (finishedAt < 0 && script.Finished)
         {
@@ -54,10 +56,10 @@ internal sealed class AttractMatch
 
     private void ReportResult()
     {
-        var winner = GameController.instance.currentGame?.winner ?? "";
+        var winner = matches.currentGame?.winner ?? "";
         if (winner.Length > 0 && winner != lastWinner)
         {
-            var game = GameController.instance.currentGame!;
+            var game = matches.currentGame!;
             output.WriteLine($"Winner: {(winner == game.me.id ? game.me.name : game.rival.name)}");
             output.Flush();
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
@@ -14,6 +13,14 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class CasinoController : Behaviour
 {
+    private InterfaceController interfaceController = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(InterfaceController interfaceController)
+    {
+        this.interfaceController = interfaceController;
+    }
+
     private const double HeaderRefreshSeconds = 1.0;
     private const double InterstitialSpacingSeconds = 20;
     private const float InterstitialDelay = 3f;
@@ -28,8 +35,6 @@ public sealed class CasinoController : Behaviour
 
     private double nextMenuInfoRefresh;
 
-    public static CasinoController instance => GameHost.Current.Get<CasinoController>();
-
     public bool CanClose => closeCasinoButton?.Interactable ?? true;
 
     /// <summary>At the end of every play; the first play of a run asks at once, later ones at most every 20 seconds.</summary>
@@ -43,13 +48,13 @@ public sealed class CasinoController : Behaviour
         }
     }
 
-    public void HideMainPanel() => InterfaceController.instance.panelMenu?.SetActive(false);
+    public void HideMainPanel() => interfaceController.panelMenu?.SetActive(false);
 
-    public void ShowMainPanel() => InterfaceController.instance.panelMenu?.SetActive(true);
+    public void ShowMainPanel() => interfaceController.panelMenu?.SetActive(true);
 
     public void ClosePanel()
     {
-        InterfaceController.instance.AllowMainMenuClicks();
+        interfaceController.AllowMainMenuClicks();
         ShowMainPanel();
         SceneObject.SetActive(false);
     }

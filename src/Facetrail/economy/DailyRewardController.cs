@@ -16,6 +16,18 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class DailyRewardController : Behaviour
 {
+    private InterfaceController interfaceController = null!;
+    private ShowRewardController showRewardController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
+    {
+        this.interfaceController = interfaceController;
+        this.showRewardController = showRewardController;
+        this.speaker = speaker;
+    }
+
     private const double RefreshSeconds = 1.0;
 
     /// <summary>"Show" opens the panel, "Claim" reveals and covers the rewards, "EndRewardClaim" clears the table.</summary>
@@ -85,7 +97,7 @@ public sealed class DailyRewardController : Behaviour
         Play(chooseGlassSound);
         if (reward.type != RewardTypeEnum.Nothing)
         {
-            ShowRewardController.instance.GetReward(reward);
+            showRewardController.GetReward(reward);
         }
     }
 
@@ -95,7 +107,7 @@ public sealed class DailyRewardController : Behaviour
 
     public void ClosePanel()
     {
-        InterfaceController.instance.AllowMainMenuClicks();
+        interfaceController.AllowMainMenuClicks();
         SceneObject.SetActive(false);
     }
 
@@ -177,7 +189,7 @@ public sealed class DailyRewardController : Behaviour
         }
 
         yield return Wait.Seconds(4.5);
-        InterfaceController.instance.CreatePopUp(GameMultiLang.GetTraduction("LBL_CHOOSE_REWARD") ?? "", PopUpTypeEnum.Positive, 4f);
+        interfaceController.CreatePopUp(GameMultiLang.GetTraduction("LBL_CHOOSE_REWARD") ?? "", PopUpTypeEnum.Positive, 4f);
         DisableAnimator();
         foreach (var picture in rewardImages)
         {
@@ -209,11 +221,11 @@ public sealed class DailyRewardController : Behaviour
         }
     }
 
-    private static void Play(AudioClip? clip)
+    private void Play(AudioClip? clip)
     {
         if (clip is not null)
         {
-            Speaker.instance.PlayAudio(clip);
+            speaker.PlayAudio(clip);
         }
     }
 }

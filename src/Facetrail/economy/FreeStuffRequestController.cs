@@ -1,4 +1,3 @@
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
@@ -13,6 +12,14 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class FreeStuffRequestController : Behaviour
 {
+    private InterfaceController interfaceController = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(InterfaceController interfaceController)
+    {
+        this.interfaceController = interfaceController;
+    }
+
     public const int FreeCoins = 15;
     public const int FreePower = 5;
     private const double RefreshSeconds = 1.0;
@@ -28,8 +35,6 @@ public sealed class FreeStuffRequestController : Behaviour
 
     private double nextRefresh;
 
-    public static FreeStuffRequestController instance => GameHost.Current.Get<FreeStuffRequestController>();
-
     public void ClaimFreeCoins() => Ask(claimCoins, RewardedType.FreeCoins, FreeCoinsResponse);
 
     public void ClaimFreePower() => Ask(claimPower, RewardedType.FreePower, FreePowerResponse);
@@ -43,7 +48,7 @@ public sealed class FreeStuffRequestController : Behaviour
 
     public void SelfClose()
     {
-        InterfaceController.instance.AllowMainMenuClicks();
+        interfaceController.AllowMainMenuClicks();
         SceneObject.SetActive(false);
     }
 

@@ -18,6 +18,18 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class GameResultPoints : Behaviour
 {
+    private GameController gameController = null!;
+    private InterfaceController interfaceController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, InterfaceController interfaceController, Speaker speaker)
+    {
+        this.gameController = gameController;
+        this.interfaceController = interfaceController;
+        this.speaker = speaker;
+    }
+
     public Label? coinsEarned;
     public Label? powerEarned;
     public Button? x2Button;
@@ -41,11 +53,11 @@ public sealed class GameResultPoints : Behaviour
     /// <summary>Game time at which an incoming rematch request runs out; 0 when none is pending.</summary>
     public double playAgainWaitUntil;
 
-    private static Game CurrentGame => GameController.instance.currentGame!;
+    private Game CurrentGame => gameController.currentGame!;
 
     private IMatchRoom Room => Host.GetService<IMatchRoom>();
 
-    private static MatchMachine Match => GameController.instance.Match;
+    private MatchMachine Match => gameController.Match;
 
     public void RequestX2()
     {
@@ -135,7 +147,7 @@ public sealed class GameResultPoints : Behaviour
 
     public void ExitGame()
     {
-        var ui = InterfaceController.instance;
+        var ui = interfaceController;
         ui.ExitGame();
         if (isWonScreen)
         {
@@ -168,7 +180,7 @@ public sealed class GameResultPoints : Behaviour
         Host.TryGetService<IInterstitials>()?.ShowInterstitial(online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
         for (var i = 0; i < sounds.Count && i < soundsDelays.Count; i++)
         {
-            Speaker.instance.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
+            speaker.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
         }
     }
 
@@ -246,7 +258,7 @@ public sealed class GameResultPoints : Behaviour
 
     private void StartRematch()
     {
-        InterfaceController.instance.RepeatGame();
+        interfaceController.RepeatGame();
         SceneObject.SetActive(false);
     }
 

@@ -12,6 +12,18 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class ProgressController : Behaviour
 {
+    private InterfaceController interfaceController = null!;
+    private ShowRewardController showRewardController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with; its rows get theirs from it.</summary>
+    public void Wire(InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
+    {
+        this.interfaceController = interfaceController;
+        this.showRewardController = showRewardController;
+        this.speaker = speaker;
+    }
+
     private const double CountdownSeconds = 1.0;
 
     public SceneObject? levelsContainer;
@@ -38,7 +50,7 @@ public sealed class ProgressController : Behaviour
 
     public void SelfClose()
     {
-        InterfaceController.instance.AllowMainMenuClicks();
+        interfaceController.AllowMainMenuClicks();
         SceneObject.SetActive(false);
     }
 
@@ -58,6 +70,7 @@ public sealed class ProgressController : Behaviour
         {
             var normal = rewardByLevel[i];
             var row = levelRowTemplate(levelsContainer);
+            row.Wire(showRewardController, speaker);
             row.rewardNormal = normal;
             row.rewardVIP = new RewardInfo { type = normal.type, image = normal.image, quantity = 2 * normal.quantity };
             row.levelIndex = i + 1;

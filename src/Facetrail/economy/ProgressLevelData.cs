@@ -10,6 +10,16 @@ namespace Facetrail.Economy;
 /// <summary>One level of the season: its number, both rewards, and a claim button or a claimed mark per track.</summary>
 public sealed class ProgressLevelData : Behaviour
 {
+    private ShowRewardController showRewardController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(ShowRewardController showRewardController, Speaker speaker)
+    {
+        this.showRewardController = showRewardController;
+        this.speaker = speaker;
+    }
+
     public Label? level;
     public Button? claimButton;
     public Button? claimVIPButton;
@@ -46,7 +56,7 @@ public sealed class ProgressLevelData : Behaviour
     {
         Core.player.progressionClaimsNormal.Add(levelIndex);
         rewardNormal.showQuantity = true;
-        ShowRewardController.instance.GetReward(rewardNormal);
+        showRewardController.GetReward(rewardNormal);
         Claimed();
     }
 
@@ -55,7 +65,7 @@ public sealed class ProgressLevelData : Behaviour
     {
         Core.player.progressionClaimsVIP.Add(levelIndex);
         rewardVIP.showQuantity = true;
-        var reveal = ShowRewardController.instance;
+        var reveal = showRewardController;
         if (rewardVIP.IsItem && rewardVIP.quantity > 1)
         {
             rewardVIP.quantity = 1;
@@ -89,7 +99,7 @@ public sealed class ProgressLevelData : Behaviour
         RefreshData();
         if (claimSound is not null)
         {
-            Speaker.instance.PlayAudio(claimSound);
+            speaker.PlayAudio(claimSound);
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Facetrail.Content;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
@@ -15,6 +14,18 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class ShopController : Behaviour
 {
+    private Inputs inputs = null!;
+    private InterfaceController interfaceController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(Inputs inputs, InterfaceController interfaceController, Speaker speaker)
+    {
+        this.speaker = speaker;
+        this.inputs = inputs;
+        this.interfaceController = interfaceController;
+    }
+
     /// <summary>Boards, avatars and scenes; the XS container holds the smaller character and emoji tiles.</summary>
     public SceneObject? productContainer;
 
@@ -47,8 +58,6 @@ public sealed class ShopController : Behaviour
     public Func<SceneObject, ShopProductController>? tileTemplate;
     public Action<SceneObject, Emoji, Action>? emojiEntryTemplate;
 
-    public static ShopController instance => GameHost.Current.Get<ShopController>();
-
     public void ChangeTab(int index)
     {
         for (var i = 0; i < tabs.Count; i++)
@@ -70,7 +79,7 @@ public sealed class ShopController : Behaviour
         tabType = (ProductTypeEnum)index;
         emojisBar?.SetActive(tabType == ProductTypeEnum.Emoji);
         charSetsBar?.SetActive(tabType == ProductTypeEnum.Character);
-        currentProducts = ShopCatalogue.Products(tabType, Inputs.instance, CharSetIndex, eachCharacterPrice1, eachCharacterPrice2);
+        currentProducts = ShopCatalogue.Products(tabType, inputs, CharSetIndex, eachCharacterPrice1, eachCharacterPrice2);
         var container = tabType is ProductTypeEnum.Character or ProductTypeEnum.Emoji ? productContainerXS : productContainer;
         ScrollAreaOf(container)?.SetActive(true);
         productControllers = [];
@@ -88,6 +97,7 @@ public sealed class ShopController : Behaviour
             }
 
             var tile = tileTemplate(row);
+            tile.Wire(inputs, this, speaker);
             tile.product = product;
             productControllers.Add(tile);
         }
@@ -121,7 +131,7 @@ public sealed class ShopController : Behaviour
         for (var x = 0; x < emojis.Count; x++)
         {
             var id = x < player.currentEmojis.Count ? player.currentEmojis[x] : 0;
-            emojis[x].Sprite = id > 0 && Inputs.instance.FindEmoji(id) is { } emoji ? emoji.image : Inputs.instance.noEmoji;
+            emojis[x].Sprite = id > 0 && inputs.FindEmoji(id) is { } emoji ? emoji.image : inputs.noEmoji;
         }
 
         if (refreshElements)
@@ -136,7 +146,7 @@ public sealed class ShopController : Behaviour
     /// <summary>Steps to the next or previous pack, going round at either end.</summary>
     public void ChangeCharSet(int change)
     {
-        var last = Inputs.instance.characterPacks.Max(p => p.id);
+        var last = inputs.characterPacks.Max(p => p.id);
         CharSetIndex += change;
         if (CharSetIndex > last)
         {
@@ -167,19 +177,19 @@ public sealed class ShopController : Behaviour
             return;
         }
 
-        foreach (var emoji in Inputs.instance.emojis.Where(e => Core.player.unlockedEmojis.Contains(e.id)))
+        foreach (var emoji in inputs.emojis.Where(e => Core.player.unlockedEmojis.Contains(e.id)))
         {
             emojiEntryTemplate(myEmojisList, emoji, () => PutEmoji(index, emoji.id));
         }
     }
 
-    public void HideMainPanel() => InterfaceController.instance.panelMenu?.SetActive(false);
+    public void HideMainPanel() => interfaceController.panelMenu?.SetActive(false);
 
-    public void ShowMainPanel() => InterfaceController.instance.panelMenu?.SetActive(true);
+    public void ShowMainPanel() => interfaceController.panelMenu?.SetActive(true);
 
     public void ClosePanel()
     {
-        InterfaceController.instance.AllowMainMenuClicks();
+        interfaceController.AllowMainMenuClicks();
         ShowMainPanel();
         SceneObject.SetActive(false);
     }

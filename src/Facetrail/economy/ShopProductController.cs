@@ -10,6 +10,18 @@ namespace Facetrail.Economy;
 /// <summary>One shop tile: the picture, the price or the owned state, and buy or use.</summary>
 public sealed class ShopProductController : Behaviour
 {
+    private Inputs inputs = null!;
+    private ShopController shopController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(Inputs inputs, ShopController shopController, Speaker speaker)
+    {
+        this.inputs = inputs;
+        this.shopController = shopController;
+        this.speaker = speaker;
+    }
+
     public Image? image;
     public SceneObject? priceHolder;
     public Label? price;
@@ -55,7 +67,7 @@ public sealed class ShopProductController : Behaviour
 
         if (priceTypeIcon is not null)
         {
-            priceTypeIcon.Sprite = Core.PriceIcon(product.price);
+            priceTypeIcon.Sprite = Core.PriceIcon(inputs, product.price);
         }
 
         priceHolder?.SetActive(!owned);
@@ -85,7 +97,7 @@ public sealed class ShopProductController : Behaviour
 
         if (buySound is not null)
         {
-            Speaker.instance.PlayAudio(buySound);
+            speaker.PlayAudio(buySound);
         }
 
         Core.ApplyCost(product.price);
@@ -95,7 +107,7 @@ public sealed class ShopProductController : Behaviour
             owned.Add(product.id);
         }
 
-        ShopController.instance.RefreshElements(true);
+        shopController.RefreshElements(true);
     }
 
     public void RequestUse()
@@ -119,7 +131,7 @@ public sealed class ShopProductController : Behaviour
                 break;
         }
 
-        ShopController.instance.RefreshElements(true);
+        shopController.RefreshElements(true);
     }
 
     protected override void Start() => RefreshData();

@@ -85,7 +85,7 @@ public sealed partial class GameController
         var game = currentGame!;
         if (!game.IsOnline() && turn == game.rival.turn)
         {
-            var ai = AIController.instance;
+            var ai = aiController;
             ai.StartSequence(ai.AskToPlayerCoroutine());
         }
     }

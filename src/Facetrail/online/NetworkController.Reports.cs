@@ -62,7 +62,7 @@ public sealed partial class NetworkController
         heldUntilEntered = null;
         Ui.panelConnecting?.SetActive(false);
         Ui.panelSearchingPlayers?.SetActive(false);
-        if (GameController.instance.currentGame is not null)
+        if (gameController.currentGame is not null)
         {
             Ui.ExitGame();
         }
@@ -89,7 +89,7 @@ public sealed partial class NetworkController
         if (InOnlineMatch)
         {
             var cause = report.Cause is PlayerChangeCause.DidNotComeBack or PlayerChangeCause.ConnectionDropped ? RivalGoneCause.ConnectionDropped : RivalGoneCause.Left;
-            GameController.instance.Match.RivalGone(cause);
+            gameController.Match.RivalGone(cause);
         }
     }
 
@@ -98,14 +98,14 @@ public sealed partial class NetworkController
         Host.Log.Info($"Player {report.Player.Nickname} is away; the seat is held.");
         if (InOnlineMatch)
         {
-            GameController.instance.Match.RivalAway();
+            gameController.Match.RivalAway();
         }
     }
 
     private void OnRivalBack(PlayerChangeReport report)
     {
         Host.Log.Info($"Player {report.Player.Nickname} is back.");
-        GameController.instance.Match.RivalBack();
+        gameController.Match.RivalBack();
     }
 
     /// <summary>This device's own connection dropped and the client is taking the seat back: the match waits behind a cover.</summary>
@@ -114,17 +114,17 @@ public sealed partial class NetworkController
         Host.Log.Info("Connection lost, taking the seat back: " + report.Cause);
         if (InOnlineMatch)
         {
-            GameController.instance.OwnConnectionLost();
+            gameController.OwnConnectionLost();
         }
     }
 
     private void OnResumed(RoomInfo info)
     {
         Host.Log.Info("Seat taken back in room " + info.Name);
-        GameController.instance.OwnConnectionBack();
+        gameController.OwnConnectionBack();
     }
 
-    private static bool InOnlineMatch => GameController.instance.currentGame?.IsOnline() == true;
+    private bool InOnlineMatch => gameController.currentGame?.IsOnline() == true;
 
     private void Deliver(MatchMessage message)
     {
@@ -229,8 +229,7 @@ public sealed partial class NetworkController
         {
             // Out of the open room first: a late arrival's player data would otherwise start a second match over this one.
             ExitGame();
-            GameController.instance.InitializeNewGame(AIController.ComputerId, RandomPlayer.RandomAvatar(), RandomPlayer.RandomBoard(),
-                RandomPlayer.GetRandomName(), true, GameTypeEnum.FakeOnline);
+            new RandomPlayer(Host.Random, inputs).StartFakeOnlineMatch(gameController);
         }
     }
 }

@@ -1,4 +1,3 @@
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Match;
 using Facetrail.Model;
@@ -16,6 +15,18 @@ namespace Facetrail.Online;
 /// </summary>
 public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private InterfaceController interfaceController = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController)
+    {
+        this.inputs = inputs;
+        this.gameController = gameController;
+        this.interfaceController = interfaceController;
+    }
+
     public string RoomPrefix = "kl0vr1ng";
 
     private const string Region = "local";
@@ -36,8 +47,6 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     // The private room asked for and not yet confirmed: its code is not shown before the service holds it.
     private string? pendingPrivateCode;
 
-    public static NetworkController instance => GameHost.Current.Get<NetworkController>();
-
     /// <summary>Greeted, not merely linked: until the service has named this player, no room operation can succeed.</summary>
     public bool IsConnected => client is { IsConnected: true, PlayerId: not 0 };
 
@@ -52,7 +61,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     /// <summary>The live connection, for tests that speak to the service behind the game's back.</summary>
     internal RoomClient? Client => client;
 
-    private static InterfaceController Ui => InterfaceController.instance;
+    private InterfaceController Ui => interfaceController;
 
     protected override void Awake()
     {

@@ -11,15 +11,25 @@ namespace Facetrail.Ui;
 /// </summary>
 public sealed class EscapeKeyHandler : Behaviour
 {
+    private GameController gameController = null!;
+    private InterfaceController interfaceController = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, InterfaceController interfaceController)
+    {
+        this.gameController = gameController;
+        this.interfaceController = interfaceController;
+    }
+
     protected override void Update()
     {
         if (UiSystem.Of(Host).Dispatcher.ConsumeEscape())
         {
-            CloseTopmost(InterfaceController.instance);
+            CloseTopmost(interfaceController);
         }
     }
 
-    private static void CloseTopmost(InterfaceController ui)
+    private void CloseTopmost(InterfaceController ui)
     {
         if (TopmostDialog(ui) is { } dialog)
         {
@@ -69,7 +79,7 @@ public sealed class EscapeKeyHandler : Behaviour
         {
             ui.PlayButton();
         }
-        else if (ui.panelGameplay is { ActiveInHierarchy: true } && GameController.instance.currentGame is not null)
+        else if (ui.panelGameplay is { ActiveInHierarchy: true } && gameController.currentGame is not null)
         {
             ui.ShowSettingsInGame();
         }

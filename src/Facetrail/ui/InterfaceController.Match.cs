@@ -34,7 +34,7 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public void ShowGameplay()
     {
-        gameInfo = GameController.instance.currentGame;
+        gameInfo = gameController.currentGame;
         panelWaitingPlayer?.SetActive(false);
         panelLobby?.SetActive(false);
         panelGameplay?.SetActive(true);
@@ -49,7 +49,7 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public void ShowTurnChanged()
     {
-        var game = GameController.instance.currentGame!;
+        var game = gameController.currentGame!;
         var mine = game.turn == game.me.turn;
         timeCountdownHolder?.SetActive(false);
         P1_TurnMark?.SetActive(mine);
@@ -86,7 +86,7 @@ public sealed partial class InterfaceController : IMatchScreen
     public void FinishTurnManually()
     {
         SetInteractable(buttonEndTurn, false);
-        GameController.instance.Match.EndTurn();
+        gameController.Match.EndTurn();
     }
 
     public void CloseWindowsTurnFinished()
@@ -117,7 +117,7 @@ public sealed partial class InterfaceController : IMatchScreen
         var clip = response ? answerPositiveSound : answerNegativeeSound;
         if (clip is not null)
         {
-            Speaker.instance.PlayAudioDelayed(clip, delay, 1f);
+            speaker.PlayAudioDelayed(clip, delay, 1f);
         }
     }
 
@@ -181,7 +181,7 @@ public sealed partial class InterfaceController : IMatchScreen
         }
 
         var picture = bubble.SceneObject.FindChild("emoji")?.GetComponent<Engine.Widgets.Image>();
-        if (picture is not null && Inputs.instance.FindEmoji(emojiId) is { } emoji)
+        if (picture is not null && inputs.FindEmoji(emojiId) is { } emoji)
         {
             picture.Sprite = emoji.image;
         }
@@ -194,7 +194,7 @@ public sealed partial class InterfaceController : IMatchScreen
     /// <summary>Back to the lobby for a new match against the same rival.</summary>
     public void RepeatGame()
     {
-        GameController.instance.EmptyGameData();
+        gameController.EmptyGameData();
         panelGameplay?.SetActive(false);
         panelLobby?.SetActive(true);
         panelConfirmSolve?.SceneObject.SetActive(false);
@@ -209,14 +209,14 @@ public sealed partial class InterfaceController : IMatchScreen
         panelGameplay?.SetActive(false);
         HideMatchPanels();
         panelMenu?.SetActive(true);
-        GameController.instance.LeaveMatch();
+        gameController.LeaveMatch();
 
         // After the match is gone, so closing the list shares no marks: no dialog of it stays over the menu.
         CloseWindowsTurnFinished();
         panelWaitingPlayer?.SetActive(false);
         StopAllSequences();
         turnTimeRunning = false;
-        ScenarioController.instance.RefreshScene(true);
+        scenarioController.RefreshScene(true);
         CloseGameModesAfterExit();
     }
 
@@ -245,14 +245,14 @@ public sealed partial class InterfaceController : IMatchScreen
         }
     }
 
-    private static void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)
+    private void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)
     {
         if (name is not null)
         {
             name.Text = side.name;
         }
 
-        if (avatar is not null && Inputs.instance.FindAvatar(side.avatarId) is { } found)
+        if (avatar is not null && inputs.FindAvatar(side.avatarId) is { } found)
         {
             avatar.Sprite = found.image;
         }
@@ -263,12 +263,12 @@ public sealed partial class InterfaceController : IMatchScreen
     {
         var rememberedTurn = turn;
         timeCountdownHolder?.SetActive(true);
-        var duration = GameController.instance.turnDuration;
+        var duration = gameController.turnDuration;
         var end = Host.Clock.RealTime + duration;
         var gameEnd = Host.Clock.Time + duration;
         while (turnTimeRunning && Host.Clock.RealTime < end)
         {
-            if (GameController.instance.currentGame?.turn != rememberedTurn)
+            if (gameController.currentGame?.turn != rememberedTurn)
             {
                 yield break;
             }
@@ -283,7 +283,7 @@ public sealed partial class InterfaceController : IMatchScreen
 
         // Out of time on this screen: the authority's switch is on its way, and until it lands nothing of
         // the turn may be used. Game time decides, so a match frozen for a dropped rival keeps its turn.
-        if (Host.Clock.Time >= gameEnd && GameController.instance.currentGame is { } game && game.turn == rememberedTurn && game.turn == game.me.turn)
+        if (Host.Clock.Time >= gameEnd && gameController.currentGame is { } game && game.turn == rememberedTurn && game.turn == game.me.turn)
         {
             CloseWindowsTurnFinished();
             SetInteractable(buttonAsk, false);
@@ -306,7 +306,7 @@ public sealed partial class InterfaceController : IMatchScreen
         bubble.SetTrigger("Show");
         if (bubbleSound is not null)
         {
-            Speaker.instance.PlayAudio(bubbleSound);
+            speaker.PlayAudio(bubbleSound);
         }
 
         yield return Wait.Seconds(BubbleSeconds);

@@ -70,7 +70,7 @@ public sealed partial class InterfaceController
     /// <summary>Redraws the avatar: at the start of the menu and when the shop closes.</summary>
     public void RefreshHeavyStuff()
     {
-        if (userAvatar is not null && Inputs.instance.FindAvatar(Core.player.currentAvatar) is { } avatar)
+        if (userAvatar is not null && inputs.FindAvatar(Core.player.currentAvatar) is { } avatar)
         {
             userAvatar.Sprite = avatar.image;
         }

@@ -20,7 +20,7 @@ public sealed partial class InterfaceController
     private IRoomMenu? Room => Host.TryGetService<IRoomMenu>();
 
     public void PlayMode1Player() =>
-        GameController.instance.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, "Bot", false, GameTypeEnum.Alone);
+        gameController.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, "Bot", false, GameTypeEnum.Alone);
 
     /// <summary>
     /// With a shared room service, a real rival through random matchmaking first (the simulated one
@@ -107,7 +107,7 @@ public sealed partial class InterfaceController
         {
             yield return Wait.Seconds(Host.Random.Range(10, 40) / 10.0);
             panelConnecting?.SetActive(false);
-            RandomPlayer.StartFakeOnlineMatch();
+            new RandomPlayer(Host.Random, inputs).StartFakeOnlineMatch(gameController);
         }
         else
         {

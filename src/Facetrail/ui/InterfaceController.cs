@@ -1,9 +1,9 @@
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Economy;
 using Facetrail.Match;
+using Facetrail.Model;
 
 namespace Facetrail.Ui;
 
@@ -14,6 +14,20 @@ namespace Facetrail.Ui;
 /// </summary>
 public sealed partial class InterfaceController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private ScenarioController scenarioController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, ScenarioController scenarioController, Speaker speaker)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.scenarioController = scenarioController;
+        this.speaker = speaker;
+    }
+
     /// <summary>Root under which pop-ups and confirmation dialogs are created.</summary>
     public Canvas? canvas;
 
@@ -64,8 +78,6 @@ public sealed partial class InterfaceController : Behaviour
     public AudioClip? bubbleSound;
     public AudioClip? answerPositiveSound;
     public AudioClip? answerNegativeeSound;
-
-    public static InterfaceController instance => GameHost.Current.Get<InterfaceController>();
 
     protected override void Awake()
     {

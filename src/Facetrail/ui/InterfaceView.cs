@@ -1,5 +1,6 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Widgets;
+using Facetrail.Engine.Scene;
 using Facetrail.Services;
 
 namespace Facetrail.Ui;
@@ -13,7 +14,8 @@ public static class InterfaceView
     public const float ReferenceWidth = 1280;
     public const float ReferenceHeight = 800;
 
-    public static InterfaceController Build(GameHost host)
+    /// <param name="wireEarly">Hands a screen its parts as it is added, for the screens that use them in their first enable.</param>
+    public static InterfaceController Build(GameHost host, Action<Component> wireEarly)
     {
         var canvas = Canvas.Create(host, "Interface", ReferenceWidth, ReferenceHeight);
         var root = canvas.SceneObject;
@@ -22,8 +24,8 @@ public static class InterfaceView
         MenuView.Build(ui, root);
         PlayScreenView.Build(ui, root);
         EmojiPickerView.Build(ui.panelGameplay!);
-        LobbyView.Build(ui, root);
-        CharacterListView.Build(ui, root);
+        LobbyView.Build(ui, root, wireEarly);
+        CharacterListView.Build(ui, root, wireEarly);
         AttributePickerView.Build(ui, root);
         ConfirmSolveView.Build(ui, root);
         CoversView.BuildMatchCovers(ui, root);

@@ -10,6 +10,16 @@ namespace Facetrail.Ui;
 /// <summary>The settings panel: music and sound switches, language, and the way out of a match.</summary>
 public sealed class SettingsController : Behaviour
 {
+    private GameController gameController = null!;
+    private InterfaceController interfaceController = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, InterfaceController interfaceController)
+    {
+        this.gameController = gameController;
+        this.interfaceController = interfaceController;
+    }
+
     private const float OffOpacity = 0.3f;
 
     public Image? music;
@@ -20,14 +30,14 @@ public sealed class SettingsController : Behaviour
     public void ToggleMusic()
     {
         Core.player.useMusic = !Core.player.useMusic;
-        GameController.instance.RefreshSoundStatus();
+        gameController.RefreshSoundStatus();
         RefreshIcons();
     }
 
     public void ToggleSound()
     {
         Core.player.useSound = !Core.player.useSound;
-        GameController.instance.RefreshSoundStatus();
+        gameController.RefreshSoundStatus();
         RefreshIcons();
     }
 
@@ -40,7 +50,7 @@ public sealed class SettingsController : Behaviour
     /// <summary>Leaving a match asks first; only a yes leaves.</summary>
     public void ExitGame()
     {
-        var ui = InterfaceController.instance;
+        var ui = interfaceController;
         var dialog = ConfirmActionView.Create(ui.canvas!.SceneObject);
         dialog.tip!.Text = GameMultiLang.GetTraduction("LBL_CONFIRM_EXIT") ?? "";
         dialog.onResponse.Add(yes =>
@@ -55,13 +65,13 @@ public sealed class SettingsController : Behaviour
 
     public void SelfDisable()
     {
-        InterfaceController.instance.AllowMainMenuClicks();
+        interfaceController.AllowMainMenuClicks();
         SceneObject.SetActive(false);
     }
 
     protected override void OnEnable()
     {
-        exit?.SetActive(GameController.instance.currentGame is not null);
+        exit?.SetActive(gameController.currentGame is not null);
         RefreshIcons();
         anim?.SetTrigger("Show");
     }
