@@ -11,14 +11,13 @@ namespace Facetrail.Economy;
 /// The casino window around the wheel and the slot machine: its header with the player's three
 /// currencies, the way out, and the pacing of the advertisements the games ask for.
 /// </summary>
-public sealed class CasinoController : Behaviour
+public sealed class CasinoController : MenuWindow
 {
-    private InterfaceController interfaceController = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
     public void Wire(InterfaceController interfaceController)
     {
-        this.interfaceController = interfaceController;
+        Menu = interfaceController;
     }
 
     private const double HeaderRefreshSeconds = 1.0;
@@ -48,16 +47,9 @@ public sealed class CasinoController : Behaviour
         }
     }
 
-    public void HideMainPanel() => interfaceController.panelMenu?.SetActive(false);
+    public void ClosePanel() => Close();
 
-    public void ShowMainPanel() => interfaceController.panelMenu?.SetActive(true);
-
-    public void ClosePanel()
-    {
-        interfaceController.AllowMainMenuClicks();
-        ShowMainPanel();
-        SceneObject.SetActive(false);
-    }
+    protected override bool FillsScreen => true;
 
     protected override void Awake() => ClaimInstance<CasinoController>();
 

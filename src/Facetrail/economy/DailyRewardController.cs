@@ -14,16 +14,15 @@ namespace Facetrail.Economy;
 /// under the glass the player picks is won. Which glass is pressed only decides where the reward
 /// shows; the reward itself is drawn from the offer at the pick.
 /// </summary>
-public sealed class DailyRewardController : Behaviour
+public sealed class DailyRewardController : MenuWindow
 {
-    private InterfaceController interfaceController = null!;
     private ShowRewardController showRewardController = null!;
     private Speaker speaker = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
     public void Wire(InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
     {
-        this.interfaceController = interfaceController;
+        Menu = interfaceController;
         this.showRewardController = showRewardController;
         this.speaker = speaker;
     }
@@ -105,11 +104,7 @@ public sealed class DailyRewardController : Behaviour
 
     public void DisableAnimator() => SetAnimator(false);
 
-    public void ClosePanel()
-    {
-        interfaceController.AllowMainMenuClicks();
-        SceneObject.SetActive(false);
-    }
+    public void ClosePanel() => Close();
 
     protected override void OnEnable()
     {
@@ -189,7 +184,7 @@ public sealed class DailyRewardController : Behaviour
         }
 
         yield return Wait.Seconds(4.5);
-        interfaceController.CreatePopUp(GameMultiLang.GetTraduction("LBL_CHOOSE_REWARD") ?? "", PopUpTypeEnum.Positive, 4f);
+        Menu.CreatePopUp(GameMultiLang.GetTraduction("LBL_CHOOSE_REWARD") ?? "", PopUpTypeEnum.Positive, 4f);
         DisableAnimator();
         foreach (var picture in rewardImages)
         {

@@ -10,14 +10,13 @@ namespace Facetrail.Economy;
 /// Free coins and free power, each paid for by a rewarded advertisement and each on its own
 /// cooldown from the last granted claim. A cooling claim shows its countdown instead of its button.
 /// </summary>
-public sealed class FreeStuffRequestController : Behaviour
+public sealed class FreeStuffRequestController : MenuWindow
 {
-    private InterfaceController interfaceController = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
     public void Wire(InterfaceController interfaceController)
     {
-        this.interfaceController = interfaceController;
+        Menu = interfaceController;
     }
 
     public const int FreeCoins = 15;
@@ -46,11 +45,7 @@ public sealed class FreeStuffRequestController : Behaviour
     public void FreePowerResponse(bool response) =>
         Grant(response, claimPower, Exchange.Power, FreePower, now => Core.player.lastFreePower = now);
 
-    public void SelfClose()
-    {
-        interfaceController.AllowMainMenuClicks();
-        SceneObject.SetActive(false);
-    }
+    public void SelfClose() => Close();
 
     protected override void Awake() => ClaimInstance<FreeStuffRequestController>();
 

@@ -10,16 +10,15 @@ namespace Facetrail.Economy;
 /// The season panel: one row per level with its normal and VIP rewards, the bar within the current
 /// level, and the time left in the season.
 /// </summary>
-public sealed class ProgressController : Behaviour
+public sealed class ProgressController : MenuWindow
 {
-    private InterfaceController interfaceController = null!;
     private ShowRewardController showRewardController = null!;
     private Speaker speaker = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with; its rows get theirs from it.</summary>
     public void Wire(InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
     {
-        this.interfaceController = interfaceController;
+        Menu = interfaceController;
         this.showRewardController = showRewardController;
         this.speaker = speaker;
     }
@@ -48,11 +47,7 @@ public sealed class ProgressController : Behaviour
         }
     }
 
-    public void SelfClose()
-    {
-        interfaceController.AllowMainMenuClicks();
-        SceneObject.SetActive(false);
-    }
+    public void SelfClose() => Close();
 
     protected override void Start()
     {

@@ -12,10 +12,9 @@ namespace Facetrail.Economy;
 /// The shop: a tab per product type, tiles two to a row, the character set shown with its progress
 /// and use button, and the six emoji slots a player takes into matches.
 /// </summary>
-public sealed class ShopController : Behaviour
+public sealed class ShopController : MenuWindow
 {
     private Inputs inputs = null!;
-    private InterfaceController interfaceController = null!;
     private Speaker speaker = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
@@ -23,7 +22,7 @@ public sealed class ShopController : Behaviour
     {
         this.speaker = speaker;
         this.inputs = inputs;
-        this.interfaceController = interfaceController;
+        Menu = interfaceController;
     }
 
     /// <summary>Boards, avatars and scenes; the XS container holds the smaller character and emoji tiles.</summary>
@@ -183,16 +182,9 @@ public sealed class ShopController : Behaviour
         }
     }
 
-    public void HideMainPanel() => interfaceController.panelMenu?.SetActive(false);
+    public void ClosePanel() => Close();
 
-    public void ShowMainPanel() => interfaceController.panelMenu?.SetActive(true);
-
-    public void ClosePanel()
-    {
-        interfaceController.AllowMainMenuClicks();
-        ShowMainPanel();
-        SceneObject.SetActive(false);
-    }
+    protected override bool FillsScreen => true;
 
     protected override void Awake() => ClaimInstance<ShopController>();
 
