@@ -148,6 +148,9 @@ public static class GameWiring
             case SettingsController settings:
                 settings.Wire(game, ui);
                 break;
+            case WalletLabels wallet:
+                wallet.Wire(Core.wallet);
+                break;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
@@ -13,14 +12,12 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class CasinoController : MenuWindow
 {
-
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
     public void Wire(InterfaceController interfaceController)
     {
         Menu = interfaceController;
     }
 
-    private const double HeaderRefreshSeconds = 1.0;
     private const double InterstitialSpacingSeconds = 20;
     private const float InterstitialDelay = 3f;
 
@@ -31,8 +28,6 @@ public sealed class CasinoController : MenuWindow
 
     /// <summary>The header's close button; the games lock it while they play.</summary>
     public Button? closeCasinoButton;
-
-    private double nextMenuInfoRefresh;
 
     public bool CanClose => closeCasinoButton?.Interactable ?? true;
 
@@ -52,23 +47,4 @@ public sealed class CasinoController : MenuWindow
     protected override bool FillsScreen => true;
 
     protected override void Awake() => ClaimInstance<CasinoController>();
-
-    protected override void Update()
-    {
-        if (Host.Clock.Time >= nextMenuInfoRefresh)
-        {
-            nextMenuInfoRefresh = Host.Clock.Time + HeaderRefreshSeconds;
-            Write(userCoins, Exchange.Coin);
-            Write(userGems, Exchange.Gem);
-            Write(userPower, Exchange.Power);
-        }
-    }
-
-    private static void Write(Label? label, Exchange currency)
-    {
-        if (label is not null)
-        {
-            label.Text = Core.GetEconomy(currency).ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

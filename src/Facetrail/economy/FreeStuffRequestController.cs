@@ -12,7 +12,6 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class FreeStuffRequestController : MenuWindow
 {
-
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
     public void Wire(InterfaceController interfaceController)
     {

@@ -108,9 +108,6 @@ public sealed partial class InterfaceController
     private void RefreshMenuInfo()
     {
         var player = Core.player;
-        SetAmount(Exchange.Coin, userCoins, shopUserCoins);
-        SetAmount(Exchange.Gem, userGems, shopUserGems);
-        SetAmount(Exchange.Power, userPower);
         RefreshBadge(SeasonRules.PendingRewards(player));
         if (SeasonRules.RestartIfDue(player, Host.UtcNow))
         {
@@ -139,18 +136,6 @@ public sealed partial class InterfaceController
         {
             pendingRewardsLbl.Text = pending.ToString(CultureInfo.InvariantCulture);
             badge?.SetActive(true);
-        }
-    }
-
-    private static void SetAmount(Exchange currency, params Label?[] labels)
-    {
-        var amount = Core.GetEconomy(currency).ToString(CultureInfo.InvariantCulture);
-        foreach (var label in labels)
-        {
-            if (label is not null)
-            {
-                label.Text = amount;
-            }
         }
     }
 

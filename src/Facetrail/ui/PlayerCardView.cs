@@ -26,6 +26,10 @@ public static class PlayerCardView
         ui.userCoins = Currency(card.SceneObject, Exchange.Coin, 0);
         ui.userGems = Currency(card.SceneObject, Exchange.Gem, 1);
         ui.userPower = Currency(card.SceneObject, Exchange.Power, 2);
+        var wallet = card.SceneObject.AddComponent<WalletLabels>();
+        wallet.Show(Exchange.Coin, ui.userCoins);
+        wallet.Show(Exchange.Gem, ui.userGems);
+        wallet.Show(Exchange.Power, ui.userPower);
         BuildSeasonBar(ui, card.SceneObject);
     }
 

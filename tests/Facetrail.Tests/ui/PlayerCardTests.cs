@@ -4,7 +4,7 @@ using Facetrail.Tests.Fixtures;
 
 namespace Facetrail.Tests.Ui;
 
-/// <summary>The menu's player card, refreshed once a second while the menu shows.</summary>
+/// <summary>The menu's player card: the wallet as it changes, the season once a second while the menu shows.</summary>
 public sealed class PlayerCardTests
 {
     [Theory]
@@ -59,6 +59,18 @@ public sealed class PlayerCardTests
         game.Host.Run(1);
         Assert.Equal(("120", "7", "3"), (ui.userCoins.Text, ui.userGems.Text, ui.userPower.Text));
         Assert.Equal("4", ui.pendingRewardsLbl.Text);
+    }
+
+    [Fact]
+    public void A_wallet_change_shows_on_the_card_at_once_without_waiting_for_a_frame()
+    {
+        var game = new InterfaceFixture();
+
+        game.Do(() => Core.AddCost(new Price { exchange = Exchange.Gem, cost = 9 }));
+        Assert.Equal("9", game.Ui.userGems!.Text);
+
+        game.Do(() => Core.ApplyCost(new Price { exchange = Exchange.Gem, cost = 4 }));
+        Assert.Equal("5", game.Ui.userGems.Text);
     }
 
     [Fact]
