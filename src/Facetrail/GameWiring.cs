@@ -151,6 +151,12 @@ public static class GameWiring
             case WalletLabels wallet:
                 wallet.Wire(Core.wallet);
                 break;
+            case SeasonCard season:
+                season.Wire(Core.season, ui);
+                break;
+            case SeasonRestartRule restart:
+                restart.Wire(ui);
+                break;
         }
     }
 

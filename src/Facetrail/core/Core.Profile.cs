@@ -16,6 +16,7 @@ public static partial class Core
         {
             State.player = value;
             State.wallet.ShowAll(value);
+            State.season.Refresh(value);
         }
     }
 

@@ -12,6 +12,8 @@ internal sealed partial class CoreState
 
     public readonly Wallet wallet = new();
 
+    public readonly SeasonProgress season = new();
+
     // Created with the profile, so it knows what the store holds from the start.
     public ProfileWriter? writer;
 

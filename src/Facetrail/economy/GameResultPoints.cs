@@ -175,7 +175,7 @@ public sealed class GameResultPoints : Behaviour
 
         ShowAmounts(coinsToGivePlayer, powerToGivePlayer);
         PayCoinsAndPower();
-        Core.player.progressionCups += cupsToGivePlayer;
+        Core.AddSeasonCups(cupsToGivePlayer);
         var online = game.type is GameTypeEnum.Online or GameTypeEnum.Private;
         Host.TryGetService<IInterstitials>()?.ShowInterstitial(online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
         for (var i = 0; i < sounds.Count && i < soundsDelays.Count; i++)

@@ -54,7 +54,7 @@ public sealed class ProgressLevelData : Behaviour
 
     public void Claim()
     {
-        Core.player.progressionClaimsNormal.Add(levelIndex);
+        Core.ClaimSeasonLevel(levelIndex, vip: false);
         rewardNormal.showQuantity = true;
         showRewardController.GetReward(rewardNormal);
         Claimed();
@@ -63,7 +63,7 @@ public sealed class ProgressLevelData : Behaviour
     /// <summary>Two items are two reveals of one item each, so the VIP track never gives less than it shows.</summary>
     public void ClaimVIP()
     {
-        Core.player.progressionClaimsVIP.Add(levelIndex);
+        Core.ClaimSeasonLevel(levelIndex, vip: true);
         rewardVIP.showQuantity = true;
         var reveal = showRewardController;
         if (rewardVIP.IsItem && rewardVIP.quantity > 1)

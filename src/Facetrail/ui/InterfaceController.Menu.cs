@@ -1,5 +1,3 @@
-using System.Globalization;
-using Facetrail.Economy;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
@@ -10,8 +8,6 @@ namespace Facetrail.Ui;
 /// <summary>The menu side: the player card, the mode chooser, and the windows over the menu.</summary>
 public sealed partial class InterfaceController
 {
-    private const double MenuInfoRefreshSeconds = 1.0;
-
     public SceneObject? panelShop;
     public Animator? panelGameModes;
     public SettingsController? panelSettings;
@@ -32,7 +28,6 @@ public sealed partial class InterfaceController
     public Label? pendingRewardsLbl;
 
     private bool gameModesVisible;
-    private double nextMenuInfoRefresh;
     private CanvasGroup? mainMenuCanvas;
 
     /// <summary>The game-mode chooser is open.</summary>
@@ -87,55 +82,13 @@ public sealed partial class InterfaceController
         RefreshHeavyStuff();
     }
 
-    protected override void Update()
-    {
-        WatchKeyboardFields();
-        if (Host.Clock.Time >= nextMenuInfoRefresh && (IsShowing(panelMenu) || IsShowing(panelShop)))
-        {
-            nextMenuInfoRefresh = Host.Clock.Time + MenuInfoRefreshSeconds;
-            RefreshMenuInfo();
-        }
-    }
+    protected override void Update() => WatchKeyboardFields();
 
     partial void CloseGameModesAfterExit()
     {
         if (gameModesVisible)
         {
             PlayButton();
-        }
-    }
-
-    private void RefreshMenuInfo()
-    {
-        var player = Core.player;
-        RefreshBadge(SeasonRules.PendingRewards(player));
-        if (SeasonRules.RestartIfDue(player, Host.UtcNow))
-        {
-            Host.Log.Info("A new season started: cups and claims are cleared.");
-            panelProgress?.RefreshAll();
-        }
-
-        var cupsByLevel = panelProgress?.cupsByLevel ?? SeasonRules.CupsByLevel;
-        var cupsInLevel = SeasonRules.CupsInLevel(player.progressionCups, cupsByLevel);
-        if (progressText is not null)
-        {
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cupsInLevel, cupsByLevel);
-        }
-
-        if (progress is not null)
-        {
-            progress.FillAmount = cupsInLevel / (float)cupsByLevel;
-        }
-    }
-
-    private void RefreshBadge(int pending)
-    {
-        var badge = pendingRewardsLbl?.SceneObject.Parent;
-        badge?.SetActive(false);
-        if (pending >= 1 && pendingRewardsLbl is not null)
-        {
-            pendingRewardsLbl.Text = pending.ToString(CultureInfo.InvariantCulture);
-            badge?.SetActive(true);
         }
     }
 
@@ -146,8 +99,6 @@ public sealed partial class InterfaceController
             mainMenuCanvas.Interactable = interactable;
         }
     }
-
-    private static bool IsShowing(SceneObject? panel) => panel?.ActiveInHierarchy ?? false;
 
     private static void Appear(Animator? animator)
     {

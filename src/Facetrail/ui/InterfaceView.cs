@@ -1,6 +1,7 @@
+using Facetrail.Economy;
 using Facetrail.Engine.Hosting;
-using Facetrail.Engine.Widgets;
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
 using Facetrail.Services;
 
 namespace Facetrail.Ui;
@@ -44,6 +45,7 @@ public static class InterfaceView
         CasinoView.Build(ui, root);
         ui.panelReward = RewardRevealView.Build(root);
         root.AddComponent<EscapeKeyHandler>();
+        root.AddComponent<SeasonRestartRule>();
         AddBannerRefreshers(ui);
         return ui;
     }

@@ -72,5 +72,8 @@ public static class PlayerCardView
         ui.pendingRewardsLbl = UiKit.Plain(badge.SceneObject, "pendingRewardsLbl", "", 22f, Rgba.White);
         ui.pendingRewardsLbl.Rect.Stretch(4, 2, 4, 2);
         badge.SceneObject.SetActive(false);
+
+        var season = card.AddComponent<SeasonCard>();
+        (season.progress, season.progressText, season.pendingRewardsLbl) = (ui.progress, ui.progressText, ui.pendingRewardsLbl);
     }
 }

@@ -39,18 +39,10 @@ public sealed class WalletLabels : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (wallet is null)
-        {
-            return;
-        }
+    // The first enable comes as the header is built, before it has its wallet; its first frame shows it.
+    protected override void Start() => WriteAll();
 
-        foreach (var (currency, _) in listening)
-        {
-            Write(currency, wallet[currency].Value);
-        }
-    }
+    protected override void OnEnable() => WriteAll();
 
     protected override void OnDestroy() => StopListening();
 
@@ -62,6 +54,19 @@ public sealed class WalletLabels : Behaviour
         }
 
         listening.Clear();
+    }
+
+    private void WriteAll()
+    {
+        if (wallet is null)
+        {
+            return;
+        }
+
+        foreach (var (currency, _) in listening)
+        {
+            Write(currency, wallet[currency].Value);
+        }
     }
 
     private void Write(Exchange currency, int amount)
