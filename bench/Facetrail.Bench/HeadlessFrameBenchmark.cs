@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
-using Facetrail.Opponents;
 
 namespace Facetrail.Bench;
 

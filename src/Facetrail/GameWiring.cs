@@ -1,3 +1,4 @@
+using Facetrail.Attract;
 using Facetrail.Economy;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;

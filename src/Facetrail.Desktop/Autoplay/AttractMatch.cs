@@ -1,8 +1,8 @@
 using Facetrail.Desktop.Window;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
+using Facetrail.Attract;
 using Facetrail.Match;
-using Facetrail.Opponents;
 
 namespace Facetrail.Desktop.Autoplay;
 

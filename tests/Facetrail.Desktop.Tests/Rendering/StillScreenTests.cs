@@ -5,7 +5,6 @@ using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
-using Facetrail.Opponents;
 
 namespace Facetrail.Desktop.Tests.Rendering;
 

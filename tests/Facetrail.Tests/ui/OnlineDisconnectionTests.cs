@@ -3,7 +3,6 @@ using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
-using Facetrail.Opponents;
 using Facetrail.Services;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Tests.Services;

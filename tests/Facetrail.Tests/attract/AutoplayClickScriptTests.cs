@@ -3,10 +3,9 @@ using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
-using Facetrail.Opponents;
 using Facetrail.Tests.Fixtures;
 
-namespace Facetrail.Tests.Opponents;
+namespace Facetrail.Tests.Attract;
 
 public sealed class AutoplayClickScriptTests
 {

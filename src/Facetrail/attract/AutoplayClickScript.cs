@@ -5,9 +5,10 @@ using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Online;
+using Facetrail.Opponents;
 using Facetrail.Ui;
 
-namespace Facetrail.Opponents;
+namespace Facetrail.Attract;
 
 /// <summary>
 /// The attract mode's player: it reads the screen and names the next control to click, exactly what
