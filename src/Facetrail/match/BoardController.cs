@@ -4,7 +4,7 @@ using Facetrail.Model;
 namespace Facetrail.Match;
 
 /// <summary>A side's 3D board: 24 tiles in roster order and the piece that shows the secret character.</summary>
-public sealed class BoardController : Behaviour
+public sealed class BoardController : Behaviour, IPlayerBoard
 {
     private GameController gameController = null!;
     private Inputs inputs = null!;
