@@ -6,7 +6,7 @@ namespace Facetrail.Bench;
 internal sealed class BenchReport(string title)
 {
     private readonly List<(string Name, string Value)> rows = [];
-    private readonly List<(string Key, double Value)> figures = [];
+    private readonly List<(string Key, string Value)> figures = [];
 
     public BenchReport Row(string name, string value)
     {
@@ -16,8 +16,15 @@ internal sealed class BenchReport(string title)
 
     public BenchReport Figure(string key, double value, string? label = null)
     {
-        figures.Add((key, value));
+        figures.Add((key, value.ToString("0.####", CultureInfo.InvariantCulture)));
         return Row(label ?? key, value.ToString("0.###", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A figure that is a word (no spaces), for the scripts' line as for the table.</summary>
+    public BenchReport Figure(string key, string word, string? label = null)
+    {
+        figures.Add((key, word));
+        return Row(label ?? key, word);
     }
 
     public void Print(TextWriter output)
@@ -29,6 +36,6 @@ internal sealed class BenchReport(string title)
             output.WriteLine($"  {name.PadRight(width)}  {value}");
         }
 
-        output.WriteLine(string.Join(' ', figures.Select(f => $"{f.Key}={f.Value.ToString("0.####", CultureInfo.InvariantCulture)}")));
+        output.WriteLine(string.Join(' ', figures.Select(f => $"{f.Key}={f.Value}")));
     }
 }

@@ -16,13 +16,14 @@ internal static class FrameBenchmark
     private const int Rounds = 3;
     private const int Frames = 1000;
     private const int Warmup = 300;
-    private const double GoalRatio = 1.25;
+    private const double GoalRatio = 1.0;
     private const double GoalP99Ms = 16.7;
     private const double GoalRssMb = 250;
 
     public static BenchReport Run()
     {
         var folder = Directory.CreateTempSubdirectory("facetrail-frame-bench-").FullName;
+        var loadBefore = LoadAverage.Now();
         try
         {
             using var display = VirtualDisplay.Start();
@@ -30,7 +31,7 @@ internal static class FrameBenchmark
             var first = DesktopRun.Start(display, "--autoplay", "--speed", "4", "--seed", "6", "--fps", "0", "--size", "1280x800",
                 "--frames", Text(Warmup + Frames), "--data-dir", data);
             first.EnsureSucceeded();
-            var game = new List<double>();
+            var game = new List<FrameTime>();
             var bare = new List<double>();
             var counts = "";
             long peak = 0;
@@ -42,7 +43,7 @@ internal static class FrameBenchmark
                 played.EnsureSucceeded();
                 peak = Math.Max(peak, played.PeakResidentBytes);
                 var times = FrameTimes.Read(gameFile, Warmup);
-                game.AddRange(times.Milliseconds);
+                game.AddRange(times.Frames);
                 counts = times.Counts;
 
                 var bareFile = Path.Combine(folder, $"bare-{round}.txt");
@@ -51,10 +52,12 @@ internal static class FrameBenchmark
                 bare.AddRange(FrameTimes.Read(bareFile, Warmup).Milliseconds);
             }
 
-            var p99 = Percentiles.Of(game, 0.99);
+            var gameMs = game.Select(f => f.Milliseconds).ToArray();
+            var p99 = Percentiles.Of(gameMs, 0.99);
+            var p999 = Percentiles.Of(gameMs, 0.999);
             var bareP99 = Percentiles.Of(bare, 0.99);
             return new BenchReport($"Window frame in an attract match, 1280x800, {Rounds} rounds of {Frames} frames after {Warmup}; per frame: {counts} cubes,cards,rects,images,glyphs")
-                .Figure("p50_ms", Percentiles.Of(game, 0.5), "game p50 ms")
+                .Figure("p50_ms", Percentiles.Of(gameMs, 0.5), "game p50 ms")
                 .Figure("p99_ms", p99, "game p99 ms")
                 .Figure("baseline_p50_ms", Percentiles.Of(bare, 0.5), "bare raylib p50 ms")
                 .Figure("baseline_p99_ms", bareP99, "bare raylib p99 ms")
@@ -62,7 +65,13 @@ internal static class FrameBenchmark
                 .Figure("goal_p99_ms", GoalP99Ms, "goal p99 ms")
                 .Figure("rss_mb", peak / (1024.0 * 1024.0), "peak resident MB in the match")
                 .Figure("first_launch_rss_mb", first.PeakResidentBytes / (1024.0 * 1024.0), "same, first launch (painting the art)")
-                .Figure("goal_rss_mb", GoalRssMb, "goal resident MB");
+                .Figure("goal_rss_mb", GoalRssMb, "goal resident MB")
+                .Figure("p999_ms", p999, $"game p99.9 ms (goal <= {GoalP99Ms})")
+                .Figure("baseline_p999_ms", Percentiles.Of(bare, 0.999), "bare raylib p99.9 ms")
+                .Figure("worst_kind", FrameTail.WorstKind(game, p999), "what the frames at or above p99.9 did most")
+                .Figure("load_before", loadBefore, "load average (1 min) before the runs")
+                .Figure("load_after", LoadAverage.Now(), "load average (1 min) after the runs")
+                .Describe(game);
         }
         finally
         {

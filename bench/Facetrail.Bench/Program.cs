@@ -13,9 +13,15 @@ var benchmarks = new Dictionary<string, Func<BenchReport>>(StringComparer.Ordina
     ["frame"] = FrameBenchmark.Run,
     ["idle"] = IdleBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
-    ["rooms"] = RoomsBenchmark.Run,
     ["rooms-hostile"] = HostileBenchmark.Run,
     ["rooms-chaos"] = ChaosBenchmark.Run,
+};
+
+// These take options after their name.
+var withOptions = new Dictionary<string, Func<IReadOnlyList<string>, BenchReport>>(StringComparer.Ordinal)
+{
+    ["rooms"] = RoomsBenchmark.Run,
+    ["rooms-peer"] = Facetrail.Bench.Rooms.Peer.PeerBenchmark.Run,
 };
 
 if (args is [ServerMode.Argument, .. var serverArgs])
@@ -28,9 +34,15 @@ if (args is [AttackerMode.Argument, .. var attackerArgs])
     return await AttackerMode.RunAsync(attackerArgs);
 }
 
+if (args is [var named, .. var options] && withOptions.TryGetValue(named, out var runWithOptions))
+{
+    runWithOptions(options).Print(Console.Out);
+    return 0;
+}
+
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: Facetrail.Bench <{string.Join('|', benchmarks.Keys)}>");
+    Console.Error.WriteLine($"usage: Facetrail.Bench <{string.Join('|', benchmarks.Keys.Concat(withOptions.Keys))}> (rooms: see RoomsArguments)");
     return 2;
 }
 

@@ -3,14 +3,13 @@ using Facetrail.Desktop.Audio;
 using Facetrail.Desktop.DataFolders;
 using Facetrail.Desktop.Reminders;
 using Facetrail.Engine.Hosting;
-using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Storage;
-using Facetrail.Engine.Time;
 using Facetrail.Model;
 using Facetrail.Services;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop;
 
@@ -18,7 +17,7 @@ namespace Facetrail.Desktop;
 internal static class DesktopHost
 {
     /// <summary>The game and the sound device it plays on; the caller owns the device.</summary>
-    public static (GameHost Host, RaylibAudioDevice Audio) Create(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILog log)
+    public static (GameHost Host, RaylibAudioDevice Audio) Create(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILogger log)
     {
         var dataDir = claim.Folder;
 
@@ -35,13 +34,13 @@ internal static class DesktopHost
 
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.Unseeded();
         var host = new GameHost(new HostServices(
-            new SystemUtcClock(), store, log, random, new SystemNetwork(), audio, SystemLanguageDetector.Detect()));
+            TimeProvider.System, store, log, random, new SystemNetwork(), audio, SystemLanguageDetector.Detect()));
         host.SetService(profile);
         audio.Attach(host.Clock);
         Apply(host, settings);
         DesktopDevice.Apply(host, options, settings, dataDir, reminderRoute.GetAwaiter().GetResult());
         host.SetService<IPictureSource>(new ArtCache(ArtCache.FolderIn(claim.Asked), log));
-        log.Info(claim.Guest is { } guest
+        log.LogInformation(claim.Guest is { } guest
             ? $"Data folder: {dataDir}, as guest {guest}: {claim.Asked} is in use by another window"
             : $"Data folder: {dataDir}");
         return (host, audio);
@@ -50,7 +49,7 @@ internal static class DesktopHost
     private static string? NewGuestLanguage(DataFolderClaim claim) =>
         claim.Guest is not null && !File.Exists(Path.Combine(claim.Folder, DataFolder.SettingsFile)) ? GuestLanguage.ChosenIn(claim.Asked) : null;
 
-    private static FileKeyValueStore OpenStore(string dataDir, string? language, ILog log)
+    private static FileKeyValueStore OpenStore(string dataDir, string? language, ILogger log)
     {
         var store = new FileKeyValueStore(Path.Combine(dataDir, DataFolder.SettingsFile), log);
         if (language is not null)
@@ -62,12 +61,12 @@ internal static class DesktopHost
     }
 
     /// <summary>As the settings' list would store it: the code and its entry, so the list shows it chosen.</summary>
-    private static void ChooseLanguage(IKeyValueStore store, string language, ILog log)
+    private static void ChooseLanguage(IKeyValueStore store, string language, ILogger log)
     {
         var index = GameMultiLang.KnownCodes.ToList().IndexOf(language);
         if (index < 0)
         {
-            log.Error($"There is no language '{language}'; choose one of {string.Join(' ', GameMultiLang.KnownCodes)}.");
+            log.LogError($"There is no language '{language}'; choose one of {string.Join(' ', GameMultiLang.KnownCodes)}.");
             return;
         }
 
@@ -94,7 +93,9 @@ internal static class DesktopHost
         var (roomService, mayStartOwn) = Online.RoomServiceChoice.For(settings.RoomService);
         device.RoomServiceAddress = roomService;
         device.RoomServiceIsShared = settings.RoomService is not null;
-        device.EmbeddedRoomService = mayStartOwn ? new Online.EmbeddedRoomService() : null;
-        host.Log.Info($"Settings: room service {device.RoomServiceAddress}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
+        var embedded = mayStartOwn ? new Online.EmbeddedRoomService() : null;
+        device.EmbeddedRoomService = embedded;
+        device.LocalNetworkRooms = embedded is null ? null : new Online.Lan.LocalNetworkRooms(embedded, Online.Lan.LanSockets.OfThisMachine);
+        host.Log.LogInformation($"Settings: room service {device.RoomServiceAddress}, advertising {Switch(settings.Advertising)}, test mode {Switch(settings.AdvertisingTestMode)}.");
     }
 }

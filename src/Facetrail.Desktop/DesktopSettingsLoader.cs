@@ -1,12 +1,12 @@
-using System.Text.Json;
-using Facetrail.Services;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Configuration.Memory;
 
 namespace Facetrail.Desktop;
 
 /// <summary>
-/// Reads <see cref="DesktopSettings"/> from an optional JSON file, then lets FACETRAIL_ environment
-/// variables override each value. Both come from outside the game, so every value is checked here and
-/// a bad one is refused with a message naming where it came from; nothing is guessed.
+/// Reads <see cref="DesktopSettings"/> through a configuration: an optional JSON file, then FACETRAIL_
+/// environment variables overriding each value. Both come from outside the game, so every value is
+/// checked and a bad one is refused with a message naming where it came from; nothing is guessed.
 /// </summary>
 internal static class DesktopSettingsLoader
 {
@@ -19,223 +19,69 @@ internal static class DesktopSettingsLoader
     public const string DeveloperCaptureVariable = "FACETRAIL_DEVELOPER_CAPTURE";
     public const string DataFolderVariable = "FACETRAIL_DATA_DIR";
 
-    private const string KnownSettings =
-        "roomService, probeAddresses, advertising, advertisingTestMode, advertisingFailures, storePage, developerCapture, dataFolder";
+    private static readonly char[] ListSeparators = [',', ' ', ';'];
 
     public static DesktopSettings Load(string? file, Func<string, string?> environment, out string? error)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        error = null;
-        var settings = file is null ? new DesktopSettings() : ReadFile(file, ref error);
-        return error is null ? Override(settings, environment, ref error) : settings;
-    }
-
-    private static DesktopSettings ReadFile(string file, ref string? error)
-    {
-        string text;
-        try
+        var refusals = new SettingRefusals();
+        var settingsFile = file is null ? null : SettingsFile.Read(file, refusals);
+        if (refusals.First is not null)
         {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"Settings file {file} cannot be read: {e.Message}";
+            error = refusals.First;
             return new DesktopSettings();
         }
 
-        try
+        var builder = new ConfigurationBuilder();
+        if (settingsFile is not null)
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            return FromJson(document.RootElement, file, ref error);
+            builder.AddJsonStream(new MemoryStream(settingsFile.Json));
         }
-        catch (JsonException e)
-        {
-            error = $"Settings file {file} is not valid JSON: {e.Message}";
-            return new DesktopSettings();
-        }
-    }
 
-    private static DesktopSettings FromJson(JsonElement root, string file, ref string? error)
-    {
+        // The variables come in under the file's names, so the configuration's last-source-wins is the override.
+        var variables = new MemoryConfigurationSource
+        {
+            InitialData = DesktopSetting.All
+                .Select(s => KeyValuePair.Create(s.Key, environment(s.Variable)))
+                .Where(p => p.Value is not null),
+        };
+        builder.Add(variables);
+        var configuration = builder.Build();
+        var fromVariables = configuration.Providers.Last();
+
         var settings = new DesktopSettings();
-        if (root.ValueKind != JsonValueKind.Object)
+        foreach (var setting in DesktopSetting.All)
         {
-            error = $"Settings file {file} must hold one JSON object.";
-            return settings;
-        }
-
-        foreach (var property in root.EnumerateObject())
-        {
-            var where = $"{file}: \"{property.Name}\"";
-            var value = property.Value;
-            settings = property.Name switch
+            if (ValueOf(setting, configuration, fromVariables, settingsFile, refusals) is { } value)
             {
-                "roomService" => settings with { RoomService = Address(Text(value, where, ref error), where, ref error) },
-                "probeAddresses" => settings with { ProbeAddresses = Addresses(TextList(value, where, ref error), where, ref error) },
-                "advertising" => settings with { Advertising = Switch(value, where, ref error) },
-                "advertisingTestMode" => settings with { AdvertisingTestMode = Switch(value, where, ref error) },
-                "advertisingFailures" => settings with { AdvertisingFailures = Failures(Text(value, where, ref error), where, ref error) },
-                "storePage" => settings with { StorePage = Address(Text(value, where, ref error), where, ref error) },
-                "developerCapture" => settings with { DeveloperCapture = Switch(value, where, ref error) },
-                "dataFolder" => settings with { DataFolder = Folder(Text(value, where, ref error), where, ref error) },
-                _ => Refuse(settings, $"{where} is not a setting; known: {KnownSettings}.", ref error),
-            };
-        }
-
-        return settings;
-    }
-
-    private static DesktopSettings Override(DesktopSettings settings, Func<string, string?> environment, ref string? error)
-    {
-        if (environment(RoomServiceVariable) is { } room)
-        {
-            settings = settings with { RoomService = Address(room, RoomServiceVariable, ref error) };
-        }
-
-        if (environment(ProbeAddressesVariable) is { } probes)
-        {
-            var list = probes.Split([',', ' ', ';'], StringSplitOptions.RemoveEmptyEntries);
-            settings = settings with { ProbeAddresses = Addresses(list, ProbeAddressesVariable, ref error) };
-        }
-
-        if (environment(AdvertisingVariable) is { } advertising)
-        {
-            settings = settings with { Advertising = Switch(advertising, AdvertisingVariable, ref error) };
-        }
-
-        if (environment(AdvertisingTestModeVariable) is { } testMode)
-        {
-            settings = settings with { AdvertisingTestMode = Switch(testMode, AdvertisingTestModeVariable, ref error) };
-        }
-
-        if (environment(AdvertisingFailuresVariable) is { } failures)
-        {
-            settings = settings with { AdvertisingFailures = Failures(failures, AdvertisingFailuresVariable, ref error) };
-        }
-
-        if (environment(StorePageVariable) is { } page)
-        {
-            settings = settings with { StorePage = Address(page, StorePageVariable, ref error) };
-        }
-
-        if (environment(DeveloperCaptureVariable) is { } capture)
-        {
-            settings = settings with { DeveloperCapture = Switch(capture, DeveloperCaptureVariable, ref error) };
-        }
-
-        if (environment(DataFolderVariable) is { } folder)
-        {
-            settings = settings with { DataFolder = Folder(folder, DataFolderVariable, ref error) };
-        }
-
-        return settings;
-    }
-
-    private static string Text(JsonElement value, string where, ref string? error)
-    {
-        if (value.ValueKind == JsonValueKind.String)
-        {
-            return value.GetString()!;
-        }
-
-        error ??= $"{where} must be a text.";
-        return "";
-    }
-
-    private static string[] TextList(JsonElement value, string where, ref string? error)
-    {
-        if (value.ValueKind == JsonValueKind.Array && value.EnumerateArray().All(v => v.ValueKind == JsonValueKind.String))
-        {
-            return [.. value.EnumerateArray().Select(v => v.GetString()!)];
-        }
-
-        error ??= $"{where} must be a list of web addresses.";
-        return [];
-    }
-
-    private static Uri? Address(string text, string where, ref string? error)
-    {
-        if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-        {
-            return address;
-        }
-
-        error ??= $"{where} must be an http or https address, not '{text}'.";
-        return null;
-    }
-
-    private static Uri[] Addresses(IReadOnlyList<string> texts, string where, ref string? error)
-    {
-        if (texts.Count is 0 or > DesktopSettings.MaxProbeAddresses)
-        {
-            error ??= $"{where} needs one or {DesktopSettings.MaxProbeAddresses} web addresses, not {texts.Count}.";
-            return [];
-        }
-
-        var addresses = new List<Uri>();
-        foreach (var text in texts)
-        {
-            if (Address(text, where, ref error) is { } address)
-            {
-                addresses.Add(address);
+                settings = setting.Read(settings, value);
             }
         }
 
-        return [.. addresses];
+        error = refusals.First;
+        return settings;
     }
 
-    private static bool? Switch(JsonElement value, string where, ref string? error) => value.ValueKind switch
+    private static SettingValue? ValueOf(
+        DesktopSetting setting, IConfiguration configuration, IConfigurationProvider fromVariables, SettingsFile? file, SettingRefusals refusals)
     {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => Refuse<bool?>(null, $"{where} must be true or false.", ref error),
-    };
-
-    private static bool? Switch(string text, string where, ref string? error) => text.Trim().ToUpperInvariant() switch
-    {
-        "1" or "TRUE" or "YES" or "ON" => true,
-        "0" or "FALSE" or "NO" or "OFF" => false,
-        _ => Refuse<bool?>(null, $"{where} must be true or false (or 1/0, yes/no, on/off), not '{text}'.", ref error),
-    };
-
-    /// <summary>"none", or "load", "open" or both, separated by commas.</summary>
-    private static AdFailures? Failures(string text, string where, ref string? error)
-    {
-        var failures = AdFailures.None;
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        if (fromVariables.TryGet(setting.Key, out var text))
         {
-            switch (part.ToUpperInvariant())
-            {
-                case "NONE":
-                    break;
-                case "LOAD":
-                    failures |= AdFailures.Load;
-                    break;
-                case "OPEN":
-                    failures |= AdFailures.Open;
-                    break;
-                default:
-                    return Refuse<AdFailures?>(null, $"{where} must be none, load, open or load,open, not '{text}'.", ref error);
-            }
+            var texts = setting.Shape == DesktopSettingShape.List
+                ? text!.Split(ListSeparators, StringSplitOptions.RemoveEmptyEntries)
+                : [text!];
+            return new SettingValue(setting.Variable, fromVariable: true, texts, refusals);
         }
 
-        return failures;
-    }
-
-    private static string? Folder(string text, string where, ref string? error)
-    {
-        if (text.Trim().Length > 0 && text.IndexOfAny(Path.GetInvalidPathChars()) < 0)
+        if (file is null || !file.Keys.Contains(setting.Key))
         {
-            return text;
+            return null;
         }
 
-        error ??= $"{where} must name a folder.";
-        return null;
-    }
-
-    private static T Refuse<T>(T fallback, string message, ref string? error)
-    {
-        error ??= message;
-        return fallback;
+        var section = configuration.GetSection(setting.Key);
+        string[] given = setting.Shape == DesktopSettingShape.List
+            ? [.. section.GetChildren().Select(c => c.Value ?? "")]
+            : [section.Value ?? ""];
+        return new SettingValue(file.Where(setting), fromVariable: false, given, refusals);
     }
 }

@@ -21,7 +21,10 @@ public sealed partial class RoomClient
     /// </summary>
     public event Action<DisconnectReport>? Reconnecting;
 
-    /// <summary>The seat is back, with the room as it stands; the messages missed follow, in order. Raised on a pool thread.</summary>
+    /// <summary>
+    /// The seat is back, with the room as it stands; the messages missed follow, in order, then
+    /// <see cref="PlayerAway"/> or <see cref="PlayerBack"/> for each other player as it stands now. Raised on a pool thread.
+    /// </summary>
     public event Action<RoomInfo>? Resumed;
 
     /// <summary>The seat could not be taken back; <see cref="Disconnected"/> follows with <see cref="DisconnectCause.ConnectionLost"/>. Raised on a pool thread.</summary>
@@ -161,10 +164,34 @@ public sealed partial class RoomClient
         }
 
         Deliver(report.Missed);
+        ReportPresence(report);
         if (stopRequested)
         {
             // The game disconnected while the resume was on its way: leave as it asked.
             _ = DisconnectAsync();
+        }
+    }
+
+    // After the missed messages, which may come from a rival before it went away: where each other
+    // player stands now, as the reports of its going or return went to the dropped connection.
+    private void ReportPresence(ResumeReport report)
+    {
+        if (report.AwayPlayers is not { } away)
+        {
+            return;
+        }
+
+        var room = report.Room!;
+        foreach (var other in room.Players.Where(p => p.Id != report.Identity!.PlayerId))
+        {
+            if (away.Contains(other.Id))
+            {
+                PlayerAway?.Invoke(new PlayerChangeReport(other, room, PlayerChangeCause.ConnectionDropped));
+            }
+            else
+            {
+                PlayerBack?.Invoke(new PlayerChangeReport(other, room, PlayerChangeCause.CameBack));
+            }
         }
     }
 

@@ -17,4 +17,7 @@ public enum RoomFailure
 
     /// <summary>The connection made calls faster than the service takes them; the call may be made again a moment later.</summary>
     Throttled,
+
+    /// <summary>The service could not reach the rooms it shares between its nodes; the request may be made again a moment later.</summary>
+    Unavailable,
 }

@@ -26,6 +26,13 @@ public sealed class RoomServiceOptions
     /// <summary>How long a seat whose connection dropped waits for its player to take it back.</summary>
     public TimeSpan AwayWindow { get; init; } = TimeSpan.FromSeconds(20);
 
+    /// <summary>
+    /// With Redis, how long this node counts as alive after each renewal of its lease (renewed several
+    /// times a second). A node whose lease ends is taken for dead: the others clear its seats. Generous,
+    /// because a live node taken for dead would see its players' seats marked away.
+    /// </summary>
+    public TimeSpan NodeLease { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>How much the service keeps for each held seat until its player confirms receipt.</summary>
     public SeatLimits Seats { get; init; } = SeatLimits.Default;
 }

@@ -50,10 +50,15 @@ public static class RoomServiceSetup
         var signalR = services.AddSignalR(hub => hub.AddFilter<ConnectionGuard>()).AddMessagePackProtocol();
         if (options.Redis is { } redis)
         {
-            // One multiplexer serves the directory's scripts and the backplane's channels.
-            var multiplexer = ConnectionMultiplexer.Connect(redis);
+            // One multiplexer serves the directory's scripts and the backplane's channels. While Redis is
+            // unreachable a command fails at once instead of waiting in a backlog, so a player asking for
+            // a room hears so now; the node starts without Redis too, unready until it answers.
+            var configuration = ConfigurationOptions.Parse(redis);
+            configuration.AbortOnConnectFail = false;
+            configuration.BacklogPolicy = BacklogPolicy.FailFast;
+            var multiplexer = ConnectionMultiplexer.Connect(configuration);
             services.AddSingleton<IConnectionMultiplexer>(multiplexer);
-            services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix, options.Seats));
+            services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix, options.Seats, options.NodeLease));
             signalR.AddStackExchangeRedis(o =>
             {
                 o.Configuration.ChannelPrefix = RedisChannel.Literal(options.RedisPrefix);

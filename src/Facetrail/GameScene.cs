@@ -40,7 +40,7 @@ public static class GameScene
             music.menuSongs = GameSounds.MenuSongs();
             music.gameplaySongs = GameSounds.GameplaySongs();
         });
-        EnsureController<GameController>(host);
+        EnsureController<GameController>(host, game => MatchMusic.Follow(game.Match, host.Get<MusicController>()));
         EnsureController<ProfileAutosave>(host);
         EnsureController<AIController>(host);
         EnsureController<NetworkController>(host);

@@ -73,6 +73,9 @@ public static class GameWiring
                 case CharacterListController list:
                     list.Wire(game, inputs);
                     break;
+                case MatchHistoryController history:
+                    history.Wire(game);
+                    break;
             }
         };
     }
@@ -117,7 +120,7 @@ public static class GameWiring
                 result.Wire(game, inputs, ui, speaker);
                 break;
             case GameResultPoints points:
-                points.Wire(game, ui, speaker);
+                points.Wire(game, inputs, ui, speaker);
                 break;
             case DailyRewardController daily:
                 daily.Wire(ui, reward, speaker);
@@ -144,10 +147,13 @@ public static class GameWiring
                 emojis.Wire(game, inputs, ui);
                 break;
             case EscapeKeyHandler escape:
-                escape.Wire(game, ui);
+                escape.Wire(game, ui, speaker);
                 break;
             case SettingsController settings:
                 settings.Wire(game, ui);
+                break;
+            case ButtonSounds sounds:
+                sounds.Wire(speaker);
                 break;
             case WalletLabels wallet:
                 wallet.Wire(Core.wallet);

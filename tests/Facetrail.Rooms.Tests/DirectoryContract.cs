@@ -224,6 +224,39 @@ public abstract class SeatDirectoryContract
         Assert.Empty(await directory.KeptAfterAsync("EXP", 2, 0));
         Assert.Equal(AwayKind.NotHeld, (await directory.MarkAwayAsync("EXP", 2, "c2", 1)).Kind);
     }
+
+    [SkippableFact]
+    public async Task A_resumed_seat_learns_which_other_seats_are_away()
+    {
+        var directory = await PairAsync(await CreateAsync(), "AWY");
+        await directory.MarkAwayAsync("AWY", 1, "c1", long.MaxValue);
+        await directory.MarkAwayAsync("AWY", 2, "c2", long.MaxValue);
+
+        var first = await directory.ResumeAsync("AWY", "hash-2", "c8", 0);
+        var second = await directory.ResumeAsync("AWY", "hash-1", "c9", 0);
+
+        Assert.Equal([1], first.AwayPlayers);
+        Assert.Empty(second.AwayPlayers);
+    }
+
+    [SkippableFact]
+    public async Task Nobody_is_seated_beside_an_away_player_until_it_is_back()
+    {
+        var directory = await CreateAsync();
+        await directory.CreateAsync("OLD", new RoomOptions(), Member(1), "g");
+        await directory.CreateAsync("NEW", new RoomOptions(), Member(2), "g");
+        await directory.GrantSeatAsync("OLD", 1, "hash-1");
+        await directory.MarkAwayAsync("OLD", 1, "c1", long.MaxValue);
+
+        var random = await directory.JoinRandomAsync(Member(3));
+        var byName = await directory.JoinAsync("OLD", Member(4));
+        await directory.ResumeAsync("OLD", "hash-1", "c9", 0);
+        var afterReturn = await directory.JoinRandomAsync(Member(5));
+
+        Assert.Equal("NEW", random.Room!.Name);
+        Assert.Equal(RoomFailure.NotFound, byName.Failure);
+        Assert.Equal("OLD", afterReturn.Room!.Name);
+    }
 }
 
 public sealed class InMemorySeatDirectoryTests : SeatDirectoryContract

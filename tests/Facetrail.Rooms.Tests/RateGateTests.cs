@@ -1,4 +1,5 @@
 using Facetrail.Rooms.Service;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Facetrail.Rooms.Tests;
 
@@ -7,7 +8,7 @@ public sealed class RateGateTests
     [Fact]
     public void A_burst_passes_then_the_steady_rate_refills_it()
     {
-        var clock = new ManualTime();
+        var clock = new FakeTimeProvider();
         var gate = new RateGate(perSecond: 20, burst: 40, clock);
 
         Assert.Equal(40, Enumerable.Range(0, 100).Count(_ => gate.TryTake()));
@@ -20,7 +21,7 @@ public sealed class RateGateTests
     [Fact]
     public void One_message_a_second_is_never_refused()
     {
-        var clock = new ManualTime();
+        var clock = new FakeTimeProvider();
         var gate = new RateGate(perSecond: 20, burst: 40, clock);
 
         for (var i = 0; i < 1000; i++)
@@ -28,16 +29,5 @@ public sealed class RateGateTests
             Assert.True(gate.TryTake());
             clock.Advance(TimeSpan.FromSeconds(1));
         }
-    }
-
-    private sealed class ManualTime : TimeProvider
-    {
-        private long ticks;
-
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-        public override long GetTimestamp() => ticks;
-
-        public void Advance(TimeSpan by) => ticks += by.Ticks;
     }
 }

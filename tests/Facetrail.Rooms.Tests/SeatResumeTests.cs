@@ -67,6 +67,45 @@ public sealed class SeatResumeTests(RedisServerFixture redis)
         Assert.Empty(master.Left.Items);
     }
 
+    // The joiner is cut while the master is away, and takes its seat back after the master came back
+    // or while it is still away: the report of the master's return, if any, went to the joiner's dropped connection.
+    [SkippableTheory]
+    [InlineData(Topology.OneNode, false)]
+    [InlineData(Topology.OneNode, true)]
+    [InlineData(Topology.TwoNodesOverRedis, false)]
+    [InlineData(Topology.TwoNodesOverRedis, true)]
+    public async Task A_resumed_player_is_told_whether_its_rival_is_away_or_back(Topology topology, bool rivalBackMeanwhile)
+    {
+        // A delay past the window: the master's client gives up at once, and the service holds its seat away.
+        var masterDelays = rivalBackMeanwhile ? new RoomClientOptions { ReconnectDelays = [TimeSpan.FromSeconds(1)] } : new RoomClientOptions { ReconnectDelays = [TimeSpan.FromSeconds(30)] };
+        var joinerDelays = new RoomClientOptions { ReconnectDelays = [TimeSpan.FromSeconds(3)] };
+        await using var room = await HeldSeatRoom.StartAsync(topology, redis, "PRS", clientOptions: masterDelays, joinerOptions: joinerDelays);
+        var (master, joiner) = (room.Master, room.Joiner);
+        room.CutConnection(master, Cut.ClientSocket);
+        Assert.Equal(master.Id, (await joiner.Away.Next()).Player.Id);
+
+        room.CutConnection(joiner, Cut.ClientSocket);
+        if (rivalBackMeanwhile)
+        {
+            await master.Resumed.Next();
+        }
+
+        await joiner.Resumed.Next();
+        if (rivalBackMeanwhile)
+        {
+            var back = await joiner.Back.Next();
+            Assert.Equal((master.Id, PlayerChangeCause.CameBack), (back.Player.Id, back.Cause));
+            Assert.Single(joiner.Away.Items);
+        }
+        else
+        {
+            await joiner.Away.WaitForCount(2);
+            var away = joiner.Away.Items[1];
+            Assert.Equal((master.Id, PlayerChangeCause.ConnectionDropped), (away.Player.Id, away.Cause));
+            Assert.Empty(joiner.Back.Items);
+        }
+    }
+
     [SkippableTheory]
     [InlineData(Topology.OneNode)]
     [InlineData(Topology.TwoNodesOverRedis)]

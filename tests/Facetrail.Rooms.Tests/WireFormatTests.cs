@@ -41,12 +41,16 @@ public sealed class WireFormatTests
         var room = new RoomInfo("K7Q", 2, false, false, 4, 9, [new PlayerInfo(4, "Ana")]);
         MatchMessage[] missed = [new(4, MatchMessages.SendHand, [MatchArg.Of(1)], 7), new(4, MatchMessages.ShowEmoji, [MatchArg.Of(2), MatchArg.Of("a")], 8)];
 
-        var report = (ResumeReport)RoundTrip("answer", [new ResumeReport(null, new ConnectedReport(4, "Ana", "local"), room, 5, missed)], typeof(ResumeReport))[0]!;
+        var report = (ResumeReport)RoundTrip("answer", [new ResumeReport(null, new ConnectedReport(4, "Ana", "local"), room, 5, missed, [11])], typeof(ResumeReport))[0]!;
+        var fromOlderService = (ResumeReport)RoundTrip("answer", [new ReportWithoutAwayPlayers(null, new ConnectedReport(4, "Ana", "local"), room, 5, missed)], typeof(ResumeReport))[0]!;
 
         Assert.Null(report.Failure);
         Assert.Equal(missed.Select(m => (m.SenderId, m.Name, m.Sequence)), report.Missed.Select(m => (m.SenderId, m.Name, m.Sequence)));
         Assert.Equal(missed.SelectMany(m => m.Args), report.Missed.SelectMany(m => m.Args));
         Assert.Equal(5, report.LastAcceptedSend);
+        Assert.Equal([11], report.AwayPlayers!);
+        Assert.Null(fromOlderService.AwayPlayers);
+        Assert.Equal(5, fromOlderService.LastAcceptedSend);
         Assert.Equal(ResumeFailure.TooMuchMissed, ((ResumeReport)RoundTrip("answer", [ResumeReport.Fail(ResumeFailure.TooMuchMissed)], typeof(ResumeReport))[0]!).Failure);
     }
 
@@ -83,6 +87,8 @@ public sealed class WireFormatTests
     }
 
     public sealed record UnnumberedMessage(int SenderId, string Name, MatchArg[] Args);
+
+    public sealed record ReportWithoutAwayPlayers(ResumeFailure? Failure, ConnectedReport? Identity, RoomInfo? Room, long LastAcceptedSend, MatchMessage[] Missed);
 
     private sealed class Binder(Type[] types) : IInvocationBinder
     {

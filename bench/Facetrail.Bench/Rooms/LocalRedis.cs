@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Facetrail.Bench.Rooms;
 
@@ -17,28 +15,33 @@ internal sealed class LocalRedis : IDisposable
 
     public string ConnectionString { get; }
 
-    /// <summary>Null when redis-server is not installed or does not come up within a few seconds.</summary>
-    public static async Task<LocalRedis?> StartAsync()
+    public int ProcessId => process.Id;
+
+    /// <summary>Null when redis-server is not installed or does not come up within a few seconds. <paramref name="cores"/> pins it (a taskset list).</summary>
+    public static async Task<LocalRedis?> StartAsync(string? cores = null)
     {
-        var executable = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, "redis-server")).FirstOrDefault(File.Exists);
+        var executable = LocalTools.Find("redis-server");
         if (executable is null)
         {
             return null;
         }
 
-        int port;
-        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        var port = LocalTools.FreeLoopbackPort();
+
+        var info = new ProcessStartInfo(cores is null ? executable : "taskset") { RedirectStandardOutput = true };
+        if (cores is not null)
         {
-            probe.Start();
-            port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add(cores);
+            info.ArgumentList.Add(executable);
         }
 
-        var process = Process.Start(new ProcessStartInfo(executable)
+        foreach (var arg in new[] { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no" })
         {
-            ArgumentList = { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no" },
-            RedirectStandardOutput = true,
-        })!;
+            info.ArgumentList.Add(arg);
+        }
+
+        var process = Process.Start(info)!;
         var ready = Task.Run(async () =>
         {
             while (await process.StandardOutput.ReadLineAsync() is { } line)

@@ -5,11 +5,13 @@ namespace Facetrail.Bench.Rooms;
 /// <summary>The same step over the bare relay: each pair joins a group by name and plays the same load.</summary>
 internal static class RelayLoad
 {
-    public static async Task<StepResult> RunAsync(Uri hub, int matches)
+    public static async Task<StepResult> RunAsync(ServerProcess relay, int matches)
     {
+        var hub = relay.HubAddress;
         var tracker = new DeliveryTracker();
         var errors = new ErrorCount();
         var peers = Enumerable.Range(1, 2 * matches).Select(id => new RelayPeer(hub, id, tracker)).ToArray();
+        var setUp = Stopwatch.GetTimestamp();
         try
         {
             await LoadDriver.ForEachAsync(peers, 100, p => p.StartAsync());
@@ -23,9 +25,12 @@ internal static class RelayLoad
                 tracker.Expect(second.Id, first.Id);
                 return new LoadPair(first, second, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }));
+            var seatedPerSecond = 2 * matches / Stopwatch.GetElapsedTime(setUp).TotalSeconds;
+            await using var usage = ServerUsage.Watch([relay.ProcessId]);
             var (delivery, perSecond) = await LoadDriver.RunAsync(pairs, tracker, errors);
+            var server = await ServerFigures.OfAsync(usage, delivery.Delivered);
             var pairing = pairs.Select(p => p.PairingMs).ToList();
-            return new StepResult("relay", matches, Percentiles.Of(pairing, 0.5), Percentiles.Of(pairing, 0.99), delivery, perSecond, errors.Value, 0);
+            return new StepResult("relay", matches, Percentiles.Of(pairing, 0.5), Percentiles.Of(pairing, 0.99), delivery, perSecond, errors.Value, 0, server, seatedPerSecond);
         }
         finally
         {

@@ -21,6 +21,9 @@ internal static class RoomServiceLoad
         List<LoadPair> pairs;
         DeliveryFigures delivery;
         double perSecond;
+        ServerFigures server;
+        double seatedPerSecond;
+        var started = Stopwatch.GetTimestamp();
         try
         {
             await LoadDriver.ForEachAsync(masters.Select((p, i) => (p, i)), 100, x => x.p.ConnectAsync(nodes[0].HubAddress, $"m{x.i}"));
@@ -37,13 +40,16 @@ internal static class RoomServiceLoad
             });
 
             pairs = [.. (await Task.WhenAll(joiners.Select(j => SeatAsync(j, byRoom, errors)))).OfType<LoadPair>()];
+            seatedPerSecond = 2 * pairs.Count / Stopwatch.GetElapsedTime(started).TotalSeconds;
             foreach (var pair in pairs)
             {
                 tracker.Expect(pair.First.Id, pair.Second.Id);
                 tracker.Expect(pair.Second.Id, pair.First.Id);
             }
 
+            await using var usage = ServerUsage.Watch(nodes.Select(n => n.ProcessId));
             (delivery, perSecond) = await LoadDriver.RunAsync(pairs, tracker, errors);
+            server = await ServerFigures.OfAsync(usage, delivery.Delivered);
         }
         finally
         {
@@ -52,7 +58,7 @@ internal static class RoomServiceLoad
 
         var roomsLeft = await RoomsLeftAsync(nodes[0]);
         var pairing = pairs.Select(p => p.PairingMs).ToList();
-        return new StepResult(setup, matches, Percentiles.Of(pairing, 0.5), Percentiles.Of(pairing, 0.99), delivery, perSecond, errors.Value, roomsLeft);
+        return new StepResult(setup, matches, Percentiles.Of(pairing, 0.5), Percentiles.Of(pairing, 0.99), delivery, perSecond, errors.Value, roomsLeft, server, seatedPerSecond);
     }
 
     private static async Task<LoadPair?> SeatAsync(RoomPeer joiner, Dictionary<string, RoomPeer> byRoom, ErrorCount errors)

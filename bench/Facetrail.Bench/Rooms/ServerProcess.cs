@@ -23,9 +23,11 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     public bool HasExited => process.HasExited;
 
-    public static async Task<ServerProcess> StartAsync(params string[] args)
+    public static Task<ServerProcess> StartAsync(params string[] args) => StartAsync(ChildLaunch.ThisBuild, args);
+
+    public static async Task<ServerProcess> StartAsync(ChildLaunch launch, params string[] args)
     {
-        var info = SelfProcess.StartInfo(ServerMode.Argument, args);
+        var info = SelfProcess.StartInfo(ServerMode.Argument, args, launch);
         var process = Process.Start(info)!;
         var line = await process.StandardOutput.ReadLineAsync().WaitAsync(StartLimit);
         if (line is null || !line.StartsWith("listening ", StringComparison.Ordinal))
@@ -86,22 +88,7 @@ internal sealed class ServerProcess : IAsyncDisposable
             ask.Release();
         }
 
-        if (process.HasExited)
-        {
-            process.Dispose();
-            return;
-        }
-
-        process.StandardInput.Close();
-        try
-        {
-            await process.WaitForExitAsync().WaitAsync(StartLimit);
-        }
-        catch (TimeoutException)
-        {
-            process.Kill();
-        }
-
+        await ChildExit.EndAsync(process, StartLimit);
         process.Dispose();
     }
 }

@@ -1,7 +1,7 @@
 using Facetrail.Content.Sound;
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Logging;
 using Facetrail.Engine.Time;
+using Microsoft.Extensions.Logging;
 using Raylib_cs;
 
 namespace Facetrail.Desktop.Audio;
@@ -15,20 +15,20 @@ namespace Facetrail.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly ILog log;
+    private readonly ILogger log;
     private readonly SimulatedAudioDevice? silent;
     private readonly BackgroundClipRenderer? renderer;
     private readonly Dictionary<string, LoadedClip> loaded = [];
     private readonly List<RaylibAudioOutput> outputs = [];
     private long plays;
 
-    public RaylibAudioDevice(ILog log)
+    public RaylibAudioDevice(ILogger log)
     {
         this.log = log;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Info("No sound device; the game runs silently.");
+            log.LogInformation("No sound device; the game runs silently.");
             silent = new SimulatedAudioDevice();
             return;
         }
@@ -87,7 +87,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
         while (renderer!.TryTakeFailure(out var failure))
         {
-            log.Error(failure);
+            log.LogError(failure);
         }
 
         if (!renderer.TryTake(name, out var samples))

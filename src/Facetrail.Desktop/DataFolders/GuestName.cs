@@ -2,6 +2,7 @@ using System.Globalization;
 using Facetrail.Engine.Hosting;
 using Facetrail.Model;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.DataFolders;
 
@@ -18,6 +19,6 @@ internal static class GuestName
         using var current = host.Enter();
         var pattern = GameMultiLang.GetTraduction("LBL_GUEST_NAME") is { Length: > 0 } text ? text : "Guest {0}";
         Core.player.name = string.Format(CultureInfo.InvariantCulture, pattern, guest);
-        host.Log.Info($"A new guest profile: {Core.player.name}");
+        host.Log.LogInformation($"A new guest profile: {Core.player.name}");
     }
 }

@@ -3,6 +3,7 @@ using Facetrail.Desktop.Window;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
+using Microsoft.Extensions.Logging;
 using static Facetrail.Desktop.Gallery.GalleryStyle;
 
 namespace Facetrail.Desktop.Gallery;
@@ -37,7 +38,7 @@ internal static class WidgetGallery
         {
             clicks++;
             counter.Text = $"Clicks: {clicks}";
-            host.Log.Info($"Gallery: clicks={clicks}");
+            host.Log.LogInformation($"Gallery: clicks={clicks}");
         };
         Button(card, "Disabled", "Disabled", new Vector2(20, 166), Accent).Interactable = false;
 
@@ -49,7 +50,7 @@ internal static class WidgetGallery
         field.Committed += text =>
         {
             typed.Text = $"Typed: {text}";
-            host.Log.Info($"Gallery: typed={text}");
+            host.Log.LogInformation($"Gallery: typed={text}");
         };
 
         var chosen = Caption(card, "Chosen", "Language: English", 22, new Vector2(20, 434), new Vector2(Inner, 32));
@@ -60,12 +61,12 @@ internal static class WidgetGallery
         dropdown.ValueChanged += index =>
         {
             chosen.Text = $"Language: {dropdown.Options[index]}";
-            host.Log.Info($"Gallery: chose={dropdown.Options[index]}");
+            host.Log.LogInformation($"Gallery: chose={dropdown.Options[index]}");
         };
 
         Button(card, QuitButton, "Quit", new Vector2(20, 572), new Rgba(0.82f, 0.25f, 0.25f)).Clicked += () =>
         {
-            host.Log.Info("Gallery: quit");
+            host.Log.LogInformation("Gallery: quit");
             exit.Request(0, "the gallery was closed");
         };
     }

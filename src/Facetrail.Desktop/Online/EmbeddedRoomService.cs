@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Service;
 using Facetrail.Services;
@@ -15,6 +16,9 @@ internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomSer
 {
     public static readonly TimeSpan DefaultIdleLimit = TimeSpan.FromMinutes(2);
 
+    /// <summary>How long a service found at the port has to answer its health check.</summary>
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(2);
+
     private readonly SemaphoreSlim startGate = new(1, 1);
     private readonly CancellationTokenSource stopping = new();
     private RoomServer? server;
@@ -28,6 +32,9 @@ internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomSer
 
     /// <summary>True while the service listens.</summary>
     public bool IsRunning => server is not null;
+
+    /// <summary>The service while it listens, for the local network's door to it.</summary>
+    public RoomServer? Running => server;
 
     public async Task<bool> StartAsync(Uri address)
     {
@@ -46,8 +53,14 @@ internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomSer
         }
         catch (IOException)
         {
-            // Another window took the port between our attempt and our start; its service answers the retry.
-            return true;
+            // Something took the port between our attempt and our start: most likely another window's
+            // service, which answers the retry; anything else there is no service to play through.
+            return await AnswersAsync(address);
+        }
+        catch (Exception e) when (e is SocketException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // The port may not be ours to take here (refused by the system): there is no service to retry.
+            return false;
         }
         finally
         {
@@ -123,6 +136,21 @@ internal sealed class EmbeddedRoomService(TimeSpan idleLimit) : IEmbeddedRoomSer
         finally
         {
             startGate.Release();
+        }
+    }
+
+    /// <summary>True when a room service's health check answers at <paramref name="address"/> within <see cref="AnswerWait"/>.</summary>
+    private static async Task<bool> AnswersAsync(Uri address)
+    {
+        using var http = new HttpClient { Timeout = AnswerWait };
+        try
+        {
+            using var answer = await http.GetAsync(new Uri(address, RoomRoutes.Health));
+            return answer.IsSuccessStatusCode;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            return false;
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Facetrail.Engine.Logging;
 using Facetrail.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Platform;
 
@@ -9,7 +9,7 @@ namespace Facetrail.Desktop.Platform;
 /// Opens the game's rating page in the desktop's browser. The address is handed to the system's
 /// opener as one argument of its own, never through a shell, so nothing in it can become a command.
 /// </summary>
-internal sealed class BrowserStorePage(Uri page, ILog log, Func<ProcessStartInfo, Process?>? start = null) : IStorePage
+internal sealed class BrowserStorePage(Uri page, ILogger log, Func<ProcessStartInfo, Process?>? start = null) : IStorePage
 {
     public void OpenAppPage()
     {
@@ -18,11 +18,11 @@ internal sealed class BrowserStorePage(Uri page, ILog log, Func<ProcessStartInfo
         try
         {
             using var process = (start ?? Process.Start)(opener);
-            log.Info($"Store page opened: {page.AbsoluteUri}");
+            log.LogInformation($"Store page opened: {page.AbsoluteUri}");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log.Error($"The store page {page.AbsoluteUri} could not be opened: {e.Message}");
+            log.LogError($"The store page {page.AbsoluteUri} could not be opened: {e.Message}");
         }
     }
 

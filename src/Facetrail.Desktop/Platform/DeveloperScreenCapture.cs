@@ -1,5 +1,5 @@
-using Facetrail.Engine.Logging;
 using Facetrail.Services;
+using Microsoft.Extensions.Logging;
 using Raylib_cs;
 
 namespace Facetrail.Desktop.Platform;
@@ -8,7 +8,7 @@ namespace Facetrail.Desktop.Platform;
 /// Saves the developer's screenshots into a folder. The game asks during its frame, before anything is
 /// drawn, so the capture is taken once the frame is drawn and before it is presented.
 /// </summary>
-internal sealed class DeveloperScreenCapture(string folder, ILog log) : IScreenCapture
+internal sealed class DeveloperScreenCapture(string folder, ILogger log) : IScreenCapture
 {
     private readonly Queue<string> requested = new();
 
@@ -17,7 +17,7 @@ internal sealed class DeveloperScreenCapture(string folder, ILog log) : IScreenC
         // The name comes from the game's clock, but only a bare file name may choose where it lands.
         if (Path.GetFileName(fileName) != fileName || fileName.Length == 0)
         {
-            log.Error($"Screen capture refused: '{fileName}' is not a file name.");
+            log.LogError($"Screen capture refused: '{fileName}' is not a file name.");
             return;
         }
 
@@ -38,7 +38,7 @@ internal sealed class DeveloperScreenCapture(string folder, ILog log) : IScreenC
             var image = Raylib.LoadImageFromScreen();
             Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
-            log.Info($"Screen capture saved: {path}");
+            log.LogInformation($"Screen capture saved: {path}");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Facetrail.Engine.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Reminders;
 
@@ -50,12 +51,12 @@ internal sealed class CommandRunner(GameHost host)
             {
                 var why = (await errors.ConfigureAwait(false)).Trim();
                 var code = process.ExitCode;
-                host.Post(() => host.Log.Info($"{program} exited with {code}: {why}"));
+                host.Post(() => host.Log.LogInformation($"{program} exited with {code}: {why}"));
             }
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or OperationCanceledException or IOException)
         {
-            host.Post(() => host.Log.Info($"{program} could not be run: {e.Message}"));
+            host.Post(() => host.Log.LogInformation($"{program} could not be run: {e.Message}"));
         }
     }
 }

@@ -1,5 +1,6 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Reminders;
 
@@ -15,7 +16,7 @@ internal static class DesktopReminderSetup
     {
         if (route.SessionBus is not { Length: > 0 } bus)
         {
-            host.Log.Info("Reminders: no session bus, so they only go to the log.");
+            host.Log.LogInformation("Reminders: no session bus, so they only go to the log.");
             return new LoggingNotificationService(host.Log);
         }
 
@@ -24,11 +25,11 @@ internal static class DesktopReminderSetup
         var command = DeliveryCommand();
         if (route.ServiceManagerRuns && SystemdReminderTimers.CanCarry(command))
         {
-            host.Log.Info("Reminders: timers of the user's service manager.");
+            host.Log.LogInformation("Reminders: timers of the user's service manager.");
             return new DesktopReminders(host, file, new SystemdReminderTimers(new CommandRunner(host).Enqueue, dataFolder, command), notifier);
         }
 
-        host.Log.Info("Reminders: shown by the game while it runs.");
+        host.Log.LogInformation("Reminders: shown by the game while it runs.");
         return new DesktopReminders(host, file, new InProcessReminderTimers(slot => DeliverInProcess(host, file, notifier, slot)), notifier);
     }
 
@@ -45,11 +46,11 @@ internal static class DesktopReminderSetup
     {
         try
         {
-            await ReminderDelivery.DeliverAsync(file, notifier, slot, host.Utc.UtcNow, CancellationToken.None).ConfigureAwait(false);
+            await ReminderDelivery.DeliverAsync(file, notifier, slot, host.UtcNow, CancellationToken.None).ConfigureAwait(false);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            host.Post(() => host.Log.Info($"Reminder {slot} could not be shown: {e.Message}"));
+            host.Post(() => host.Log.LogInformation($"Reminder {slot} could not be shown: {e.Message}"));
         }
     }
 }

@@ -1,5 +1,6 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Reminders;
 
@@ -53,7 +54,7 @@ internal sealed class DesktopReminders(GameHost host, ReminderScheduleFile file,
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host.Log.Error($"Reminders could not be written to {file.Path}: {e.Message}");
+            host.Log.LogError($"Reminders could not be written to {file.Path}: {e.Message}");
             return false;
         }
     }
@@ -66,7 +67,7 @@ internal sealed class DesktopReminders(GameHost host, ReminderScheduleFile file,
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            host.Post(() => host.Log.Info($"Reminder {notificationId} could not be taken back: {e.Message}"));
+            host.Post(() => host.Log.LogInformation($"Reminder {notificationId} could not be taken back: {e.Message}"));
         }
     }
 }

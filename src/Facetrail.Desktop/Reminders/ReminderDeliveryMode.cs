@@ -1,5 +1,4 @@
 using Facetrail.Desktop.DataFolders;
-using Facetrail.Engine.Time;
 using Tmds.DBus.Protocol;
 
 namespace Facetrail.Desktop.Reminders;
@@ -25,7 +24,7 @@ internal static class ReminderDeliveryMode
         using var bound = new CancellationTokenSource(Bound);
         try
         {
-            var shown = ReminderDelivery.DeliverAsync(file, notifier, slot, new SystemUtcClock().UtcNow, bound.Token).GetAwaiter().GetResult();
+            var shown = ReminderDelivery.DeliverAsync(file, notifier, slot, TimeProvider.System.GetUtcNow().UtcDateTime, bound.Token).GetAwaiter().GetResult();
             output.WriteLine(shown ? $"Reminder {slot} shown." : $"Reminder {slot} is no longer scheduled.");
             return 0;
         }

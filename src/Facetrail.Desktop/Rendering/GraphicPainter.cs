@@ -6,7 +6,7 @@ using WidgetImage = Facetrail.Engine.Widgets.Image;
 namespace Facetrail.Desktop.Rendering;
 
 /// <summary>Panels (rounded, tinted) and images (tinted, fitted, cut by their fill amount along an axis or around a clock).</summary>
-internal sealed class GraphicPainter(TextureCache textures, DrawTally tally)
+internal sealed class GraphicPainter(TextureCache textures, DrawTally tally, DrawStates states)
 {
     private static readonly Texture2D White = new()
     {
@@ -28,6 +28,7 @@ internal sealed class GraphicPainter(TextureCache textures, DrawTally tally)
         var box = ScreenBox.Of(panel.Rect);
         var radius = panel.CornerRadius * box.Scale;
         tally.Rects++;
+        states.Window(Sampling.White);
         if (box.Turned)
         {
             Raylib.DrawRectanglePro(new Rectangle(box.Center, box.Size), box.Size / 2, box.Rotation, color);
@@ -60,6 +61,7 @@ internal sealed class GraphicPainter(TextureCache textures, DrawTally tally)
         }
 
         tally.Images++;
+        states.Window(DrawState.SamplingOf(texture));
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var dest = box.Bounds;
         switch (image.FillMethod)

@@ -25,13 +25,13 @@ internal sealed class PictureDecoding
     private readonly BlockingCollection<DecodedPicture> ready = [];
     private readonly Task decoding;
 
-    private PictureDecoding(IPictureSource? source, string[] names)
+    private PictureDecoding(IPictureSource? source, string[] names, int cores)
     {
         decoding = Task.Run(() =>
         {
             try
             {
-                Parallel.ForEach(names, name => ready.Add(Decode(source, name)));
+                Parallel.ForEach(names, new ParallelOptions { MaxDegreeOfParallelism = cores }, name => ready.Add(Decode(source, name)));
             }
             finally
             {
@@ -42,7 +42,20 @@ internal sealed class PictureDecoding
 
     /// <summary>Starts decoding the named pictures (blank names and repeats once).</summary>
     public static PictureDecoding Start(IPictureSource? source, IEnumerable<string> names) =>
-        new(source, [.. names.Where(n => n.Length > 0).Distinct(StringComparer.Ordinal)]);
+        new(source, [.. names.Where(n => n.Length > 0).Distinct(StringComparer.Ordinal)], Environment.ProcessorCount);
+
+    /// <summary>
+    /// Starts decoding pictures wanted later, on half the cores, so the frames drawn meanwhile keep the
+    /// rest (the software renderer draws on them).
+    /// </summary>
+    public static PictureDecoding Ahead(IPictureSource? source, IEnumerable<string> names) =>
+        new(source, [.. names.Where(n => n.Length > 0).Distinct(StringComparer.Ordinal)], Math.Max(1, Environment.ProcessorCount / 2));
+
+    /// <summary>A picture decoded and not yet taken, if one is ready now; never waits.</summary>
+    public bool TryTake(out DecodedPicture? picture) => ready.TryTake(out picture);
+
+    /// <summary>Whether every picture has been decoded and taken.</summary>
+    public bool Done => ready.IsCompleted;
 
     /// <summary>The pictures as they come in, until all are; a decoding failure is thrown at the end.</summary>
     public IEnumerable<DecodedPicture> AsTheyComeIn()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Desktop.Rendering;
@@ -24,6 +25,25 @@ internal sealed class PictureRecord
     }
 
     public bool DiffersFromLast => !values.SequenceEqual(last) || !names.SequenceEqual(lastNames, StringComparer.Ordinal);
+
+    /// <summary>How many numbers this frame's record holds so far.</summary>
+    public int Count => values.Count;
+
+    /// <summary>How many names this frame's record holds so far.</summary>
+    public int NameCount => names.Count;
+
+    /// <summary>This frame's numbers from <paramref name="start"/> on.</summary>
+    public ReadOnlySpan<float> Now(int start, int length) => CollectionsMarshal.AsSpan(values).Slice(start, length);
+
+    /// <summary>The last record's numbers from <paramref name="start"/> on; empty when it was shorter.</summary>
+    public ReadOnlySpan<float> Before(int start, int length) =>
+        start + length <= last.Count ? CollectionsMarshal.AsSpan(last).Slice(start, length) : [];
+
+    /// <summary>Whether the numbers from <paramref name="start"/> on are as they were in the last record.</summary>
+    public bool SameAsBefore(int start, int length) => Before(start, length).SequenceEqual(Now(start, length));
+
+    /// <summary>Whether the name at <paramref name="index"/> is as it was in the last record.</summary>
+    public bool SameNameAsBefore(int index) => index < lastNames.Count && string.Equals(names[index], lastNames[index], StringComparison.Ordinal);
 
     public void Add(float value) => values.Add(value);
 

@@ -11,15 +11,16 @@ namespace Facetrail.Desktop.Rendering;
 /// blending off (on software GL blending costs more than all the rest of a frame), plain faces in one
 /// batch and pictured faces grouped by picture; then the background far behind, filling what the table
 /// leaves free; then anything see-through, farthest first. Without a camera only the clear colour shows.
+/// Asked to draw only an area of the window again, it leaves out the meshes that cannot reach it.
 /// </summary>
-internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
+internal sealed class TableRenderer(TextureCache textures, DrawTally tally, DrawStates states)
 {
     private static readonly Color NoCamera = new(24, 26, 32, 255);
 
     private readonly DrawList<PicturedMesh> pictured = new();
     private readonly DrawList<SeeThroughMesh> seeThrough = new();
 
-    public void Draw(GameHost host, int width, int height)
+    public void Draw(GameHost host, int width, int height, Rectangle? area = null)
     {
         var scene = RenderScene.Of(host);
         if (scene.Camera is not { } camera)
@@ -37,26 +38,58 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         });
+        var viewHeight = FrameAboveInset(camera, width, height);
         Picture? backdrop = camera.Background.Length > 0 ? textures.Find(camera.Background) : null;
         Rlgl.DisableColorBlend();
-        DrawOpaque(scene.Meshes, camera.Position);
+        states.Table(blend: false, Sampling.White);
+        var reach = area is { } part ? new Reach(new TableProjection(camera.Position, camera.Target, camera.FieldOfView, width, height), part) : (Reach?)null;
+        DrawOpaque(scene.Meshes, camera.Position, reach);
         if (backdrop is { Opaque: true } solid)
         {
-            DrawBackdrop(solid, camera, width, height);
+            DrawBackdrop(solid, camera, width, viewHeight);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         if (backdrop is { Opaque: false } clear)
         {
-            DrawBackdrop(clear, camera, width, height);
+            DrawBackdrop(clear, camera, width, viewHeight);
         }
 
         DrawSeeThrough();
         Raylib.EndMode3D();
+        if (viewHeight != height)
+        {
+            Rlgl.Viewport(0, 0, width, height);
+        }
     }
 
-    private void DrawOpaque(IReadOnlyList<MeshRenderer> meshes, Vector3 eye)
+    /// <summary>
+    /// The view shrinks to the room above the camera's inset, with a projection of that room's shape, so
+    /// the table is seen whole above a banner rather than squeezed or cut under it.
+    /// </summary>
+    private static int FrameAboveInset(Engine.Rendering.Camera3D camera, int width, int height)
+    {
+        var inset = (int)MathF.Round(Math.Clamp(camera.BottomInset, 0f, height - 1f));
+        if (inset == 0)
+        {
+            return height;
+        }
+
+        // The framebuffer's rows count from the bottom.
+        Rlgl.Viewport(0, inset, width, height - inset);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var near = Rlgl.GetCullDistanceNear();
+        var top = near * Math.Tan(camera.FieldOfView * Math.PI / 360.0);
+        var right = top * width / (height - inset);
+        Rlgl.Frustum(-right, right, -top, top, near, Rlgl.GetCullDistanceFar());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        return height - inset;
+    }
+
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> meshes, Vector3 eye, Reach? reach)
     {
         pictured.Clear();
         seeThrough.Clear();
@@ -72,6 +105,11 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
 
             Count(mesh);
             var world = WorldTransform.World(mesh.SceneObject);
+            if (reach is { } within && !within.Projection.Touches(within.Area, world, mesh.Center, mesh.Size))
+            {
+                continue;
+            }
+
             Picture? picture = mesh.Picture.Length > 0 ? textures.Find(mesh.Picture) : null;
             if (mesh.Tint.A < 1f || picture is { Opaque: false })
             {
@@ -82,6 +120,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
             MeshPainter.PlainFaces(world, mesh, picture is not null);
             if (picture is { } shown)
             {
+                states.Table(blend: false, DrawState.SamplingOf(shown.Texture));
                 pictured.Add(new PicturedMesh(shown.Texture.Id, world, mesh));
             }
         }
@@ -113,12 +152,14 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
         for (var i = 0; i < seeThrough.Count; i++)
         {
             var (_, world, mesh, picture) = seeThrough[i];
+            states.Table(blend: true, Sampling.White);
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Rlgl.Begin((int)DrawMode.Quads);
             MeshPainter.PlainFaces(world, mesh, picture is not null);
             Rlgl.End();
             if (picture is { } shown)
             {
+                states.Table(blend: true, DrawState.SamplingOf(shown.Texture));
                 Rlgl.SetTexture(shown.Texture.Id);
                 Rlgl.Begin((int)DrawMode.Quads);
                 MeshPainter.PicturedFace(world, mesh);
@@ -131,6 +172,7 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
 
     private void DrawBackdrop(Picture picture, Engine.Rendering.Camera3D camera, int width, int height)
     {
+        states.Table(blend: !picture.Opaque, DrawState.SamplingOf(picture.Texture));
         Backdrop.Draw(picture.Texture, camera, width / (float)Math.Max(1, height), Colors.ToColor(camera.BackgroundTint));
         tally.Images++;
     }
@@ -146,6 +188,8 @@ internal sealed class TableRenderer(TextureCache textures, DrawTally tally)
             tally.Cubes++;
         }
     }
+
+    private readonly record struct Reach(TableProjection Projection, Rectangle Area);
 
     private readonly record struct PicturedMesh(uint Texture, Matrix4x4 World, MeshRenderer Mesh);
 

@@ -8,9 +8,11 @@ namespace Facetrail.Desktop.Rendering;
 /// The table drawn into a picture of its own, which each frame copies to the screen before the interface
 /// goes on top. On a software renderer the table is half of a frame's work, and in most frames nothing
 /// about it changes (the players think, a dialog stands over it): then the last picture is shown as it is.
-/// Whether it changed since it was last drawn is the renderer's to say (it asks <see cref="TableState"/>).
+/// Where it changed since it was last drawn is the renderer's to say (it asks <see cref="TableState"/>):
+/// only that box of the picture is drawn again, the rest kept, since the software renderer's cost is in
+/// the pixels it fills and a tile falling over covers a few hundredths of the window.
 /// </summary>
-internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally) : IDisposable
+internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally, RareWork work, DrawStates states) : IDisposable
 {
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
@@ -23,13 +25,15 @@ internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally
     /// <summary>What the picture shows, counted again in each frame that shows it.</summary>
     private DrawCounts shown;
 
-    public void Draw(GameHost host, int width, int height, bool changed)
+    public void Draw(GameHost host, int width, int height, TableDamage damage)
     {
         if (!firstDrawn)
         {
             // Straight to the screen: the software renderer compiles its copying code on the first copy
             // (60 ms), which would hold back the game's first picture. The second frame pays for it.
             firstDrawn = true;
+            work.TableRedrawn = true;
+            work.TableRedrawnShare = 1;
             table.Draw(host, width, height);
             return;
         }
@@ -38,14 +42,20 @@ internal sealed partial class TableSnapshot(TableRenderer table, DrawTally tally
         {
             Dispose();
             target = Raylib.LoadRenderTexture(width, height);
-            changed = true;
+            damage.AddWhole();
         }
 
-        if (changed)
+        if (damage.Any)
         {
             var before = tally.Counts;
+            var area = damage.Area(width, height);
+            work.TableRedrawn = true;
+            work.TableRedrawnShare = area.Width * area.Height / (width * (float)height);
+            states.TableTarget = DrawTarget.TablePicture;
             Raylib.BeginTextureMode(target);
-            table.Draw(host, width, height);
+            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            table.Draw(host, width, height, damage.Whole ? null : area);
+            Raylib.EndScissorMode();
             Raylib.EndTextureMode();
             shown = tally.Counts - before;
         }

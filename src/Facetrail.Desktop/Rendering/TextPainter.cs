@@ -9,7 +9,7 @@ namespace Facetrail.Desktop.Rendering;
 /// Labels and text fields (with a focused field's selection and caret), glyph by glyph at the advances the layout measured, broken into lines by the
 /// same <see cref="TextLayout"/> the label's fitting used. Glyphs land on whole pixels so text stays sharp.
 /// </summary>
-internal sealed class TextPainter(FontSet fonts, ScissorStack scissors, DrawTally tally)
+internal sealed class TextPainter(FontSet fonts, ScissorStack scissors, DrawTally tally, DrawStates states)
 {
     private const float FieldPadding = 10f;
 
@@ -122,6 +122,7 @@ internal sealed class TextPainter(FontSet fonts, ScissorStack scissors, DrawTall
         var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
         var pixels = size * scale;
         var x = at.X;
+        states.Window(Sampling.Coverage);
         for (var i = start; i < end; i++)
         {
             var c = text[i];

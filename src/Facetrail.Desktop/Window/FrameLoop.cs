@@ -5,6 +5,7 @@ using Facetrail.Desktop.Rendering;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
+using Microsoft.Extensions.Logging;
 using Raylib_cs;
 
 namespace Facetrail.Desktop.Window;
@@ -87,7 +88,7 @@ internal sealed class FrameLoop(WindowShell window, GameHost host, Renderer rend
             {
                 Draw(frame);
                 lastDrawn = now;
-                Stats?.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, renderer.Tally.Counts);
+                Stats?.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, renderer.Tally.Counts, renderer.Rare);
                 if (Drawn == 1)
                 {
                     StartupMarker.Print(output);
@@ -166,11 +167,11 @@ internal sealed class FrameLoop(WindowShell window, GameHost host, Renderer rend
             Failures++;
             if (Failures <= LoggedFailures)
             {
-                host.Log.Error($"Frame {frame} failed: {e}");
+                host.Log.LogError($"Frame {frame} failed: {e}");
             }
             else if (Failures == LoggedFailures + 1)
             {
-                host.Log.Error("Frames keep failing; only the count is kept from now on.");
+                host.Log.LogError("Frames keep failing; only the count is kept from now on.");
             }
         }
     }

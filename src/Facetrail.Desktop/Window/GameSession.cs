@@ -16,6 +16,7 @@ using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
 using Facetrail.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Window;
 
@@ -27,6 +28,8 @@ namespace Facetrail.Desktop.Window;
 /// layout. Frames run until the player closes the window, the attract match ends, a frame limit is
 /// reached or the process is told to stop. Closing always runs the game's quit hook, which saves the profile.
 /// The data folder is claimed first and held to the end, so no other window saves over this one's profile.
+/// The pictures the last start loaded are decoded ahead behind the first frame, and this start's are
+/// noted for the next one at exit.
 /// </summary>
 internal static class GameSession
 {
@@ -55,7 +58,7 @@ internal static class GameSession
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         using var window = OpenWindow(options, building, askOpenGl: !OpenedBefore.Take(claim.Folder, display));
         OpenedBefore.Note(claim.Folder, display);
-        log.Info($"Window opened on display {display ?? "(default)"}");
+        log.LogInformation($"Window opened on display {display ?? "(default)"}");
         var built = building.GetAwaiter().GetResult();
         var host = built.Host;
         using var audio = built.Audio;
@@ -68,11 +71,13 @@ internal static class GameSession
             Stats = options.FrameTimesFile is null ? null : new FrameStats(),
         };
         loop.AfterFrame.Add(_ => audio.Update());
+        var picturesAhead = PictureJournal.Read(claim.Folder);
         loop.AfterFrame.Add(frame =>
         {
             if (frame == 1)
             {
                 fonts.DropUnused();
+                renderer.DecodeAhead(picturesAhead);
             }
         });
         Prepare(host, options, exit, output, loop);
@@ -101,7 +106,12 @@ internal static class GameSession
         var code = loop.Run();
         host.Quit();
         loop.Stats?.Write(options.FrameTimesFile!);
-        log.Info($"Closing: {exit.Reason}; {loop.Failures} failed frames, {loop.Drawn} drawn, {renderer.StandIns} stand-in pictures, {loop.Screenshots?.Saved ?? 0} screenshots.");
+        if (claim.Unwritable is null)
+        {
+            PictureJournal.Write(claim.Folder, renderer.PicturesLoaded);
+        }
+
+        log.LogInformation($"Closing: {exit.Reason}; {loop.Failures} failed frames, {loop.Drawn} drawn, {renderer.StandIns} stand-in pictures, {loop.Screenshots?.Saved ?? 0} screenshots.");
         return code;
     }
 
@@ -127,7 +137,7 @@ internal static class GameSession
         }
     }
 
-    private static BuiltGame Build(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILog log)
+    private static BuiltGame Build(DesktopOptions options, DesktopSettings settings, DataFolderClaim claim, ILogger log)
     {
         var rasterising = Task.Run(() => FontSet.Start(Path.Combine(AppContext.BaseDirectory, FontFile), FontCodepoints.Collect()));
         var (host, audio) = DesktopHost.Create(options, settings, claim, log);

@@ -1,5 +1,6 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
+using Microsoft.Extensions.Logging;
 using Raylib_cs;
 
 namespace Facetrail.Desktop.Window;
@@ -103,7 +104,7 @@ internal sealed class WindowShell : IDisposable
         }
 
         var (keptWidth, keptHeight) = (Math.Max(width, DesktopOptions.MinWidth), Math.Max(height, DesktopOptions.MinHeight));
-        host.Log.Info($"The window was made {width}x{height}, smaller than it can be; it is kept at {keptWidth}x{keptHeight}.");
+        host.Log.LogInformation($"The window was made {width}x{height}, smaller than it can be; it is kept at {keptWidth}x{keptHeight}.");
         Raylib.SetWindowSize(keptWidth, keptHeight);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facetrail.Engine.Scene;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Engine.Animation;
 
@@ -37,7 +38,7 @@ public sealed class Animator : Behaviour
     {
         if (!clips.TryGetValue(name, out var clip))
         {
-            Host.Log.Error($"'{SceneObject.Name}' has no animation named '{name}'.");
+            Host.Log.LogError($"'{SceneObject.Name}' has no animation named '{name}'.");
             return;
         }
 

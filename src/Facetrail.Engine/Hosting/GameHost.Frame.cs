@@ -1,19 +1,29 @@
 using Facetrail.Engine.Scene;
-using Facetrail.Engine.Time;
+using Facetrail.Engine.Sequences;
 
 namespace Facetrail.Engine.Hosting;
 
 public sealed partial class GameHost
 {
+    // The frame's own copies of the sequences it walks, kept from frame to frame: sequences may come and
+    // go while it walks them, and fresh copies each frame fed the collector a few kilobytes a frame.
+    private readonly List<Sequence> frameSequences = [];
+    private readonly List<Sequence> finishedSequences = [];
+
     /// <summary>
     /// Runs one frame in the fixed order: main-thread queue, input, fixed steps, per-frame updates,
-    /// timed sequences, late updates (animators), layout, then delayed destruction.
+    /// timed sequences, late updates (animators), layout, then delayed destruction. A frame in which
+    /// nothing comes, goes or finishes allocates nothing here.
     /// </summary>
     public void Frame(double realDelta)
     {
-        using var _ = Enter();
+        using var _ = new FrameScope(this);
         var fixedSteps = Clock.Advance(realDelta);
-        (Utc as ManualUtcClock)?.Advance(TimeSpan.FromSeconds(realDelta));
+        var realStep = TimeSpan.FromSeconds(realDelta);
+        foreach (var phase in timePhases)
+        {
+            phase(realStep);
+        }
 
         posted.Reset();
         while (mainThreadQueue.TryDequeue(out var action))
@@ -26,23 +36,18 @@ public sealed partial class GameHost
             phase();
         }
 
-        var live = LiveBehaviours();
-        foreach (var behaviour in live)
-        {
-            if (behaviour.IsLive)
-            {
-                behaviour.EnsureStarted();
-            }
-        }
-
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+        var liveAtStart = behaviours.Count;
+        ForEachLive(liveAtStart, static b => b.EnsureStarted());
         for (var step = 0; step < fixedSteps; step++)
         {
-            ForEachLive(live, static b => b.FixedUpdate());
+            ForEachLive(liveAtStart, static b => b.FixedUpdate());
         }
 
-        live = LiveBehaviours();
-        foreach (var behaviour in live)
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour.IsLive)
             {
                 behaviour.EnsureStarted();
@@ -54,7 +59,7 @@ public sealed partial class GameHost
         }
 
         ResumeSequences();
-        ForEachLive(LiveBehaviours(), static b => b.LateUpdate());
+        ForEachLive(behaviours.Count, static b => b.LateUpdate());
         foreach (var phase in layoutPhases)
         {
             phase();
@@ -68,26 +73,32 @@ public sealed partial class GameHost
     {
         using var _ = Enter();
         HasFocus = hasFocus;
-        ForEachLive(LiveBehaviours(), b => b.OnApplicationFocus(hasFocus));
+        ForEachLive(behaviours.Count, b => b.OnApplicationFocus(hasFocus));
     }
 
     /// <summary>Minimised or sent to the background (true) and back (false).</summary>
     public void SetPaused(bool paused)
     {
         using var _ = Enter();
-        ForEachLive(LiveBehaviours(), b => b.OnApplicationPause(paused));
+        ForEachLive(behaviours.Count, b => b.OnApplicationPause(paused));
     }
 
     public void Quit()
     {
         using var _ = Enter();
-        ForEachLive(LiveBehaviours(), static b => b.OnApplicationQuit());
+        ForEachLive(behaviours.Count, static b => b.OnApplicationQuit());
     }
 
-    private static void ForEachLive(Behaviour[] live, Action<Behaviour> call)
+    /// <summary>
+    /// Calls each live one of the first <paramref name="count"/> behaviours. The list only grows while a
+    /// pass runs (destroyed ones are dropped at the top of a frame), so the count taken when a pass begins
+    /// names exactly the behaviours a copy of the list would have held, without copying it.
+    /// </summary>
+    private void ForEachLive(int count, Action<Behaviour> call)
     {
-        foreach (var behaviour in live)
+        for (var i = 0; i < count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour.IsLive)
             {
                 call(behaviour);
@@ -95,20 +106,25 @@ public sealed partial class GameHost
         }
     }
 
-    private Behaviour[] LiveBehaviours()
-    {
-        behaviours.RemoveAll(static b => b.IsDestroyed);
-        return [.. behaviours];
-    }
-
     private void ResumeSequences()
     {
-        foreach (var sequence in Sequences.ToArray())
+        frameSequences.Clear();
+        frameSequences.AddRange(Sequences);
+        for (var i = 0; i < frameSequences.Count; i++)
         {
-            sequence.Resume(this);
+            frameSequences[i].Resume(this);
         }
 
-        foreach (var finished in Sequences.Where(s => !s.IsRunning).ToArray())
+        finishedSequences.Clear();
+        for (var i = 0; i < Sequences.Count; i++)
+        {
+            if (!Sequences[i].IsRunning)
+            {
+                finishedSequences.Add(Sequences[i]);
+            }
+        }
+
+        foreach (var finished in finishedSequences)
         {
             Sequences.Remove(finished);
             finished.Owner.ForgetSequence(finished);

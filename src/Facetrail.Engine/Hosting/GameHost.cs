@@ -1,11 +1,11 @@
 using System.Collections.Concurrent;
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Engine.Storage;
 using Facetrail.Engine.Time;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Engine.Hosting;
 
@@ -28,6 +28,7 @@ public sealed partial class GameHost
     private readonly Dictionary<int, Action<GameHost>> sceneBuilders = [];
     private readonly List<Action> layoutPhases = [];
     private readonly List<Action> inputPhases = [];
+    private readonly List<Action<TimeSpan>> timePhases = [];
     private readonly Dictionary<Type, object> locals = [];
     private readonly Dictionary<Type, object> services = [];
 
@@ -50,13 +51,14 @@ public sealed partial class GameHost
 
     public GameClock Clock { get; } = new();
 
-    public IUtcClock Utc { get; }
+    /// <summary>The calendar "now" of this game. Game code never reads the system clock itself, so tests can set the date.</summary>
+    public TimeProvider Utc { get; }
 
-    public DateTime UtcNow => Utc.UtcNow;
+    public DateTime UtcNow => Utc.GetUtcNow().UtcDateTime;
 
     public IKeyValueStore Store { get; }
 
-    public ILog Log { get; }
+    public ILogger Log { get; }
 
     public IRandomSource Random { get; }
 
@@ -190,6 +192,12 @@ public sealed partial class GameHost
         SceneLoaded?.Invoke(buildIndex);
     }
 
+    /// <summary>
+    /// Registers work that runs first in every frame with the frame's real time, such as a calendar
+    /// that moves only with the frames of the host that owns it.
+    /// </summary>
+    public void AddTimePhase(Action<TimeSpan> phase) => timePhases.Add(phase);
+
     /// <summary>Registers work that runs after the frame's late updates, such as laying out widgets.</summary>
     public void AddLayoutPhase(Action phase) => layoutPhases.Add(phase);
 
@@ -232,6 +240,20 @@ public sealed partial class GameHost
 
     private sealed class Restore(GameHost? previous) : IDisposable
     {
+        public void Dispose() => current = previous;
+    }
+
+    /// <summary>The frame's own way in: a value, so entering each frame allocates nothing.</summary>
+    private readonly struct FrameScope : IDisposable
+    {
+        private readonly GameHost? previous;
+
+        public FrameScope(GameHost host)
+        {
+            previous = current;
+            current = host;
+        }
+
         public void Dispose() => current = previous;
     }
 }

@@ -2,7 +2,7 @@ using Facetrail.Engine.Audio;
 using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Storage;
-using Facetrail.Engine.Time;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Facetrail.Engine.Hosting;
 
@@ -21,8 +21,9 @@ public static class HeadlessHost
         SystemLanguage language = SystemLanguage.English,
         IRandomSource? random = null)
     {
+        var calendar = new FakeTimeProvider(DateTime.SpecifyKind(start ?? DefaultStart, DateTimeKind.Utc));
         var services = new HostServices(
-            new ManualUtcClock(start ?? DefaultStart),
+            calendar,
             store ?? new MemoryKeyValueStore(),
             new MemoryLog(),
             random ?? new SeededRandom(seed),
@@ -30,6 +31,7 @@ public static class HeadlessHost
             new SimulatedAudioDevice(),
             language);
         var host = new GameHost(services);
+        host.AddTimePhase(calendar.Advance);
         ((SimulatedAudioDevice)host.Audio).Attach(host.Clock);
         return host;
     }
@@ -38,7 +40,8 @@ public static class HeadlessHost
 
     public static ManualNetwork ManualNetwork(this GameHost host) => (ManualNetwork)host.Network;
 
-    public static ManualUtcClock ManualUtc(this GameHost host) => (ManualUtcClock)host.Utc;
+    /// <summary>The calendar of a headless host: it moves with the frames' real time, and a test may move or set it.</summary>
+    public static FakeTimeProvider ManualUtc(this GameHost host) => (FakeTimeProvider)host.Utc;
 
     /// <summary>Runs frames of <see cref="FrameSeconds"/> real time until <paramref name="seconds"/> have passed.</summary>
     public static void Run(this GameHost host, double seconds)

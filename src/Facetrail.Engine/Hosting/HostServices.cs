@@ -1,16 +1,15 @@
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Logging;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Storage;
-using Facetrail.Engine.Time;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Engine.Hosting;
 
 /// <summary>What a host is given by the program that runs it: the desktop, a test or a benchmark.</summary>
 public sealed record HostServices(
-    IUtcClock Utc,
+    TimeProvider Utc,
     IKeyValueStore Store,
-    ILog Log,
+    ILogger Log,
     IRandomSource Random,
     INetworkReachability Network,
     IAudioDevice Audio,

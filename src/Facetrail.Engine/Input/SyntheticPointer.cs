@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Widgets;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Engine.Input;
 
@@ -102,7 +103,7 @@ public sealed class SyntheticPointer(GameHost host)
             if (!ReferenceEquals(lastSkipped, widget))
             {
                 lastSkipped = widget;
-                host.Log.Info($"Autoplay cannot click yet: {e.Message}");
+                host.Log.LogInformation($"Autoplay cannot click yet: {e.Message}");
             }
 
             point = default;

@@ -1,20 +1,40 @@
+using Microsoft.Extensions.Logging;
+
 namespace Facetrail.Engine.Logging;
 
-/// <summary>Writes each line with its level to a text writer (the console or a log file).</summary>
-public sealed class TextWriterLog(TextWriter writer) : ILog
+/// <summary>
+/// Writes each line with its level to a text writer (the console or a log file), one line per entry
+/// so a person or a script reading the output finds "info: …" and "error: …" at the start of lines.
+/// </summary>
+public sealed class TextWriterLog(TextWriter writer) : ILogger
 {
     private readonly Lock gate = new();
 
-    public void Info(string message) => Write("info", message);
+    public IDisposable? BeginScope<TState>(TState state)
+        where TState : notnull => null;
 
-    public void Error(string message) => Write("error", message);
+    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information && logLevel != LogLevel.None;
 
-    private void Write(string level, string message)
+    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
+        ArgumentNullException.ThrowIfNull(formatter);
+        if (!IsEnabled(logLevel))
+        {
+            return;
+        }
+
+        var message = formatter(state, exception);
         lock (gate)
         {
-            writer.WriteLine($"{level}: {message}");
+            writer.WriteLine($"{Name(logLevel)}: {message}");
             writer.Flush();
         }
     }
+
+    private static string Name(LogLevel level) => level switch
+    {
+        LogLevel.Information => "info",
+        LogLevel.Warning => "warn",
+        _ => "error",
+    };
 }

@@ -25,6 +25,12 @@ public sealed class Camera3D : Component
 
     public Rgba BackgroundTint { get; set; } = Rgba.White;
 
+    /// <summary>
+    /// Screen pixels at the foot of the window that something drawn over it (a banner) keeps: the table
+    /// is framed in the room above them, so nothing of it hides underneath.
+    /// </summary>
+    public float BottomInset { get; set; }
+
     public bool IsActive => !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     internal override void OnAttached() => RenderScene.Of(Host).Add(this);

@@ -2,13 +2,14 @@ using Facetrail.Engine.Hosting;
 namespace Facetrail.Engine.Sequences;
 
 /// <summary>
-/// What a timed sequence yields to pause. Each yield creates a fresh instance, so a wait may keep
-/// the deadline it takes when the runner first meets it.
+/// What a timed sequence yields to pause. Each timed yield creates a fresh instance, so a wait may keep
+/// the deadline it takes when the runner first meets it; the next-frame wait keeps nothing and is one
+/// for all, as a sequence that yields it every frame would otherwise feed the collector every frame.
 /// </summary>
 public abstract class Wait
 {
     /// <summary>Resume at the next frame (the same as yielding null).</summary>
-    public static Wait NextFrame => new UntilWait(static () => true);
+    public static Wait NextFrame { get; } = new UntilWait(static () => true);
 
     /// <summary>Game-time seconds: stands still while the time scale is 0.</summary>
     public static Wait Seconds(double seconds) => new ClockWait(seconds, realTime: false);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Facetrail.Engine.Logging;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Engine.Storage;
 
@@ -17,7 +17,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     private readonly string path;
     private readonly string previousPath;
-    private readonly ILog log;
+    private readonly ILogger log;
     private readonly Lock writeGate = new();
     private long statesTaken;
     private long stateOnDisk;
@@ -29,7 +29,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     private string? loadedFrom;
     private StoredFile? loaded;
 
-    public FileKeyValueStore(string path, ILog log)
+    public FileKeyValueStore(string path, ILogger log)
     {
         this.path = path;
         previousPath = path + ".previous";
@@ -79,7 +79,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 TryDelete(temporary);
-                log.Error($"Could not write the settings file {path}: {e.Message}");
+                log.LogError($"Could not write the settings file {path}: {e.Message}");
                 return StoreSaveResult.Failed(e);
             }
         }
@@ -116,7 +116,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
                 if (problem is not null)
                 {
-                    log.Error($"The copy of the save before, {previousPath}, could not be read either ({problem}); {Aside(previousPath)}.");
+                    log.LogError($"The copy of the save before, {previousPath}, could not be read either ({problem}); {Aside(previousPath)}.");
                 }
             }
 
@@ -141,11 +141,11 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             if (problem is null)
             {
                 // What a crash between the two renames of a save leaves: nothing is lost but that save.
-                log.Info(loaded);
+                log.LogInformation(loaded);
             }
             else
             {
-                log.Error(loaded);
+                log.LogError(loaded);
             }
 
             return;
@@ -158,7 +158,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
         if (problem is not null || previousProblem is not null)
         {
-            log.Error($"{first}; the game starts with empty settings.");
+            log.LogError($"{first}; the game starts with empty settings.");
         }
     }
 
@@ -201,7 +201,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         {
             var zeros = read.ZeroTail > 0 ? $" {read.ZeroTail} zero bytes after its end were ignored." : "";
             var leftOut = read.LeftOut.Count > 0 ? $" Entries of the wrong type were left out: {string.Join(", ", read.LeftOut)}." : "";
-            log.Error($"The settings file {file} was read in part.{zeros}{leftOut}");
+            log.LogError($"The settings file {file} was read in part.{zeros}{leftOut}");
         }
 
         return true;

@@ -26,12 +26,12 @@ public partial interface IRoomDirectory
     Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after);
 
     /// <summary>Frees every away seat whose window ended by <paramref name="nowMs"/>, as a leave does.</summary>
-    Task<IReadOnlyList<ExpiredSeat>> ExpireAwayAsync(long nowMs);
+    Task<IReadOnlyList<FreedSeat>> ExpireAwayAsync(long nowMs);
 
     /// <summary>
-    /// Tells the other nodes this one is alive for <paramref name="heartbeat"/>, and marks away until
-    /// <paramref name="deadlineMs"/> the held seats of nodes that stopped telling so (they died
-    /// without closing their connections). A single node has no others: nothing is stranded.
+    /// Renews this node's lease, and clears the seats of nodes whose lease ended (they died without
+    /// closing their connections): held seats are marked away until <paramref name="deadlineMs"/>, the
+    /// others freed. A single node has no others: nothing is lost.
     /// </summary>
-    Task<IReadOnlyList<StrandedSeat>> HoldSeatsOfLostNodesAsync(TimeSpan heartbeat, long deadlineMs);
+    Task<LostNodeSeats> ClearSeatsOfLostNodesAsync(long deadlineMs);
 }

@@ -116,7 +116,8 @@ public sealed partial class InMemoryRoomDirectory
             seat.AwayUntil = 0;
             away.Remove((name, playerId));
             room.Version++;
-            return Task.FromResult(new ResumeOutcome(null, room.Snapshot(), moved, previous.ConnectionId, wasAway, seat.LastAccepted));
+            var awayPlayers = room.Seats.Where(s => s.Value.AwayUntil != 0).Select(s => s.Key).ToList();
+            return Task.FromResult(new ResumeOutcome(null, room.Snapshot(), moved, previous.ConnectionId, wasAway, seat.LastAccepted, awayPlayers));
         }
     }
 
@@ -128,24 +129,23 @@ public sealed partial class InMemoryRoomDirectory
         }
     }
 
-    public Task<IReadOnlyList<ExpiredSeat>> ExpireAwayAsync(long nowMs)
+    public Task<IReadOnlyList<FreedSeat>> ExpireAwayAsync(long nowMs)
     {
         lock (gate)
         {
-            var expired = new List<ExpiredSeat>();
+            var expired = new List<FreedSeat>();
             foreach (var ((name, playerId), _) in away.Where(a => a.Value <= nowMs).ToList())
             {
                 var room = rooms[name];
                 var member = room.Members.Find(m => m.PlayerId == playerId)!;
-                expired.Add(new ExpiredSeat(name, room.Group, member, Leave(name, playerId)));
+                expired.Add(new FreedSeat(name, room.Group, member, Leave(name, playerId)));
             }
 
-            return Task.FromResult<IReadOnlyList<ExpiredSeat>>(expired);
+            return Task.FromResult<IReadOnlyList<FreedSeat>>(expired);
         }
     }
 
-    public Task<IReadOnlyList<StrandedSeat>> HoldSeatsOfLostNodesAsync(TimeSpan heartbeat, long deadlineMs) =>
-        Task.FromResult<IReadOnlyList<StrandedSeat>>([]);
+    public Task<LostNodeSeats> ClearSeatsOfLostNodesAsync(long deadlineMs) => Task.FromResult(LostNodeSeats.None);
 
     // The room, when this connection holds the player's seat in it.
     private Room? Find(string name, int playerId, string connectionId) =>

@@ -39,7 +39,7 @@ public sealed partial class InMemoryRoomDirectory(SeatLimits? seatLimits = null)
     {
         lock (gate)
         {
-            return Task.FromResult(rooms.TryGetValue(name, out var room) ? Seat(room, member) : RoomOutcome.Fail(RoomFailure.NotFound));
+            return Task.FromResult(rooms.TryGetValue(name, out var room) && !room.HasAwaySeat ? Seat(room, member) : RoomOutcome.Fail(RoomFailure.NotFound));
         }
     }
 
@@ -47,7 +47,9 @@ public sealed partial class InMemoryRoomDirectory(SeatLimits? seatLimits = null)
     {
         lock (gate)
         {
-            return Task.FromResult(joinable.Count == 0 ? RoomOutcome.Fail(RoomFailure.NoRoomAvailable) : Seat(joinable.First().Value, member));
+            // A room whose player is away is passed over, not dropped: the player may come back.
+            var room = joinable.Values.FirstOrDefault(r => !r.HasAwaySeat);
+            return Task.FromResult(room is null ? RoomOutcome.Fail(RoomFailure.NoRoomAvailable) : Seat(room, member));
         }
     }
 
@@ -175,6 +177,9 @@ public sealed partial class InMemoryRoomDirectory(SeatLimits? seatLimits = null)
         public List<RoomMember> Members { get; } = [];
 
         public Dictionary<int, HeldSeat> Seats { get; } = [];
+
+        /// <summary>Nobody is seated beside a player who is away.</summary>
+        public bool HasAwaySeat => Seats.Values.Any(s => s.AwayUntil != 0);
 
         public RoomEntry Snapshot() => new(Name, Group, MaxPlayers, IsOpen, IsVisible, MasterId, Version, [.. Members]);
     }

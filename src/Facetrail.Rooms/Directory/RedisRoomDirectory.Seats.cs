@@ -12,12 +12,8 @@ public sealed partial class RedisRoomDirectory
 
     private readonly SeatLimits limits = seatLimits ?? SeatLimits.Default;
 
-    // This node among the others on the same Redis: seats are listed under it, so when it dies
-    // without a word another node can mark them away.
-    private readonly string node = Guid.NewGuid().ToString("N");
-
     public Task GrantSeatAsync(string name, int playerId, string? tokenHash) =>
-        EvaluateAsync(RedisSeatScripts.Grant, name, playerId, tokenHash ?? "", node);
+        EvaluateAsync(RedisSeatScripts.Grant, name, playerId, tokenHash ?? "");
 
     public async Task<RelayOutcome> RelayAsync(RelayRequest request)
     {
@@ -70,7 +66,7 @@ public sealed partial class RedisRoomDirectory
 
     public async Task<ResumeOutcome> ResumeAsync(string name, string tokenHash, string connectionId, long lastReceived)
     {
-        var result = await EvaluateAsync(RedisSeatScripts.Resume, name, tokenHash, connectionId, lastReceived, node);
+        var result = await EvaluateAsync(RedisSeatScripts.Resume, name, tokenHash, connectionId, lastReceived, node, LeaseMs);
         if ((string?)result[0] != "ok")
         {
             return ResumeOutcome.Fail(Enum.Parse<ResumeFailure>((string)result[0]!));
@@ -78,28 +74,36 @@ public sealed partial class RedisRoomDirectory
 
         var room = Parse((RedisResult[])result[1]!);
         var seat = room.Member(Number(result[2]))!;
-        return new ResumeOutcome(null, room, seat, result[3].ToString(), (string?)result[4] == "1", long.Parse(result[5].ToString(), CultureInfo.InvariantCulture));
+        KnowId(seat.PlayerId);
+        var awayPlayers = ((RedisResult[])result[6]!).Select(Number).ToList();
+        return new ResumeOutcome(null, room, seat, result[3].ToString(), (string?)result[4] == "1", long.Parse(result[5].ToString(), CultureInfo.InvariantCulture), awayPlayers);
     }
 
     public async Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after)
     {
-        var entries = (RedisResult[])(await db.ScriptEvaluateAsync(RedisSeatScripts.Kept, values: [prefix, name, playerId]))!;
+        var entries = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.Kept, values: [prefix, name, playerId])))!;
         return [.. entries.Select(e => ParseKept(e.ToString())).Where(m => m.Sequence > after)];
     }
 
-    public async Task<IReadOnlyList<ExpiredSeat>> ExpireAwayAsync(long nowMs)
+    public async Task<IReadOnlyList<FreedSeat>> ExpireAwayAsync(long nowMs)
     {
-        var freed = (RedisResult[])(await db.ScriptEvaluateAsync(RedisSeatScripts.ExpireAway, values: [prefix, nowMs, ExpiryBatch]))!;
-        return [.. freed.Select(f => (RedisResult[])f!).Select(f =>
-            new ExpiredSeat(f[0].ToString(), f[4].ToString(), new RoomMember(Number(f[1]), f[3].ToString(), f[2].ToString()), ParseLeave((RedisResult[])f[5]!)))];
+        var freed = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.ExpireAway, values: [prefix, nowMs, ExpiryBatch])))!;
+        return ParseFreed(freed);
     }
 
-    public async Task<IReadOnlyList<StrandedSeat>> HoldSeatsOfLostNodesAsync(TimeSpan heartbeat, long deadlineMs)
+    public async Task<LostNodeSeats> ClearSeatsOfLostNodesAsync(long deadlineMs)
     {
-        var stranded = (RedisResult[])(await db.ScriptEvaluateAsync(RedisSeatScripts.HoldSeatsOfLostNodes, values: [prefix, node, (long)heartbeat.TotalMilliseconds, deadlineMs]))!;
-        return [.. stranded.Select(s => (RedisResult[])s!).Select(s =>
-            new StrandedSeat(s[3].ToString(), new PlayerInfo(Number(s[1]), s[2].ToString()), Parse((RedisResult[])s[4]!)))];
+        var result = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.ClearSeatsOfLostNodes, values: [prefix, node, LeaseMs, deadlineMs, ExpiryBatch, Interlocked.Read(ref highestIdKnown), IdGap])))!;
+        KnowId((long)result[2]);
+        var away = ((RedisResult[])result[0]!).Select(s => (RedisResult[])s!).Select(s =>
+            new StrandedSeat(s[3].ToString(), new PlayerInfo(Number(s[1]), s[2].ToString()), Parse((RedisResult[])s[4]!)));
+        return new LostNodeSeats([.. away], ParseFreed((RedisResult[])result[1]!));
     }
+
+    // Each: room, playerId, connection, nickname, group and the leave's outcome.
+    private static List<FreedSeat> ParseFreed(RedisResult[] freed) =>
+        [.. freed.Select(f => (RedisResult[])f!).Select(f =>
+            new FreedSeat(f[0].ToString(), f[4].ToString(), new RoomMember(Number(f[1]), f[3].ToString(), f[2].ToString()), ParseLeave((RedisResult[])f[5]!)))];
 
     private static int Number(RedisResult value) => int.Parse(value.ToString(), CultureInfo.InvariantCulture);
 

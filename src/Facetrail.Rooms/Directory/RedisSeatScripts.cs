@@ -7,8 +7,7 @@ namespace Facetrail.Rooms.Service;
 /// (Unix ms its window ends, 0 while present) and tok (the token's hash, only for a held seat). A held
 /// seat keeps its messages in the list {prefix}kept:{room}:{playerId}, each "{number} {size} {payload}".
 /// {prefix}away is the sorted set "{room}\t{playerId}" by window end, for whichever node sweeps first.
-/// A held seat also names the node its connection is on (node), listed in {prefix}nodeseats:{node};
-/// each node keeps {prefix}node:{node} alive while it runs and is listed in {prefix}nodes.
+/// The seat's node field and the node leases are the room scripts' (see <see cref="RedisRoomScripts"/>).
 /// </summary>
 internal static class RedisSeatScripts
 {
@@ -19,13 +18,6 @@ internal static class RedisSeatScripts
           if not value then return false end
           local _, c = memberParts(value)
           return c == conn
-        end
-        local function placeOn(name, pid, node)
-          local seat = seatKey(name, pid)
-          local previous = redis.call('HGET', seat, 'node')
-          if previous then redis.call('SREM', P .. 'nodeseats:' .. previous, awayMember(name, pid)) end
-          redis.call('HSET', seat, 'node', node)
-          redis.call('SADD', P .. 'nodeseats:' .. node, awayMember(name, pid))
         end
         local function confirm(name, pid, received)
           local kept, seat = keptKey(name, pid), seatKey(name, pid)
@@ -41,16 +33,14 @@ internal static class RedisSeatScripts
 
         """;
 
-    /// <summary>ARGV: prefix, name, playerId, token hash ('' for a seat that is not held), node.</summary>
+    /// <summary>ARGV: prefix, name, playerId, token hash ('' for a seat that is not held). The seat keeps the node it was placed on.</summary>
     public const string Grant = SeatHelpers + """
         if redis.call('HEXISTS', roomKey(ARGV[2]), 'm:' .. ARGV[3]) == 0 then return {'NotMember'} end
         local seat = seatKey(ARGV[2], ARGV[3])
-        redis.call('DEL', seat, keptKey(ARGV[2], ARGV[3]))
+        redis.call('DEL', keptKey(ARGV[2], ARGV[3]))
+        redis.call('HDEL', seat, 'tok')
         redis.call('HSET', seat, 'in', 0, 'out', 0, 'bytes', 0, 'dropped', 0, 'away', 0)
-        if ARGV[4] ~= '' then
-          redis.call('HSET', seat, 'tok', ARGV[4])
-          placeOn(ARGV[2], ARGV[3], ARGV[5])
-        end
+        if ARGV[4] ~= '' then redis.call('HSET', seat, 'tok', ARGV[4]) end
         return {'ok'}
         """;
 
@@ -129,8 +119,9 @@ internal static class RedisSeatScripts
         """;
 
     /// <summary>
-    /// ARGV: prefix, name, token hash, new connection, last received, node. Answers the room, the seat's
-    /// player id, its previous connection, whether it was away and the last send number accepted.
+    /// ARGV: prefix, name, token hash, new connection, last received, node, lease (ms). Answers the room, the seat's
+    /// player id, its previous connection, whether it was away, the last send number accepted and the
+    /// other players whose seats are away.
     /// </summary>
     public const string Resume = SeatHelpers + """
         local name = ARGV[2]
@@ -149,12 +140,20 @@ internal static class RedisSeatScripts
         confirm(name, pid, last)
         local joined, previous, nick = memberParts(value)
         redis.call('HSET', key, 'm:' .. pid, joined .. '\t' .. ARGV[4] .. '\t' .. nick)
+        renewLease(ARGV[6], ARGV[7])
         placeOn(name, pid, ARGV[6])
         local wasAway = redis.call('HGET', seat, 'away') ~= '0'
         redis.call('HSET', seat, 'away', 0)
         redis.call('ZREM', P .. 'away', awayMember(name, pid))
         redis.call('HINCRBY', key, 'ver', 1)
-        return {'ok', redis.call('HGETALL', key), pid, previous, wasAway and '1' or '0', redis.call('HGET', seat, 'out')}
+        local awayPlayers = {}
+        for i = 1, #fields, 2 do
+          local other = string.sub(fields[i], 3)
+          if string.sub(fields[i], 1, 2) == 'm:' and other ~= pid and (redis.call('HGET', seatKey(name, other), 'away') or '0') ~= '0' then
+            table.insert(awayPlayers, other)
+          end
+        end
+        return {'ok', redis.call('HGETALL', key), pid, previous, wasAway and '1' or '0', redis.call('HGET', seat, 'out'), awayPlayers}
         """;
 
     /// <summary>ARGV: prefix, name, playerId. Answers every kept entry.</summary>
@@ -184,32 +183,44 @@ internal static class RedisSeatScripts
         """;
 
     /// <summary>
-    /// ARGV: prefix, this node, heartbeat (ms), window end (Unix ms). Keeps this node alive, then marks
-    /// away every present held seat of a node whose heartbeat ended (it died without closing its
-    /// connections), and forgets that node. Answers, for each seat: room, playerId, nickname, group, room.
+    /// ARGV: prefix, this node, lease (ms), window end (Unix ms), most to free, highest id this node
+    /// knows, gap. Renews this node's lease and raises the id counter to what this node knows,
+    /// then clears the seats of every node whose lease ended (it died without closing its connections):
+    /// a present held seat is marked away, for its player to take back through another node; a seat
+    /// that is not held is left, as on a dropped connection. The node is forgotten once all its seats
+    /// are cleared. Answers the seats marked away (room, playerId, nickname, group, room), the seats
+    /// freed (room, playerId, connection, nickname, group and the leave's outcome) and the id counter.
     /// </summary>
-    public const string HoldSeatsOfLostNodes = SeatHelpers + """
-        redis.call('SET', P .. 'node:' .. ARGV[2], '1', 'PX', ARGV[3])
-        redis.call('SADD', P .. 'nodes', ARGV[2])
-        local stranded = {}
+    public const string ClearSeatsOfLostNodes = SeatHelpers + """
+        renewLease(ARGV[2], ARGV[3])
+        local ids = raiseIds(ARGV[6], ARGV[7])
+        local stranded, freed, budget = {}, {}, tonumber(ARGV[5])
         for _, node in ipairs(redis.call('SMEMBERS', P .. 'nodes')) do
-          if redis.call('EXISTS', P .. 'node:' .. node) == 0 then
-            for _, entry in ipairs(redis.call('SMEMBERS', P .. 'nodeseats:' .. node)) do
+          if redis.call('EXISTS', leaseKey(node)) == 0 then
+            local listed = P .. 'nodeseats:' .. node
+            for _, entry in ipairs(redis.call('SRANDMEMBER', listed, budget)) do
+              budget = budget - 1
+              redis.call('SREM', listed, entry)
               local name, pid = string.match(entry, '^(.*)\t(%d+)$')
               local key, seat = roomKey(name), seatKey(name, pid)
               local value = redis.call('HGET', key, 'm:' .. pid)
-              if value and redis.call('HGET', seat, 'node') == node and redis.call('HGET', seat, 'away') == '0' then
-                redis.call('HSET', seat, 'away', ARGV[4])
-                redis.call('ZADD', P .. 'away', ARGV[4], entry)
-                redis.call('HINCRBY', key, 'ver', 1)
-                local _, _, nick = memberParts(value)
-                table.insert(stranded, {name, pid, nick, redis.call('HGET', key, 'group'), redis.call('HGETALL', key)})
+              if value and redis.call('HGET', seat, 'node') == node then
+                local _, conn, nick = memberParts(value)
+                local group = redis.call('HGET', key, 'group')
+                if redis.call('HEXISTS', seat, 'tok') == 0 then
+                  table.insert(freed, {name, pid, conn, nick, group, leave(name, pid)})
+                elseif redis.call('HGET', seat, 'away') == '0' then
+                  redis.call('HSET', seat, 'away', ARGV[4])
+                  redis.call('ZADD', P .. 'away', ARGV[4], entry)
+                  redis.call('HINCRBY', key, 'ver', 1)
+                  table.insert(stranded, {name, pid, nick, group, redis.call('HGETALL', key)})
+                end
               end
             end
-            redis.call('DEL', P .. 'nodeseats:' .. node)
-            redis.call('SREM', P .. 'nodes', node)
+            if redis.call('SCARD', listed) == 0 then redis.call('SREM', P .. 'nodes', node) end
+            if budget <= 0 then break end
           end
         end
-        return stranded
+        return {stranded, freed, ids}
         """;
 }

@@ -29,14 +29,23 @@ public enum AwayKind
 
 public sealed record AwayOutcome(AwayKind Kind, RoomEntry? Room);
 
-/// <summary>A seat taken back: the room on its new connection, the seat, the connection it had, whether it was away, and the last send accepted from it.</summary>
-public sealed record ResumeOutcome(ResumeFailure? Failure, RoomEntry? Room, RoomMember? Seat, string? PreviousConnection, bool WasAway, long LastAcceptedSend)
+/// <summary>
+/// A seat taken back: the room on its new connection, the seat, the connection it had, whether it was
+/// away, the last send accepted from it, and the other players whose seats are away now.
+/// </summary>
+public sealed record ResumeOutcome(ResumeFailure? Failure, RoomEntry? Room, RoomMember? Seat, string? PreviousConnection, bool WasAway, long LastAcceptedSend, IReadOnlyList<int> AwayPlayers)
 {
-    public static ResumeOutcome Fail(ResumeFailure failure) => new(failure, null, null, null, false, 0);
+    public static ResumeOutcome Fail(ResumeFailure failure) => new(failure, null, null, null, false, 0, []);
 }
 
-/// <summary>An away seat freed when its window ended, with its room's group and what the room became.</summary>
-public sealed record ExpiredSeat(string RoomName, string Group, RoomMember Member, LeaveOutcome Outcome);
+/// <summary>A seat freed without its player (its away window ended, or its node died), with its room's group and what the room became.</summary>
+public sealed record FreedSeat(string RoomName, string Group, RoomMember Member, LeaveOutcome Outcome);
 
 /// <summary>A held seat marked away because its node died: the room's group, the player and the room after the change.</summary>
 public sealed record StrandedSeat(string Group, PlayerInfo Player, RoomEntry Room);
+
+/// <summary>The seats of dead nodes: held ones marked away for their players to take back elsewhere, the others freed.</summary>
+public sealed record LostNodeSeats(IReadOnlyList<StrandedSeat> Away, IReadOnlyList<FreedSeat> Freed)
+{
+    public static LostNodeSeats None { get; } = new([], []);
+}

@@ -47,13 +47,15 @@ internal sealed class ConnectionGuard(
         var state = ConnectionGuardState.Of(invocation.Context);
         state.Heard();
         var method = invocation.HubMethodName;
-        var caller = ((Hub<IRoomClient>)invocation.Hub).Clients.Caller;
         if (!state.Gate.TryTake())
         {
-            return await RefuseAsync(state, invocation, CallRefusal.Throttled(HubCallRules.Subject(method, invocation.HubMethodArguments)), caller);
+            return await RefuseAsync(state, invocation, CallRefusal.Throttled(HubCallRules.Subject(method, invocation.HubMethodArguments)));
         }
 
-        var args = invocation.HubMethodArguments.ToArray();
+        // Calls that carry names get a copy of their arguments to compose the names in; any other call,
+        // a match message above all, is checked in the array SignalR bound, which the rules only read.
+        object?[] args = !HubCallRules.ComposesNames(method) && invocation.HubMethodArguments is object?[] bound ? bound : [.. invocation.HubMethodArguments];
+        var composes = !ReferenceEquals(args, invocation.HubMethodArguments);
         var claimed = method is nameof(IRoomHub.Hello) or nameof(IRoomHub.SetNickname) ? args[0] as string : null;
         var refusal = HubCallRules.Check(method, args, options.Limits);
         if (refusal is null && claimed is not null)
@@ -64,12 +66,12 @@ internal sealed class ConnectionGuard(
 
         if (refusal is not null)
         {
-            return await RefuseAsync(state, invocation, refusal, caller);
+            return await RefuseAsync(state, invocation, refusal);
         }
 
         try
         {
-            var result = await next(new HubInvocationContext(invocation.Context, invocation.ServiceProvider, invocation.Hub, invocation.HubMethod, args));
+            var result = await next(composes ? new HubInvocationContext(invocation.Context, invocation.ServiceProvider, invocation.Hub, invocation.HubMethod, args) : invocation);
             if (claimed is not null)
             {
                 if (state.Nickname is { } previous)
@@ -105,8 +107,9 @@ internal sealed class ConnectionGuard(
         }
     }
 
-    private async Task<object?> RefuseAsync(ConnectionGuardState state, HubInvocationContext invocation, CallRefusal refusal, IRoomClient caller)
+    private async Task<object?> RefuseAsync(ConnectionGuardState state, HubInvocationContext invocation, CallRefusal refusal)
     {
+        var caller = ((Hub<IRoomClient>)invocation.Hub).Clients.Caller;
         var method = invocation.HubMethodName;
         if (state.ShouldLog(method + ": " + refusal.Why, logger))
         {

@@ -10,7 +10,6 @@ namespace Facetrail.Rooms.Service;
 /// </summary>
 internal static class HubCallRules
 {
-
     /// <summary>The methods this table knows; any other is rate-limited but passes unchecked.</summary>
     public static IReadOnlySet<string> Methods { get; } = new HashSet<string>(StringComparer.Ordinal)
     {
@@ -19,6 +18,10 @@ internal static class HubCallRules
         nameof(IRoomHub.HoldSeatsOnDrop), nameof(IRoomHub.RaiseNumbered), nameof(IRoomHub.Acknowledge), nameof(IRoomHub.Resend),
         nameof(IRoomHub.ResumeSeat),
     };
+
+    /// <summary>Whether <see cref="Check"/> writes composed names into the arguments of <paramref name="method"/>; it only reads those of any other.</summary>
+    public static bool ComposesNames(string method) =>
+        method is nameof(IRoomHub.Hello) or nameof(IRoomHub.SetNickname) or nameof(IRoomHub.CreateRoom) or nameof(IRoomHub.JoinRoom) or nameof(IRoomHub.ResumeSeat);
 
     /// <summary>Null when the call may run with <paramref name="args"/>, whose names this replaces with their composed form.</summary>
     public static CallRefusal? Check(string method, object?[] args, RoomLimits limits) => method switch

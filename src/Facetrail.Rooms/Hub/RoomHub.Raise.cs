@@ -14,8 +14,9 @@ public sealed partial class RoomHub
         var room = session.RoomName;
         var group = session.RoomGroup;
         var reason = MessageRules.Check(target, name, args, Limits, out var shape) ?? (room is null || group is null ? RefusalReason.NotInRoom : null);
+        var message = new MatchMessage(session.PlayerId, name, args);
         var outcome = reason is null
-            ? await directory.RelayAsync(new RelayRequest(room!, session.PlayerId, session.ConnectionId, sequence, acknowledged, target, shape!.MasterOnly, new MatchMessage(session.PlayerId, name, args)))
+            ? await directory.RelayAsync(new RelayRequest(room!, session.PlayerId, session.ConnectionId, sequence, acknowledged, target, shape!.MasterOnly, message))
             : RelayOutcome.Refused(reason.Value);
         if (outcome.Refusal is { } refused)
         {
@@ -25,7 +26,7 @@ public sealed partial class RoomHub
 
         foreach (var copy in outcome.Copies)
         {
-            await Recipient(session, group!, copy, outcome.Connections).Received(new MatchMessage(session.PlayerId, name, args, copy.Sequence));
+            await Recipient(session, group!, copy, outcome.Connections).Received(copy.Sequence == 0 ? message : message with { Sequence = copy.Sequence });
         }
 
         if (!outcome.Duplicate)
@@ -34,14 +35,16 @@ public sealed partial class RoomHub
         }
     }
 
-    // An unnumbered copy goes through the room's group, to the group minus everyone else: Redis
-    // delivers each channel on its own, so a second channel could overtake the first. A numbered copy
-    // goes to its recipient's connection: its number keeps the order, and the group may already hold
-    // a connection that took a seat back since the directory answered, which the exclusion would miss.
-    // For All the sender has already run its own copy.
+    // Over Redis an unnumbered copy goes through the room's group, to the group minus everyone else:
+    // Redis delivers each channel on its own, so a second channel could overtake the reports sent to
+    // the group. A numbered copy goes to its recipient's connection: its number keeps the order, and
+    // the group may already hold a connection that took a seat back since the directory answered,
+    // which the exclusion would miss. A single node writes every send to its connection in the order
+    // made, so there each copy goes straight to the recipient's connection, without the group's
+    // look-up and exclusion list. For All the sender has already run its own copy.
     private IRoomClient Recipient(PlayerSession session, string group, RelayedCopy copy, IReadOnlyList<string> connections) =>
         copy.ConnectionId == session.ConnectionId ? Clients.Caller
-        : copy.Sequence != 0 ? Clients.Client(copy.ConnectionId)
+        : copy.Sequence != 0 || options.Redis is null ? Clients.Client(copy.ConnectionId)
         : Clients.GroupExcept(group, [.. connections.Where(c => c != copy.ConnectionId)]);
 
     private async Task RefuseAsync(PlayerSession session, RaiseTarget target, string? name, RefusalReason reason)

@@ -18,11 +18,12 @@ public sealed partial class RoomHub
         }
 
         var group = $"room:{name}:{Guid.NewGuid():N}";
-        await Groups.AddToGroupAsync(session.ConnectionId, group);
-        var outcome = await directory.CreateAsync(name, options!, session.AsMember(), group);
+        var outcome = await TryGroupChangeAsync(Groups.AddToGroupAsync(session.ConnectionId, group))
+            ? await AskDirectoryAsync(() => directory.CreateAsync(name, options!, session.AsMember(), group))
+            : RoomOutcome.Fail(RoomFailure.Unavailable);
         if (outcome.Room is not { } room)
         {
-            await Groups.RemoveFromGroupAsync(session.ConnectionId, group);
+            await TryGroupChangeAsync(Groups.RemoveFromGroupAsync(session.ConnectionId, group));
             await FailAsync(session, "create", name, outcome.Failure!.Value, Clients.Caller.CreateRoomFailed);
             return;
         }
@@ -36,7 +37,7 @@ public sealed partial class RoomHub
     public Task JoinRoom(string name) => WithRoomLockAsync(async session =>
     {
         name = PrivateRoomCode.Normalise(name);
-        var outcome = CheckCanEnter(session, name) is { } early ? RoomOutcome.Fail(early) : await directory.JoinAsync(name, session.AsMember());
+        var outcome = CheckCanEnter(session, name) is { } early ? RoomOutcome.Fail(early) : await AskDirectoryAsync(() => directory.JoinAsync(name, session.AsMember()));
         if (outcome.Room is not { } room)
         {
             await FailAsync(session, "join", name, outcome.Failure!.Value, Clients.Caller.JoinRoomFailed);
@@ -48,7 +49,7 @@ public sealed partial class RoomHub
 
     public Task JoinRandomRoom() => WithRoomLockAsync(async session =>
     {
-        var outcome = CheckCanEnter(session, null) is { } early ? RoomOutcome.Fail(early) : await directory.JoinRandomAsync(session.AsMember());
+        var outcome = CheckCanEnter(session, null) is { } early ? RoomOutcome.Fail(early) : await AskDirectoryAsync(() => directory.JoinRandomAsync(session.AsMember()));
         if (outcome.Room is not { } room)
         {
             await FailAsync(session, "join random", "", outcome.Failure!.Value, Clients.Caller.JoinRandomFailed);
@@ -104,6 +105,34 @@ public sealed partial class RoomHub
         }
 
         return name is null || MessageRules.IsValidName(name, Limits.MaxRoomNameLength) ? null : RoomFailure.InvalidName;
+    }
+
+    // A directory that does not answer fails the request now, as a report the game shows and the player
+    // can try again from, rather than as a fault the game would only log.
+    private static async Task<RoomOutcome> AskDirectoryAsync(Func<Task<RoomOutcome>> ask)
+    {
+        try
+        {
+            return await ask();
+        }
+        catch (DirectoryUnavailableException)
+        {
+            return RoomOutcome.Fail(RoomFailure.Unavailable);
+        }
+    }
+
+    // Across nodes a group is a Redis channel: one that cannot be joined now is the service unavailable.
+    private static async Task<bool> TryGroupChangeAsync(Task change)
+    {
+        try
+        {
+            await change;
+            return true;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     private async Task FailAsync(PlayerSession session, string operation, string? name, RoomFailure failure, Func<RoomFailedReport, Task> report)

@@ -72,7 +72,7 @@ public sealed partial class RoomHub
                 await Clients.OthersInGroup(room.Group).PlayerBack(new PlayerChangeReport(seat.ToInfo(), info, PlayerChangeCause.CameBack));
             }
 
-            return new ResumeReport(null, new ConnectedReport(seat.PlayerId, seat.Nickname, options.Region), info, outcome.LastAcceptedSend, [.. missed]);
+            return new ResumeReport(null, new ConnectedReport(seat.PlayerId, seat.Nickname, options.Region), info, outcome.LastAcceptedSend, [.. missed], [.. outcome.AwayPlayers]);
         }
         finally
         {

@@ -48,9 +48,15 @@ internal static partial class RoomLog
     [LoggerMessage(15, LogLevel.Information, "Player {PlayerId} did not come back to room {Room}; its seat is free")]
     public static partial void SeatExpired(ILogger logger, int playerId, string room);
 
-    [LoggerMessage(16, LogLevel.Warning, "Away seats could not be swept: {Error}")]
+    [LoggerMessage(16, LogLevel.Warning, "Away seats could not be swept, and will not be while this lasts: {Error}")]
     public static partial void SweepFailed(ILogger logger, string error);
 
     [LoggerMessage(17, LogLevel.Warning, "Player {PlayerId} in room {Room} was on a node that stopped answering; seat held as away")]
     public static partial void SeatStranded(ILogger logger, int playerId, string room);
+
+    [LoggerMessage(18, LogLevel.Warning, "Player {PlayerId} in room {Room} was on a node that stopped answering; seat freed")]
+    public static partial void SeatOfLostNodeFreed(ILogger logger, int playerId, string room);
+
+    [LoggerMessage(19, LogLevel.Information, "Away seats are swept again")]
+    public static partial void SweepingAgain(ILogger logger);
 }

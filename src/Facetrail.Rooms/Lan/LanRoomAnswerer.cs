@@ -8,8 +8,9 @@ namespace Facetrail.Rooms.Lan;
 /// Answers the local network's questions for the private rooms this service holds: invisible to random
 /// matchmaking, open, with a seat free. Questions about any other room, and datagrams that are not
 /// questions, get no answer, so a computer on the network learns nothing it did not already know the code of.
+/// <paramref name="offers"/> narrows that to the codes the holder chose to offer; by default it offers them all.
 /// </summary>
-public sealed class LanRoomAnswerer(Socket socket, IRoomDirectory directory, int servicePort)
+public sealed class LanRoomAnswerer(Socket socket, IRoomDirectory directory, int servicePort, Func<string, bool>? offers = null)
 {
     public async Task RunAsync(CancellationToken stop)
     {
@@ -40,5 +41,6 @@ public sealed class LanRoomAnswerer(Socket socket, IRoomDirectory directory, int
     }
 
     private async Task<bool> HoldsAsync(string code) =>
-        await directory.FindAsync(code) is { IsOpen: true, IsVisible: false } room && room.Members.Count < room.MaxPlayers;
+        (offers?.Invoke(code) ?? true)
+        && await directory.FindAsync(code) is { IsOpen: true, IsVisible: false } room && room.Members.Count < room.MaxPlayers;
 }

@@ -4,8 +4,9 @@ using Facetrail.Model;
 namespace Facetrail.Content;
 
 /// <summary>
-/// The economy's tuning in one place: what each season level gives, what the daily glasses may hide,
-/// what the wheel and the slot machine pay and how often, and what characters cost. A won match
+/// The economy's tuning in one place: what each season level gives and how long a season runs, what
+/// the daily glasses may hide and the free gifts give, what a casino play costs, what the wheel and the
+/// slot machine pay and how often, and what characters and shop items cost. A won match
 /// pays 20 coins, 2 power and 30 cups (<see cref="MatchRewards"/>), so a season level is about seven
 /// wins, a character of the second pack one win, and each win buys two casino plays.
 /// Lists are built anew on every call: the screens change the records they are handed.
@@ -13,9 +14,20 @@ namespace Facetrail.Content;
 public static class EconomyContent
 {
     public const int CupsByLevel = 200;
+
+    /// <summary>The season's levels; the pending-rewards badge counts up to this many.</summary>
+    public const int SeasonLevels = 15;
+
+    public const int SeasonDays = 14;
     public const float DailyCooldownHours = 12f;
+    public const int FreeCoins = 15;
+    public const int FreePower = 5;
     public const int FreeCoinsMinutes = 15;
     public const int FreePowerMinutes = 15;
+
+    /// <summary>Power taken by one spin of the wheel or one pull of the slot machine.</summary>
+    public const int CasinoPlayPower = 1;
+
     public const float WheelMaxSpeed = 500f;
 
     /// <summary>Extra re-rolls of the reels per pull: seven passes of half a second.</summary>
@@ -38,6 +50,20 @@ public static class EconomyContent
 
     /// <summary>One character of every later pack: a gem, the rare currency, for the rarer sets.</summary>
     public static Price EachCharacterPrice2() => new() { exchange = Exchange.Gem, cost = 1 };
+
+    public static Price CasinoPlayPrice() => new() { exchange = Exchange.Power, cost = CasinoPlayPower };
+
+    public static Price EmojiPrice() => new() { exchange = Exchange.Coin, cost = 15 };
+
+    public static Price AvatarPrice() => new() { exchange = Exchange.Coin, cost = 25 };
+
+    /// <summary>The first eight scenarios for coins, the later ones for gems.</summary>
+    public static Price ScenarioPrice(int id) =>
+        id <= 8 ? new() { exchange = Exchange.Coin, cost = 25 } : new() { exchange = Exchange.Gem, cost = 2 };
+
+    /// <summary>The first six boards for coins, the later ones for gems.</summary>
+    public static Price BoardPrice(int id) =>
+        id <= 6 ? new() { exchange = Exchange.Coin, cost = 75 } : new() { exchange = Exchange.Gem, cost = 5 };
 
     /// <summary>
     /// The normal track, level by level (15 levels of 200 cups); the VIP track doubles each. Currencies

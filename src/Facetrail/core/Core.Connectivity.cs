@@ -2,6 +2,7 @@ using System.Collections;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Sequences;
 using Facetrail.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Model;
 
@@ -50,7 +51,7 @@ public static partial class Core
             return request.Result;
         }
 
-        host.Log.Info($"Connectivity probe of {url} failed: {request.Exception?.GetBaseException().Message ?? "cancelled"}");
+        host.Log.LogInformation($"Connectivity probe of {url} failed: {request.Exception?.GetBaseException().Message ?? "cancelled"}");
         return false;
     }
 

@@ -41,26 +41,22 @@ public sealed class Inputs : Behaviour
     {
         foreach (var emoji in emojis)
         {
-            emoji.cost = new Price { exchange = Exchange.Coin, cost = 15 };
+            emoji.cost = EconomyContent.EmojiPrice();
         }
 
         foreach (var avatar in avatars)
         {
-            avatar.cost = new Price { exchange = Exchange.Coin, cost = 25 };
+            avatar.cost = EconomyContent.AvatarPrice();
         }
 
         foreach (var scenario in scenarios)
         {
-            scenario.cost = scenario.id <= 8
-                ? new Price { exchange = Exchange.Coin, cost = 25 }
-                : new Price { exchange = Exchange.Gem, cost = 2 };
+            scenario.cost = EconomyContent.ScenarioPrice(scenario.id);
         }
 
         foreach (var board in boards)
         {
-            board.cost = board.id <= 6
-                ? new Price { exchange = Exchange.Coin, cost = 75 }
-                : new Price { exchange = Exchange.Gem, cost = 5 };
+            board.cost = EconomyContent.BoardPrice(board.id);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Facetrail.Content;
 using Facetrail.Engine.Hosting;
 
 namespace Facetrail.Model;
@@ -6,7 +7,6 @@ namespace Facetrail.Model;
 /// <summary>The profile of a first start.</summary>
 internal static class NewPlayer
 {
-    private const int SeasonDays = 14;
 
     public static Player Create(GameHost host)
     {
@@ -39,7 +39,7 @@ internal static class NewPlayer
             useMusic = true,
             useSound = true,
             lastReward = dayAgo,
-            progressionRestart = DateText.Format(now.AddDays(SeasonDays)),
+            progressionRestart = DateText.Format(now.AddDays(EconomyContent.SeasonDays)),
             lastFreeCoins = dayAgo,
             lastFreePower = dayAgo,
             lastReduceDaily = dayAgo,

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Storage;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Model;
 
@@ -87,7 +88,7 @@ internal static class ProfileStorage
     {
         if (failures.Count > 0)
         {
-            host.Log.Error($"{string.Join(" ", failures)} In the end {outcome}.");
+            host.Log.LogError($"{string.Join(" ", failures)} In the end {outcome}.");
         }
     }
 
@@ -110,7 +111,7 @@ internal static class ProfileStorage
         var added = WalletRepair.AddMissingCurrencies(player);
         if (added.Count > 0)
         {
-            host.Log.Error($"The {source} had no wallet entry for {string.Join(", ", added)}; added with 0.");
+            host.Log.LogError($"The {source} had no wallet entry for {string.Join(", ", added)}; added with 0.");
         }
 
         return player;

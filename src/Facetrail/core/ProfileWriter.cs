@@ -39,6 +39,12 @@ internal sealed class ProfileWriter(IKeyValueStore store, string storedJson, Tas
             return;
         }
 
+        StartWrite(json);
+    }
+
+    // Apart from Keep, whose every call would otherwise make the closure over the text, write or not.
+    private void StartWrite(string json)
+    {
         writingJson = json;
         writing = Task.Factory.StartNew(() => ProfileStorage.Save(store, ProfileText.Encrypt(json)), CancellationToken.None, TaskCreationOptions.None, disk);
     }

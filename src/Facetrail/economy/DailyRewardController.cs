@@ -1,4 +1,5 @@
 using System.Collections;
+using Facetrail.Content;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Scene;
@@ -32,7 +33,7 @@ public sealed class DailyRewardController : MenuWindow
     /// <summary>"Show" opens the panel, "Claim" reveals and covers the rewards, "EndRewardClaim" clears the table.</summary>
     public Animator? anim;
 
-    public float cooldownDuration = 12f;
+    public float cooldownDuration = EconomyContent.DailyCooldownHours;
     public SceneObject? sectionCooldown;
     public SceneObject? sectionClaim;
     public SceneObject? sectionReward;

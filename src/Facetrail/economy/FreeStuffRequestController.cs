@@ -1,3 +1,5 @@
+using Facetrail.Content;
+using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
@@ -18,12 +20,10 @@ public sealed class FreeStuffRequestController : MenuWindow
         Menu = interfaceController;
     }
 
-    public const int FreeCoins = 15;
-    public const int FreePower = 5;
     private const double RefreshSeconds = 1.0;
 
-    public int minutesBetweenFreeCoins = 15;
-    public int minutesBetweenFreePower = 15;
+    public int minutesBetweenFreeCoins = EconomyContent.FreeCoinsMinutes;
+    public int minutesBetweenFreePower = EconomyContent.FreePowerMinutes;
     public Button? claimCoins;
     public Button? claimPower;
     public SceneObject? cdCoinsContainer;
@@ -39,10 +39,10 @@ public sealed class FreeStuffRequestController : MenuWindow
 
     /// <summary>A refused advertisement gives the button back; a granted one starts the cooldown at the next refresh.</summary>
     public void FreeCoinsResponse(bool response) =>
-        Grant(response, claimCoins, Exchange.Coin, FreeCoins, now => Core.player.lastFreeCoins = now);
+        Grant(response, claimCoins, Exchange.Coin, EconomyContent.FreeCoins, now => Core.player.lastFreeCoins = now);
 
     public void FreePowerResponse(bool response) =>
-        Grant(response, claimPower, Exchange.Power, FreePower, now => Core.player.lastFreePower = now);
+        Grant(response, claimPower, Exchange.Power, EconomyContent.FreePower, now => Core.player.lastFreePower = now);
 
     public void SelfClose() => Close();
 

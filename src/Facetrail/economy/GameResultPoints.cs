@@ -19,19 +19,33 @@ namespace Facetrail.Economy;
 public sealed class GameResultPoints : Behaviour
 {
     private GameController gameController = null!;
+    private Inputs inputs = null!;
     private InterfaceController interfaceController = null!;
     private Speaker speaker = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, InterfaceController interfaceController, Speaker speaker)
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
     {
         this.gameController = gameController;
+        this.inputs = inputs;
         this.interfaceController = interfaceController;
         this.speaker = speaker;
     }
 
     public Label? coinsEarned;
     public Label? powerEarned;
+    public Label? cupsEarned;
+
+    /// <summary>The character named, and who named it, beside the panel.</summary>
+    public Image? guessCard;
+    public Label? guesserName;
+
+    /// <summary>The rival's real secret character and the rival's name, beside the panel.</summary>
+    public Image? rivalSecretCard;
+    public Label? rivalSecretName;
+
+    /// <summary>The bursts a victory throws when its panel opens.</summary>
+    public List<Confetti> confetti = [];
     public Button? x2Button;
     public Label? playAgainAlert;
     public SceneObject? playAgainPanel;
@@ -81,7 +95,8 @@ public sealed class GameResultPoints : Behaviour
             return;
         }
 
-        ShowAmounts(2 * coinsToGivePlayer, 2 * powerToGivePlayer);
+        CountTo(coinsEarned, 2 * coinsToGivePlayer);
+        CountTo(powerEarned, 2 * powerToGivePlayer);
         PayCoinsAndPower();
     }
 
@@ -173,11 +188,19 @@ public sealed class GameResultPoints : Behaviour
         Match.RematchAnswered += RepeatGameReceivedResponse;
         Match.PresenceChanged += OnPresenceChanged;
 
-        ShowAmounts(coinsToGivePlayer, powerToGivePlayer);
+        CountFromZero(coinsEarned, coinsToGivePlayer);
+        CountFromZero(powerEarned, powerToGivePlayer);
+        CountFromZero(cupsEarned, cupsToGivePlayer);
+        ShowSecrets(game);
+        foreach (var burst in confetti)
+        {
+            burst.Play();
+        }
+
         PayCoinsAndPower();
         Core.AddSeasonCups(cupsToGivePlayer);
         var online = game.type is GameTypeEnum.Online or GameTypeEnum.Private;
-        Host.TryGetService<IInterstitials>()?.ShowInterstitial(online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
+        gameController.Interstitials.Request(Host.TryGetService<IInterstitials>(), online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
         for (var i = 0; i < sounds.Count && i < soundsDelays.Count; i++)
         {
             speaker.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
@@ -268,16 +291,35 @@ public sealed class GameResultPoints : Behaviour
         Core.AddCost(new Price { exchange = Exchange.Power, cost = powerToGivePlayer });
     }
 
-    private void ShowAmounts(int coins, int power)
+    private static void CountFromZero(Label? amount, int value) => amount?.SceneObject.GetComponent<CountUp>()?.CountFromZero(value);
+
+    private static void CountTo(Label? amount, int value) => amount?.SceneObject.GetComponent<CountUp>()?.CountTo(value);
+
+    private void ShowSecrets(Game game)
     {
-        if (coinsEarned is not null)
+        // A match the rival left was decided by no guess: its card stays away rather than show an old one.
+        if (guessCard is not null)
         {
-            coinsEarned.Text = coins.ToString(CultureInfo.InvariantCulture);
+            guessCard.SceneObject.Parent?.Parent?.SetActive(game.solveCharId > 0);
+            if (game.solveCharId > 0)
+            {
+                guessCard.Sprite = Core.GetCharacterSprite(inputs, game.solveCharId);
+            }
         }
 
-        if (powerEarned is not null)
+        if (rivalSecretCard is not null && game.rival.character is { } secret)
         {
-            powerEarned.Text = power.ToString(CultureInfo.InvariantCulture);
+            rivalSecretCard.Sprite = Core.GetCharacterSprite(inputs, secret.id);
+        }
+
+        if (guesserName is not null)
+        {
+            guesserName.Text = game.solver == game.me.id ? game.me.name : game.rival.name;
+        }
+
+        if (rivalSecretName is not null)
+        {
+            rivalSecretName.Text = game.rival.name;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Facetrail.Content;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
@@ -40,7 +41,7 @@ public sealed class Roulette : Behaviour
     public Func<SceneObject, SceneObject>? starsEffect;
 
     public Rotator? wheelRotator;
-    public float MaxSpeed = 500f;
+    public float MaxSpeed = EconomyContent.WheelMaxSpeed;
     public AudioClip? rouletteTick;
     public AudioClip? rouletteStop;
 
@@ -59,12 +60,12 @@ public sealed class Roulette : Behaviour
 
     public void InitRoulette()
     {
-        if (Core.GetEconomy(Exchange.Power) <= 0)
+        if (Core.GetEconomy(Exchange.Power) < EconomyContent.CasinoPlayPower)
         {
             return;
         }
 
-        Core.ApplyCost(new Price { exchange = Exchange.Power, cost = 1 });
+        Core.ApplyCost(EconomyContent.CasinoPlayPrice());
         StopSequence(covering);
         StartSequence(Spin());
     }
@@ -82,15 +83,15 @@ public sealed class Roulette : Behaviour
     protected override void OnEnable()
     {
         randomizer = PrizeTable.Build(prizes);
-        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) > 0);
+        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
     }
 
     private IEnumerator Spin()
     {
         prizesOnWheel.Clear();
-        SetInteractable(closeCasinoButton, false);
-        SetInteractable(backButton, false);
-        SetInteractable(initButton, false);
+        closeCasinoButton?.Interactable = false;
+        backButton?.Interactable = false;
+        initButton?.Interactable = false;
         spinning = true;
         // An even draw puts the prizes on slots 1, 3, 5 and 7 (counting from 1), an odd one on 2, 4, 6 and 8.
         var prizesOnOddSlots = Host.Random.Range(1, 9) % 2 == 0;
@@ -115,9 +116,9 @@ public sealed class Roulette : Behaviour
         StartSequence(Ramp(MaxSpeed, 0, 2.5f));
         yield return Wait.Seconds(3.5);
 
-        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) > 0);
-        SetInteractable(backButton, true);
-        SetInteractable(closeCasinoButton, true);
+        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
+        backButton?.Interactable = true;
+        closeCasinoButton?.Interactable = true;
         covering = StartSequence(ShowWonSlotThenCover(rewards[lastIndexTouched]));
         if (rouletteStop is not null)
         {
@@ -163,14 +164,6 @@ public sealed class Roulette : Behaviour
             }
 
             yield return Wait.NextFrame;
-        }
-    }
-
-    private static void SetInteractable(Button? button, bool interactable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = interactable;
         }
     }
 }

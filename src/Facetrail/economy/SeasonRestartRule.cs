@@ -1,6 +1,7 @@
 using Facetrail.Engine.Scene;
 using Facetrail.Model;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Economy;
 
@@ -30,7 +31,7 @@ public sealed class SeasonRestartRule : Behaviour
         var player = Core.player;
         if (SeasonRules.RestartIfDue(player, Host.UtcNow))
         {
-            Host.Log.Info("A new season started: cups and claims are cleared.");
+            Host.Log.LogInformation("A new season started: cups and claims are cleared.");
             Core.season.Refresh(player);
             ui.panelProgress?.RefreshAll();
         }

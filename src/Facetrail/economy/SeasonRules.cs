@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using Facetrail.Model;
 
 namespace Facetrail.Economy;
@@ -9,13 +10,12 @@ namespace Facetrail.Economy;
 public static class SeasonRules
 {
     /// <summary>Cups per level, until the season panel brings its own value.</summary>
-    public const int CupsByLevel = 200;
+    public const int CupsByLevel = EconomyContent.CupsByLevel;
 
-    public const int SeasonDays = 14;
+    public const int SeasonDays = EconomyContent.SeasonDays;
 
-    // The badge counts 15 levels of 200 cups whatever the panel says: it matches the shipped levels.
-    private const int BadgeCupCap = 3000;
-    private const int BadgeCupsPerLevel = 200;
+    // The badge counts the shipped levels of the shipped cups whatever the panel says.
+    private const int BadgeCupCap = EconomyContent.SeasonLevels * EconomyContent.CupsByLevel;
 
     /// <summary>Cups gained inside the current level.</summary>
     public static int CupsInLevel(int cups, int cupsByLevel) => cups - (cups / cupsByLevel * cupsByLevel);
@@ -24,7 +24,7 @@ public static class SeasonRules
     public static int PendingRewards(Player player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        var levels = Math.Min(player.progressionCups, BadgeCupCap) / BadgeCupsPerLevel;
+        var levels = Math.Min(player.progressionCups, BadgeCupCap) / EconomyContent.CupsByLevel;
         return levels - player.progressionClaimsNormal.Count + (levels - player.progressionClaimsVIP.Count);
     }
 

@@ -64,9 +64,10 @@ public sealed class ShopController : MenuWindow
             tabs[i].Color = i + 1 == index ? activeColor : Rgba.White;
         }
 
+        // Through a translator, so the header follows a language chosen while the shop is open.
         if (shopTabHeader is not null)
         {
-            shopTabHeader.Text = GameMultiLang.GetTraduction("SHOP_TAB_" + index.ToString(CultureInfo.InvariantCulture)) ?? "";
+            TextTranslator.Retext(shopTabHeader, "SHOP_TAB_" + index.ToString(CultureInfo.InvariantCulture));
         }
 
         foreach (var each in new[] { productContainer, productContainerXS })

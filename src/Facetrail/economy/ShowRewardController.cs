@@ -89,12 +89,28 @@ public sealed class ShowRewardController : Behaviour
         nextRefresh = Host.Clock.Time + QueueLookSeconds;
         if (!showing && rewardToReceive.Count > 0 && !(anim?.IsPlaying("Show") ?? false))
         {
+            PrepareCard(rewardToReceive[0]);
             anim?.SetTrigger("Show");
             if (rewardSound is not null)
             {
                 speaker.PlayAudioDelayed(rewardSound, 0.3f, 1f);
             }
         }
+    }
+
+    /// <summary>
+    /// The card opens on the coming reward's own picture with nothing written yet, never on what
+    /// the last reveal left there; an item is drawn only at the reveal, so until then it shows as its kind.
+    /// </summary>
+    private void PrepareCard(RewardInfo next)
+    {
+        if (icon is not null)
+        {
+            icon.Sprite = next.image;
+        }
+
+        label?.SceneObject.SetActive(false);
+        caption?.SceneObject.SetActive(false);
     }
 
     private void GiveFirstReward()

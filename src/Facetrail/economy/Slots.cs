@@ -1,4 +1,5 @@
 using System.Collections;
+using Facetrail.Content;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Scene;
@@ -51,19 +52,19 @@ public sealed class Slots : Behaviour
 
     public void InitSlots()
     {
-        if (Core.GetEconomy(Exchange.Power) <= 0)
+        if (Core.GetEconomy(Exchange.Power) < EconomyContent.CasinoPlayPower)
         {
             return;
         }
 
-        Core.ApplyCost(new Price { exchange = Exchange.Power, cost = 1 });
+        Core.ApplyCost(EconomyContent.CasinoPlayPrice());
         StartSequence(Pull());
     }
 
     protected override void OnEnable()
     {
         randomizer = PrizeTable.Build(prizes);
-        SetInteractable(initButton, Core.GetEconomy(Exchange.Power) > 0);
+        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
     }
 
     private IEnumerator Pull()
@@ -134,9 +135,9 @@ public sealed class Slots : Behaviour
     /// <summary>Playing locks every way out and the lever; afterwards the lever needs power left.</summary>
     private void SetButtons(bool idle)
     {
-        SetInteractable(initButton, idle && Core.GetEconomy(Exchange.Power) > 0);
-        SetInteractable(backButton, idle);
-        SetInteractable(closeCasinoButton, idle);
+        initButton?.Interactable = idle && Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
+        backButton?.Interactable = idle;
+        closeCasinoButton?.Interactable = idle;
     }
 
     private void Play(AudioClip? clip)
@@ -144,14 +145,6 @@ public sealed class Slots : Behaviour
         if (clip is not null)
         {
             speaker.PlayAudio(clip);
-        }
-    }
-
-    private static void SetInteractable(Button? button, bool interactable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = interactable;
         }
     }
 }

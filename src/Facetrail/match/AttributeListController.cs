@@ -92,9 +92,9 @@ public sealed class AttributeListController : Behaviour
         }
 
         var screen = interfaceController;
-        SetInteractable(screen.buttonAsk, false);
+        screen.buttonAsk?.Interactable = false;
         screen.buttonAskAnim?.SetTrigger("Normal");
-        SetInteractable(screen.buttonSolve, false);
+        screen.buttonSolve?.Interactable = false;
         SceneObject.SetActive(false);
     }
 
@@ -115,13 +115,5 @@ public sealed class AttributeListController : Behaviour
     {
         currentAttribute = AttributeType.None;
         FillItems();
-    }
-
-    private static void SetInteractable(Button? button, bool interactable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = interactable;
-        }
     }
 }

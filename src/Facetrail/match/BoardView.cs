@@ -51,8 +51,11 @@ public sealed class BoardView : Behaviour
 
     private void DressNewModel()
     {
-        foreach (var child in SceneObject.Children)
+        // By index: this runs every frame, and walking the list as an interface would allocate each time.
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.Name.Contains("tiles", StringComparison.Ordinal) && child.GetComponent<MeshRenderer>() is null && board!.boardInfo is { } design)
             {
                 var tint = ToRgba(Vector4.Lerp(design.mainColor, Vector4.One, 0.55f));

@@ -86,6 +86,9 @@ public sealed class CharacterController : Behaviour
 
     public void RefreshAnim(bool isDiscard) => anim?.SetTrigger(isDiscard ? "Discard" : "Normal");
 
+    /// <summary>Takes the card back to a fresh match's look at once.</summary>
+    public void ClearMarks() => anim?.SetTrigger("Clear");
+
     public void RefreshAnimCharacterChoose(bool chosen) => selected?.SetActive(chosen);
 
     private void Play(AudioClip? clip)

@@ -64,10 +64,10 @@ public sealed class CharacterListController : Behaviour
         chooseUntil = Host.Clock.Time + timeToChoose;
         chooseStarted = Host.Clock.Time;
 
-        // A rematch opens the list that ended the last match: its crosses and highlights go first.
+        // A new match opens the list that ended the last one: its crosses and highlights go first.
         foreach (var card in characters)
         {
-            card.RefreshAnim(false);
+            card.ClearMarks();
         }
 
         RefreshCharacterChosen();

@@ -31,7 +31,7 @@ public sealed partial class GameController
         };
         rival.character = GetRandomCharacter(me.character.id);
         var game = new Game { finishedBy = FinishedBy.Guess, turn = 1, me = me, rival = rival, online = online, type = gameType };
-        Match.Begin(game, game.IsOnline() ? new RoomSeat(Room!, me.id) : new ComputerSeat(Match, aiController.ReplyToQuestion, StartGame));
+        Match.Begin(game, game.IsOnline() ? new RoomSeat(Room!, me.id) : new ComputerSeat(Match, aiController.ReplyToQuestion, StartGame, () => Host.Random.Range(0, 3)));
         Screen.ShowLobbyGameReady();
 
         if (IsMasterClient && online)
@@ -54,11 +54,12 @@ public sealed partial class GameController
     {
         Screen.ShowGameplay();
         Match.StartGame();
+        Interstitials.MatchStarted();
         currentGame!.me.board?.ShowPlayerCharacters();
         currentGame.rival.board?.ShowPlayerCharacters();
         if (currentGame.type == GameTypeEnum.Alone)
         {
-            Host.TryGetService<IInterstitials>()?.ShowInterstitial(InterstitialType.GameplayStart, 0);
+            Interstitials.Request(Host.TryGetService<IInterstitials>(), InterstitialType.GameplayStart, 0);
         }
     }
 

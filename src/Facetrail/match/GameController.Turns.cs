@@ -32,6 +32,7 @@ public sealed partial class GameController
         var answerer = imAsking ? game.rival : game.me;
         asker.questionsDone.Add(attribute);
         var response = answerer.character!.attributes.Contains(attribute);
+        game.questions.Add(new QuestionAsked(imAsking, attribute, response));
         var answer = (response ? GameMultiLang.GetTraduction("LBL_YES") : GameMultiLang.GetTraduction("LBL_NO")) ?? "";
         var question = GameMultiLang.GetTraduction("ATTRIBUTE_ASK_" + ((int)attribute).ToString(CultureInfo.InvariantCulture)) ?? "";
         if (imAsking)

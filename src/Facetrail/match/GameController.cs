@@ -41,6 +41,9 @@ public sealed partial class GameController : Behaviour
 
     public double nextInternetChecking;
 
+    /// <summary>Every match place asks for its interstitial through this, so matches are not each followed by one.</summary>
+    public MatchInterstitialPacing Interstitials { get; } = new();
+
     /// <summary>The rules of the match in progress; this controller shows what they decide.</summary>
     public MatchMachine Match { get; private set; } = null!;
 

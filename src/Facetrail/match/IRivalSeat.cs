@@ -26,6 +26,15 @@ public interface IRivalSeat
     /// <summary>The local player's marks changed: its board, here and on the other device, shows them.</summary>
     void ShareDiscards();
 
+    /// <summary>The local player's duel hand: the computer answers with its own at once, a player's device is told.</summary>
+    void ShareHand(int hand);
+
+    /// <summary>A tied duel as this device saw it: the authority starts it again on every device.</summary>
+    void AnnounceHandsTie();
+
+    /// <summary>The duel's winner as this device saw it: the authority tells the other side.</summary>
+    void AnnounceHandsResult(bool localWon);
+
     /// <summary>The authority's new turn, to every device.</summary>
     void AnnounceTurn(int turn);
 

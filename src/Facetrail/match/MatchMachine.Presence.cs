@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging;
+
 namespace Facetrail.Match;
 
 /// <summary>The rival away or gone, and the rematch handshake that depends on it being there.</summary>
@@ -71,7 +73,7 @@ public sealed partial class MatchMachine
     {
         if (Phase != MatchPhase.Result || Presence != RivalPresence.Here)
         {
-            log.Info("No rematch request: the rival is not at the table.");
+            log.LogInformation("No rematch request: the rival is not at the table.");
             return false;
         }
 
@@ -87,7 +89,7 @@ public sealed partial class MatchMachine
         }
         else
         {
-            log.Info("Dropped a rematch request: no finished match to repeat.");
+            log.LogInformation("Dropped a rematch request: no finished match to repeat.");
         }
     }
 
@@ -95,7 +97,7 @@ public sealed partial class MatchMachine
     {
         if (!rematchRequested)
         {
-            log.Info("Dropped a rematch answer: nothing was asked.");
+            log.LogInformation("Dropped a rematch answer: nothing was asked.");
             return;
         }
 

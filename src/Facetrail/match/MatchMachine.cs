@@ -1,5 +1,5 @@
-using Facetrail.Engine.Logging;
 using Facetrail.Model;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Match;
 
@@ -9,7 +9,7 @@ namespace Facetrail.Match;
 /// come in from the local player, the computer and the other device alike; what changed goes out as
 /// events. The seat decides how a move travels and whether this device is the authority.
 /// </summary>
-public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turnDuration, ILog log)
+public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turnDuration, ILogger log)
 {
     private IRivalSeat? seat;
     private bool askedThisTurn;
@@ -28,6 +28,9 @@ public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turn
 
     /// <summary>Fired once a winner is set, by a guess or by forfeit.</summary>
     public event Action? ResultDecided;
+
+    /// <summary>Fired when the match moves to another phase: the phase it left, then the one it entered.</summary>
+    public event Action<MatchPhase, MatchPhase>? PhaseChanged;
 
     public bool IsAuthority => seat?.IsAuthority ?? false;
 
@@ -74,7 +77,7 @@ public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turn
         var game = Game;
         if (game is null || Phase != MatchPhase.Play || !string.IsNullOrEmpty(game.winner))
         {
-            log.Info($"Turn {turn} not started: the match is not in play.");
+            log.LogInformation($"Turn {turn} not started: the match is not in play.");
             return;
         }
 
@@ -115,7 +118,7 @@ public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turn
     {
         if (TurnAuthority.Refusal(Game, Phase, askedThisTurn, playerId, action) is { } reason)
         {
-            log.Info($"Dropped {action} from player {playerId}: {reason}.");
+            log.LogInformation($"Dropped {action} from player {playerId}: {reason}.");
             return false;
         }
 
@@ -216,7 +219,7 @@ public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turn
         var game = Game;
         if (game is null || Phase != MatchPhase.Play || !string.IsNullOrEmpty(game.winner))
         {
-            log.Info("Dropped a result: the match is not in play.");
+            log.LogInformation("Dropped a result: the match is not in play.");
             return;
         }
 
@@ -270,11 +273,17 @@ public sealed partial class MatchMachine(Func<double> gameTime, Func<float> turn
 
     private void Enter(MatchPhase phase)
     {
+        var left = Phase;
         Phase = phase;
         askedThisTurn = false;
         if (phase != MatchPhase.Play)
         {
             timedTurn = 0;
+        }
+
+        if (left != phase)
+        {
+            PhaseChanged?.Invoke(left, phase);
         }
     }
 

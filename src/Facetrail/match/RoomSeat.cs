@@ -26,6 +26,13 @@ public sealed class RoomSeat(IMatchRoom room, string localPlayerId) : IRivalSeat
     /// <summary>Sent to every device, this one included, which shows them through the same message.</summary>
     public void ShareDiscards() => room.NotifyPlayerDiscards();
 
+    public void ShareHand(int hand) => room.SendHandSelection(hand);
+
+    /// <summary>Only the master's restart is sent; it comes back to this device like the other's.</summary>
+    public void AnnounceHandsTie() => room.RepeatHandSelection();
+
+    public void AnnounceHandsResult(bool localWon) => room.SendHandResultsToClient(localWon);
+
     public void AnnounceTurn(int turn) => room.NotifyTurnSwitching(turn);
 
     public void AnnounceResult(string solverId, int characterId, string winnerId) => room.NotifyGameResult(solverId, characterId, winnerId);

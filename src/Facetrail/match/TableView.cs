@@ -41,7 +41,7 @@ public static class TableView
         ArgumentNullException.ThrowIfNull(tableSets);
         var camera = host.CreateObject("Camera", scenario.SceneObject).AddComponent<Camera3D>();
         camera.Position = new Vector3(0, 14.5f, 16f);
-        camera.Target = new Vector3(0, 0, 0.9f);
+        camera.Target = new Vector3(0, 0, 2.4f);
         camera.FieldOfView = 40f;
         scenario.SceneObject.AddComponent<SceneryView>().camera = camera;
 

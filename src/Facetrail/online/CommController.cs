@@ -3,6 +3,7 @@ using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Rooms;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Online;
 
@@ -29,8 +30,6 @@ public sealed partial class CommController : Behaviour
         this.networkController = networkController;
     }
 
-    private const float RepeatHandsDelay = 2f;
-
     private readonly MessageGate gate = new();
     private MessageHandlers? handlers;
 
@@ -51,13 +50,13 @@ public sealed partial class CommController : Behaviour
         var network = networkController;
         if (gate.Refusal(message, network.PlayerId, network.MasterId, Core.player.id) is { } reason)
         {
-            Host.Log.Info($"Dropped {message.Name} from player {message.SenderId}: {reason}.");
+            Host.Log.LogInformation($"Dropped {message.Name} from player {message.SenderId}: {reason}.");
             return;
         }
 
         if (MessagePhases.Problem(message.Name, Match) is { } outOfPhase)
         {
-            Host.Log.Info($"Dropped {message.Name} from player {message.SenderId}: {outOfPhase}.");
+            Host.Log.LogInformation($"Dropped {message.Name} from player {message.SenderId}: {outOfPhase}.");
             return;
         }
 
@@ -71,7 +70,7 @@ public sealed partial class CommController : Behaviour
         var senderProfile = message.SenderId == network.PlayerId ? Core.player.id : gate.ProfileOf(message.SenderId) ?? "";
         if ((handlers ??= Handlers()).Dispatch(message, senderProfile) is { } problem)
         {
-            Host.Log.Info($"Dropped {message.Name}: {problem}.");
+            Host.Log.LogInformation($"Dropped {message.Name}: {problem}.");
         }
     }
 
@@ -98,7 +97,7 @@ public sealed partial class CommController : Behaviour
         }
     }
 
-    public void RPC_RepeatHands() => lobbyController.RepeatHands(RepeatHandsDelay);
+    public void RPC_RepeatHands() => gameController.Match.RepeatHands();
 
     public void RPC_SendHandsResult(bool masterWon) => lobbyController.SetTurns(!masterWon);
 
@@ -160,5 +159,5 @@ public sealed partial class CommController : Behaviour
 
     /// <summary>Part of the table for peers that send it; it changes nothing here.</summary>
     public void RPC_SendGameDetails(int avatarIndex, int skinIndex) =>
-        Host.Log.Info($"Ignored game details {avatarIndex}, {skinIndex} from the other player.");
+        Host.Log.LogInformation($"Ignored game details {avatarIndex}, {skinIndex} from the other player.");
 }

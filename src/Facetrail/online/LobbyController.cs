@@ -12,8 +12,8 @@ namespace Facetrail.Online;
 
 /// <summary>
 /// The versus screen every match opens with: both players side by side and the rock-paper-scissors
-/// duel whose winner moves first. Against the computer the rival's hand is drawn here; in a room the
-/// hands travel between the devices and the master client decides.
+/// duel whose winner moves first. The match's seat carries the hands: the computer answers at once, a
+/// player's hand arrives from its device, and the authority's word settles a tie or a disagreement.
 /// </summary>
 public sealed class LobbyController : Behaviour
 {
@@ -63,25 +63,14 @@ public sealed class LobbyController : Behaviour
     public AudioClip? RPS_LoseSound;
 
     private Game? gameInfo;
+    private MatchMachine? match;
 
     private Animator? Anim => SceneObject.GetComponent<Animator>();
 
-    private IMatchRoom Room => Host.GetService<IMatchRoom>();
-
-    /// <summary>The local hand, 1.5 seconds after it was picked; the computer answers at once.</summary>
+    /// <summary>The local hand, 1.5 seconds after it was picked; the seat carries it to the rival, and the computer answers at once.</summary>
     public void ChooseHand(int hand)
     {
-        var game = gameInfo!;
-        game.me.RPS_Hand = hand;
-        if (game.IsOnline())
-        {
-            Room.SendHandSelection(hand);
-        }
-        else
-        {
-            game.rival.RPS_Hand = Host.Random.Range(0, 3);
-        }
-
+        match!.ChooseHand(hand);
         RefreshHandStatus();
         CheckFinishedRPS();
     }
@@ -108,24 +97,12 @@ public sealed class LobbyController : Behaviour
 
         if (game.me.RPS_Hand == game.rival.RPS_Hand)
         {
-            if (game.IsOnline())
-            {
-                Room.RepeatHandSelection();
-            }
-            else
-            {
-                RepeatHands(DrawSeconds);
-            }
-
+            match!.AnnounceHandsTie();
             return;
         }
 
         var won = Core.RPS_Won(game.me.RPS_Hand, game.rival.RPS_Hand);
-        if (game.IsOnline())
-        {
-            Room.SendHandResultsToClient(won);
-        }
-
+        match!.AnnounceHandsResult(won);
         Play(won ? RPS_WinSound : RPS_LoseSound, 1f);
         SetTurns(won);
     }
@@ -134,12 +111,6 @@ public sealed class LobbyController : Behaviour
     public void RepeatHands(float delay)
     {
         drawAdvice?.SetActive(true);
-        if (gameInfo is not null)
-        {
-            gameInfo.me.RPS_Hand = -1;
-            gameInfo.rival.RPS_Hand = -1;
-        }
-
         StartSequence(OpenHandChoice(delay));
     }
 
@@ -171,7 +142,9 @@ public sealed class LobbyController : Behaviour
     protected override void OnEnable()
     {
         Anim?.SetTrigger("Init");
-        gameInfo = gameController.currentGame;
+        match = gameController.Match;
+        match.HandsRepeated += RepeatAfterDraw;
+        gameInfo = match.Game;
         if (gameInfo is null)
         {
             return;
@@ -194,6 +167,16 @@ public sealed class LobbyController : Behaviour
 
         Play(joinLobbySound, 0.5f);
     }
+
+    protected override void OnDisable()
+    {
+        if (match is not null)
+        {
+            match.HandsRepeated -= RepeatAfterDraw;
+        }
+    }
+
+    private void RepeatAfterDraw() => RepeatHands(DrawSeconds);
 
     private IEnumerator OpenHandChoice(float delay)
     {

@@ -1,6 +1,7 @@
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Rooms;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Online;
 
@@ -103,7 +104,7 @@ public sealed partial class NetworkController
         // While the seat is being taken back the client keeps what is raised and sends it after.
         if (client is not { InRoom: true } open || !(open.IsConnected || open.IsReconnecting))
         {
-            Host.Log.Info($"Not in a room; {name} is not sent.");
+            Host.Log.LogInformation($"Not in a room; {name} is not sent.");
             return;
         }
 

@@ -6,6 +6,7 @@ using Facetrail.Opponents;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Client;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Online;
 
@@ -24,7 +25,7 @@ public sealed partial class NetworkController
         room.Connected += report => Post(room, () => OnConnected(report));
         room.RoomCreated += info => Post(room, () => OnRoomCreated(info));
         room.CreateRoomFailed += report => Post(room, () => OnRoomRequestFailed("Failed to create room: " + report.Message, RoomFailureMessage.KeyFor(report.Reason, creating: true)));
-        room.JoinRoomFailed += report => Post(room, () => OnRoomRequestFailed($"Could not join room {report.RoomName}: {report.Message}", RoomFailureMessage.KeyFor(report.Reason, creating: false)));
+        room.JoinRoomFailed += report => Post(room, () => OnJoinRoomFailed(report));
         room.JoinRandomFailed += report => Post(room, () => OnJoinRandomFailed(report));
         room.JoinedRoom += info => Post(room, () => OnJoinedRoom(info));
         room.PlayerEntered += report => Post(room, () => OnPlayerEntered(report));
@@ -34,8 +35,8 @@ public sealed partial class NetworkController
         room.Reconnecting += report => Post(room, () => OnReconnecting(report));
         room.Resumed += info => Post(room, () => OnResumed(info));
         room.SeatLost += report => Post(room, () => OnSeatLost(report));
-        room.MessageRefused += refusal => Post(room, () => Host.Log.Info($"The room service refused {refusal.Name}: {refusal.Reason}"));
-        room.ServiceStopping += seconds => Post(room, () => Host.Log.Info($"The room service is stopping; it closes this connection within {seconds} s."));
+        room.MessageRefused += refusal => Post(room, () => Host.Log.LogInformation($"The room service refused {refusal.Name}: {refusal.Reason}"));
+        room.ServiceStopping += seconds => Post(room, () => Host.Log.LogInformation($"The room service is stopping; it closes this connection within {seconds} s."));
         room.MessageReceived += message =>
         {
             if (raising > 0)
@@ -51,15 +52,17 @@ public sealed partial class NetworkController
 
     private void OnConnected(ConnectedReport report)
     {
-        Host.Log.Info($"Connected to the room service in region {report.Region} as {report.Nickname}.");
+        Host.Log.LogInformation($"Connected to the room service in region {report.Region} as {report.Nickname}.");
         Ui.panelConnecting?.SetActive(false);
+        JoinFoundRoom();
     }
 
     private void OnDisconnected(DisconnectReport report)
     {
-        Host.Log.Info("Disconnected: " + report.Cause);
+        Host.Log.LogInformation("Disconnected: " + report.Cause);
         client = null;
         heldUntilEntered = null;
+        CloseToLocalNetwork();
         Ui.panelConnecting?.SetActive(false);
         Ui.panelSearchingPlayers?.SetActive(false);
         if (gameController.currentGame is not null)
@@ -70,6 +73,11 @@ public sealed partial class NetworkController
         // A seat given up because no node of the service answered is the service's silence, not this device's link.
         var message = serviceSilent ? "MSG_SERVICE_NOT_ANSWERING" : DisconnectMessage.KeyFor(report.Cause, Host.Network.IsReachable);
         serviceSilent = false;
+        if (onLocalNetworkHost)
+        {
+            message = LocalNetworkEnded(message);
+        }
+
         if (message is not null)
         {
             Ui.ShowConnectionError(message);
@@ -78,14 +86,14 @@ public sealed partial class NetworkController
 
     private void OnSeatLost(SeatLostReport report)
     {
-        Host.Log.Info($"The seat in room {report.RoomName} was lost: {report.Refused?.ToString() ?? "no node answered"}.");
+        Host.Log.LogInformation($"The seat in room {report.RoomName} was lost: {report.Refused?.ToString() ?? "no node answered"}.");
         serviceSilent = report.Refused is null && Host.Network.IsReachable;
     }
 
     /// <summary>The other player left the room: a match still running cannot go on without it.</summary>
     private void OnPlayerLeft(PlayerChangeReport report)
     {
-        Host.Log.Info($"Player left room: {report.Player.Nickname} ({report.Cause}).");
+        Host.Log.LogInformation($"Player left room: {report.Player.Nickname} ({report.Cause}).");
         if (InOnlineMatch)
         {
             var cause = report.Cause is PlayerChangeCause.DidNotComeBack or PlayerChangeCause.ConnectionDropped ? RivalGoneCause.ConnectionDropped : RivalGoneCause.Left;
@@ -95,7 +103,7 @@ public sealed partial class NetworkController
 
     private void OnRivalAway(PlayerChangeReport report)
     {
-        Host.Log.Info($"Player {report.Player.Nickname} is away; the seat is held.");
+        Host.Log.LogInformation($"Player {report.Player.Nickname} is away; the seat is held.");
         if (InOnlineMatch)
         {
             gameController.Match.RivalAway();
@@ -104,14 +112,14 @@ public sealed partial class NetworkController
 
     private void OnRivalBack(PlayerChangeReport report)
     {
-        Host.Log.Info($"Player {report.Player.Nickname} is back.");
+        Host.Log.LogInformation($"Player {report.Player.Nickname} is back.");
         gameController.Match.RivalBack();
     }
 
     /// <summary>This device's own connection dropped and the client is taking the seat back: the match waits behind a cover.</summary>
     private void OnReconnecting(DisconnectReport report)
     {
-        Host.Log.Info("Connection lost, taking the seat back: " + report.Cause);
+        Host.Log.LogInformation("Connection lost, taking the seat back: " + report.Cause);
         if (InOnlineMatch)
         {
             gameController.OwnConnectionLost();
@@ -120,7 +128,7 @@ public sealed partial class NetworkController
 
     private void OnResumed(RoomInfo info)
     {
-        Host.Log.Info("Seat taken back in room " + info.Name);
+        Host.Log.LogInformation("Seat taken back in room " + info.Name);
         gameController.OwnConnectionBack();
     }
 
@@ -140,7 +148,7 @@ public sealed partial class NetworkController
     /// <summary>A private room's code is shown only now that the service holds the room under it.</summary>
     private void OnRoomCreated(RoomInfo info)
     {
-        Host.Log.Info("Room created correctly: " + info.Name);
+        Host.Log.LogInformation("Room created correctly: " + info.Name);
         if (info.Name != pendingPrivateCode)
         {
             return;
@@ -153,23 +161,33 @@ public sealed partial class NetworkController
         {
             code.Text = info.Name;
         }
+
+        OpenToLocalNetwork(info.Name);
     }
 
-    /// <summary>The friend-room window stays open behind the message, so its buttons are the retry.</summary>
+    /// <summary>The friend-room window stays open behind the message, so its buttons are the retry; nothing is left waiting.</summary>
     private void OnRoomRequestFailed(string what, string? messageKey)
     {
-        Host.Log.Info(what);
+        Host.Log.LogInformation(what);
         heldUntilEntered = null;
         pendingPrivateCode = null;
         Ui.panelConnecting?.SetActive(false);
+        Ui.panelSearchingPlayers?.SetActive(false);
         if (messageKey is not null)
         {
             Ui.CreatePopUp(GameMultiLang.GetTraduction(messageKey) ?? "", PopUpTypeEnum.Error, 4f);
         }
     }
 
+    /// <summary>No open room: this player opens one and waits there. Any other refusal is the player's to read.</summary>
     private void OnJoinRandomFailed(RoomFailedReport report)
     {
+        if (report.Reason != RoomFailure.NoRoomAvailable)
+        {
+            OnRoomRequestFailed("Could not join a random room: " + report.Message, RoomFailureMessage.KeyFor(report.Reason, creating: false));
+            return;
+        }
+
         OnRoomRequestFailed("No open room to join (" + report.Message + "); opening one.", null);
         CreateRoom(false);
     }
@@ -185,7 +203,7 @@ public sealed partial class NetworkController
         }
         else
         {
-            Host.Log.Info("Joined room " + info.Name + "; sending our player data.");
+            Host.Log.LogInformation("Joined room " + info.Name + "; sending our player data.");
             SendPlayerData();
         }
 
@@ -201,7 +219,7 @@ public sealed partial class NetworkController
 
     private void OnPlayerEntered(PlayerChangeReport report)
     {
-        Host.Log.Info("Player joined room: " + report.Player.Nickname);
+        Host.Log.LogInformation("Player joined room: " + report.Player.Nickname);
         GreetOpponent();
     }
 

@@ -5,6 +5,7 @@ using Facetrail.Rooms;
 using Facetrail.Rooms.Client;
 using Facetrail.Services;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Online;
 
@@ -90,30 +91,20 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     public void Connect()
     {
         Ui.panelConnecting?.SetActive(true);
-        if (IsConnected)
+        if (IsConnected && !onLocalNetworkHost)
         {
             Ui.panelConnecting?.SetActive(false);
             return;
         }
 
-        // A connection still opening or closing is given up: its reports no longer match the client and are dropped.
-        if (client is { } stale)
-        {
-            _ = stale.DisposeAsync().AsTask();
-        }
-
-        var device = DeviceServices.For(Host);
-        // The seat is held through a dropped connection: the match waits behind a cover and goes on.
-        var fresh = new RoomClient(new RoomClientOptions { HoldSeats = true });
-        client = fresh;
-        Listen(fresh);
-        var connector = new RoomConnector(device.RoomServiceAddress!, device.EmbeddedRoomService);
-        Watch(connector.ConnectAsync(fresh, Core.player.name, Region, report => Post(fresh, () => OnDisconnected(report))), "connecting");
+        onLocalNetworkHost = false;
+        joinAfterConnecting = null;
+        ConnectToOwnService();
     }
 
     public void QuickStart()
     {
-        Host.Log.Info("Looking for an open room to join.");
+        Host.Log.LogInformation("Looking for an open room to join.");
         RequestRoom(c => c.JoinRandomRoomAsync(), "joining a random room");
     }
 
@@ -140,6 +131,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     public void ExitGame()
     {
         heldUntilEntered = null;
+        CloseToLocalNetwork();
         if (client is { InRoom: true })
         {
             Request(c => c.LeaveRoomAsync(), "leaving the room");
@@ -149,17 +141,40 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     public void Disconnect()
     {
         heldUntilEntered = null;
+        CloseToLocalNetwork();
         if (client is { IsConnected: true } open)
         {
             Watch(open.DisconnectAsync(), "disconnecting");
         }
     }
 
+    private void ConnectToOwnService()
+    {
+        var device = DeviceServices.For(Host);
+        ConnectTo(device.RoomServiceAddress!, device.EmbeddedRoomService);
+    }
+
+    /// <summary>A connection still opening or closing is given up: its reports no longer match the client and are dropped.</summary>
+    private void ConnectTo(Uri address, IEmbeddedRoomService? embedded)
+    {
+        if (client is { } stale)
+        {
+            _ = stale.DisposeAsync().AsTask();
+        }
+
+        // The seat is held through a dropped connection: the match waits behind a cover and goes on.
+        var fresh = new RoomClient(new RoomClientOptions { HoldSeats = true });
+        client = fresh;
+        Listen(fresh);
+        var connector = new RoomConnector(address, embedded);
+        Watch(connector.ConnectAsync(fresh, Core.player.name, Region, report => Post(fresh, () => OnDisconnected(report))), "connecting");
+    }
+
     private void Request(Func<RoomClient, Task> operation, string what, Action? failed = null)
     {
         if (!IsConnected || client is not { } open)
         {
-            Host.Log.Info($"Not connected to the room service; {what} is not possible.");
+            Host.Log.LogInformation($"Not connected to the room service; {what} is not possible.");
             failed?.Invoke();
             return;
         }
@@ -182,7 +197,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         _ = task.ContinueWith(
             done => Host.Post(() =>
             {
-                log.Error($"Room service: {what} failed: {done.Exception!.GetBaseException().Message}");
+                log.LogError($"Room service: {what} failed: {done.Exception!.GetBaseException().Message}");
                 failed?.Invoke();
             }),
             CancellationToken.None,

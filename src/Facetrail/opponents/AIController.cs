@@ -7,9 +7,11 @@ using Facetrail.Model;
 namespace Facetrail.Opponents;
 
 /// <summary>
-/// The computer's side in matches on this device: asks the most even question, rules out only what
-/// the truthful answer rules out (so it never names a wrong character), and names the last candidate.
-/// In a simulated online match it adds human-looking pauses.
+/// The computer's side in matches on this device. At its hardest it asks the most even question, rules
+/// out only what the truthful answer rules out (so it never names a wrong character), and names the
+/// last candidate; the easier levels ask less sharply, overlook tiles and name a character sooner.
+/// Against the computer it plays the level the player chose; as a simulated online rival, the middle
+/// one. In a simulated online match it adds human-looking pauses.
 /// </summary>
 public sealed class AIController : Behaviour
 {
@@ -31,6 +33,11 @@ public sealed class AIController : Behaviour
 
     private bool IsFakeOnline => CurrentGame.type == GameTypeEnum.FakeOnline;
 
+    /// <summary>The level the current match is played at.</summary>
+    public AiDifficulty Difficulty => IsFakeOnline ? AiDifficulty.Normal : AiDifficultySetting.Load(Host.Store);
+
+    private AiStyle Style => AiStyle.For(Difficulty);
+
     /// <summary>The player's question in a computer match; answered from the computer's secret character.</summary>
     public void ReplyToQuestion(AttributeType attribute) =>
         StartSequence(gameController.ManagePlayerQuestion(Core.player.id, attribute, 0));
@@ -40,14 +47,16 @@ public sealed class AIController : Behaviour
     public IEnumerator AskToPlayerCoroutine()
     {
         var game = CurrentGame;
+        var style = Style;
         var candidates = AiQuestionChooser.Candidates(inputs.characters, game.rival.discards);
-        if (candidates.Count == 1)
+        if (AiQuestionChooser.GuessesNow(candidates.Count, style))
         {
-            StartSequence(SolveGame(candidates[0].id));
+            var named = candidates.Count == 1 ? candidates[0] : candidates[Host.Random.Range(0, candidates.Count)];
+            StartSequence(SolveGame(named.id));
             yield break;
         }
 
-        var chosen = AiQuestionChooser.Choose(candidates, count => Host.Random.Range(0, count));
+        var chosen = AiQuestionChooser.Choose(candidates, style, count => Host.Random.Range(0, count));
         if (IsFakeOnline)
         {
             yield return RandomWait(40);
@@ -77,7 +86,7 @@ public sealed class AIController : Behaviour
     public IEnumerator DiscardCharactersAndFinishTurn(AttributeType attribute, bool attributeResponse)
     {
         var game = CurrentGame;
-        AiQuestionChooser.ApplyAnswer(game.rival.discards, inputs.characters, attribute, attributeResponse);
+        AiQuestionChooser.ApplyAnswer(game.rival.discards, inputs.characters, attribute, attributeResponse, Style, count => Host.Random.Range(0, count));
         yield return Wait.Seconds(7);
         if (IsFakeOnline)
         {

@@ -6,25 +6,28 @@ namespace Facetrail.Opponents;
 public static class AiTurnCounter
 {
     /// <summary>
-    /// Asking turns until exactly one candidate is left (the computer names it on the next turn).
-    /// Throws when a question rules nobody out, which only happens if two characters share a list:
+    /// Asking turns of the hardest level until exactly one candidate is left (it names it on the next turn).
+    /// Throws when no question can rule anybody out, which only happens if two characters share a list:
     /// the real opponent would then ask forever.
     /// </summary>
-    public static int CountTurns(IReadOnlyList<CharacterData> roster, CharacterData secret, Random random)
+    public static int CountTurns(IReadOnlyList<CharacterData> roster, CharacterData secret, Random random) =>
+        CountTurns(roster, secret, random, AiStyle.For(AiDifficulty.Hard));
+
+    /// <summary>Asking turns of a level until it names a character, which it may do with several left.</summary>
+    public static int CountTurns(IReadOnlyList<CharacterData> roster, CharacterData secret, Random random, AiStyle style)
     {
         ArgumentNullException.ThrowIfNull(secret);
         ArgumentNullException.ThrowIfNull(random);
         var discards = new List<int>();
         var candidates = AiQuestionChooser.Candidates(roster, discards);
         int turns = 0;
-        while (candidates.Count > 1)
+        while (!AiQuestionChooser.GuessesNow(candidates.Count, style))
         {
-            var attribute = AiQuestionChooser.Choose(candidates, random.Next);
-            AiQuestionChooser.ApplyAnswer(discards, roster, attribute, secret.attributes.Contains(attribute));
-            var remaining = AiQuestionChooser.Candidates(roster, discards);
-            if (remaining.Count == candidates.Count)
-                throw new InvalidOperationException($"No question separates characters {string.Join(", ", remaining.Select(c => c.id))}.");
-            candidates = remaining;
+            if (!AiQuestionChooser.CanSeparate(candidates))
+                throw new InvalidOperationException($"No question separates characters {string.Join(", ", candidates.Select(c => c.id))}.");
+            var attribute = AiQuestionChooser.Choose(candidates, style, random.Next);
+            AiQuestionChooser.ApplyAnswer(discards, roster, attribute, secret.attributes.Contains(attribute), style, random.Next);
+            candidates = AiQuestionChooser.Candidates(roster, discards);
             turns++;
         }
         return turns;

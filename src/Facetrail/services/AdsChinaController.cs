@@ -3,6 +3,7 @@ using System.Globalization;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Services.Ads;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Services;
 
@@ -20,6 +21,9 @@ public sealed class AdsChinaController : Behaviour, IPlacementInitListener, IPla
     public string gameId = "facetrail-desktop";
     public string interstitialID = "interstitial-desktop";
     public string rewardedID = HouseNetworkB.RewardedPrefix + "-desktop";
+
+    /// <summary>The player's consent answer, handed over by the first controller: without a yes, placements are not chosen from the player's data.</summary>
+    public bool personalisedAds;
 
     private InterstitialType lastInter;
     private RewardedStatus lastRewardedStatus = RewardedStatus.Done;
@@ -52,22 +56,22 @@ public sealed class AdsChinaController : Behaviour, IPlacementInitListener, IPla
         Report();
     }
 
-    public void OnInitializationComplete() => Host.Log.Info("Init Success");
+    public void OnInitializationComplete() => Host.Log.LogInformation("Init Success");
 
     public void OnInitializationFailed(PlacementError error, string message) =>
-        Host.Log.Error(string.Format(CultureInfo.InvariantCulture, "Init Failed: [{0}]: {1}", error, message));
+        Host.Log.LogError(string.Format(CultureInfo.InvariantCulture, "Init Failed: [{0}]: {1}", error, message));
 
-    public void OnAdsAdLoaded(string placementId) => Host.Log.Info("Load Success: " + placementId);
+    public void OnAdsAdLoaded(string placementId) => Host.Log.LogInformation("Load Success: " + placementId);
 
     public void OnAdsFailedToLoad(string placementId, PlacementError error, string message) =>
-        Host.Log.Error(string.Format(CultureInfo.InvariantCulture, "Load Failed: [{0}:{1}] {2}", error, placementId, message));
+        Host.Log.LogError(string.Format(CultureInfo.InvariantCulture, "Load Failed: [{0}:{1}] {2}", error, placementId, message));
 
     public void OnShowFailure(string placementId, PlacementError error, string message) =>
-        Host.Log.Error(string.Format(CultureInfo.InvariantCulture, "Show Failed: [{0}:{1}] {2}", error, placementId, message));
+        Host.Log.LogError(string.Format(CultureInfo.InvariantCulture, "Show Failed: [{0}:{1}] {2}", error, placementId, message));
 
-    public void OnShowStart(string placementId) => Host.Log.Info("Show Start: " + placementId);
+    public void OnShowStart(string placementId) => Host.Log.LogInformation("Show Start: " + placementId);
 
-    public void OnShowClick(string placementId) => Host.Log.Info("Show Click: " + placementId);
+    public void OnShowClick(string placementId) => Host.Log.LogInformation("Show Click: " + placementId);
 
     public void OnShowComplete(string placementId, ShowCompletionState state)
     {
@@ -92,6 +96,7 @@ public sealed class AdsChinaController : Behaviour, IPlacementInitListener, IPla
             return;
         }
 
+        Network.SetPersonalisedAds(personalisedAds);
         Network.Initialize(gameId, TestMode, this);
         StartSequence(LoadOnceInitialized());
     }

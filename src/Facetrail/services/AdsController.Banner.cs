@@ -1,4 +1,5 @@
 using Facetrail.Services.Ads;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Services;
 
@@ -31,16 +32,16 @@ public sealed partial class AdsController
 
         bannerAd?.Destroy();
         bannerAd = Network.CreateBanner(bannerId);
-        bannerAd.OnBannerAdLoaded += () => Host.Log.Info("Banner loaded.");
-        bannerAd.OnBannerAdLoadFailed += error => Host.Log.Error("Banner failed to load with error: " + error.Message);
-        var request = new AdRequest();
+        bannerAd.OnBannerAdLoaded += () => Host.Log.LogInformation("Banner loaded.");
+        bannerAd.OnBannerAdLoadFailed += error => Host.Log.LogError("Banner failed to load with error: " + error.Message);
+        var request = NewRequest();
         if (firstBannerLoaded)
         {
             request.Extras[BannerView.CollapsibleKey] = BannerView.CollapsibleBottom;
         }
 
         bannerAd.LoadAd(request);
-        Host.Log.Info("Showing new banner");
+        Host.Log.LogInformation("Showing new banner");
         lastCollapsibleBanner = Host.UtcNow;
         firstBannerLoaded = true;
     }

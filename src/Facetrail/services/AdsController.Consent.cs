@@ -1,6 +1,7 @@
 using System.Collections;
 using Facetrail.Engine.Sequences;
 using Facetrail.Services.Ads;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Services;
 
@@ -8,7 +9,7 @@ public sealed partial class AdsController
 {
     private const double InitializeFallbackSeconds = 15;
 
-    // Every way here (answered, failed, the fallback) ends in the same check of the player's consent.
+    // Every way here (answered, failed, the fallback) ends in the same check that the player has answered.
     private void RequestConsent()
     {
         var consent = ConsentInformation.Of(Host);
@@ -16,7 +17,7 @@ public sealed partial class AdsController
         {
             if (error is not null)
             {
-                Host.Log.Error($"Consent information update failed: {error}");
+                Host.Log.LogError($"Consent information update failed: {error}");
                 InitializeAds();
                 return;
             }
@@ -25,12 +26,24 @@ public sealed partial class AdsController
             {
                 if (formError is not null)
                 {
-                    Host.Log.Error($"Consent form failed: {formError}");
+                    Host.Log.LogError($"Consent form failed: {formError}");
                 }
 
                 InitializeAds();
             });
         });
+    }
+
+    /// <summary>A request the player's answer allows: without a yes, the network is told not to choose from the player's data.</summary>
+    private AdRequest NewRequest()
+    {
+        var request = new AdRequest();
+        if (!ConsentInformation.Of(Host).PersonalisedAds)
+        {
+            request.Extras[AdRequest.NonPersonalisedKey] = AdRequest.NonPersonalisedOn;
+        }
+
+        return request;
     }
 
     private IEnumerator InitializeFallback()
@@ -54,13 +67,14 @@ public sealed partial class AdsController
         {
             if (China is { } china)
             {
+                china.personalisedAds = ConsentInformation.Of(Host).PersonalisedAds;
                 china.Enabled = true;
             }
 
             return;
         }
 
-        Network.Initialize(appId, () => Host.Log.Info("House network A initialised."));
+        Network.Initialize(appId, () => Host.Log.LogInformation("House network A initialised."));
         LoadInterstitial();
         LoadRewardedAd();
         ShowAdBanner();

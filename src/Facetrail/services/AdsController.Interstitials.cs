@@ -1,6 +1,7 @@
 using System.Collections;
 using Facetrail.Engine.Sequences;
 using Facetrail.Services.Ads;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Services;
 
@@ -37,39 +38,39 @@ public sealed partial class AdsController
         }
         else
         {
-            Host.Log.Error("Interstitial ad cannot be shown.");
+            Host.Log.LogError("Interstitial ad cannot be shown.");
         }
     }
 
     // A failed load is not retried here: the next close or failed show of an interstitial asks again.
     private void LoadInterstitial()
     {
-        Network.LoadInterstitial(interstitialId, new AdRequest(), (ad, error) =>
+        Network.LoadInterstitial(interstitialId, NewRequest(), (ad, error) =>
         {
             if (error is not null)
             {
-                Host.Log.Error("Interstitial ad failed to load with error: " + error.Message);
+                Host.Log.LogError("Interstitial ad failed to load with error: " + error.Message);
                 return;
             }
 
             if (ad is null)
             {
-                Host.Log.Error("Interstitial ad failed to load.");
+                Host.Log.LogError("Interstitial ad failed to load.");
                 return;
             }
 
-            Host.Log.Info("Interstitial ad loaded.");
-            ad.OnAdFullScreenContentOpened += () => Host.Log.Info("Interstitial ad full screen content opened.");
-            ad.OnAdClicked += () => Host.Log.Info("Interstitial ad was clicked.");
+            Host.Log.LogInformation("Interstitial ad loaded.");
+            ad.OnAdFullScreenContentOpened += () => Host.Log.LogInformation("Interstitial ad full screen content opened.");
+            ad.OnAdClicked += () => Host.Log.LogInformation("Interstitial ad was clicked.");
             ad.OnAdFullScreenContentClosed += () =>
             {
                 LoadInterstitial();
-                Host.Log.Info("Interstitial ad full screen content closed.");
+                Host.Log.LogInformation("Interstitial ad full screen content closed.");
             };
             ad.OnAdFullScreenContentFailed += failure =>
             {
                 LoadInterstitial();
-                Host.Log.Error("Interstitial ad failed to open full screen content with error : " + failure.Message);
+                Host.Log.LogError("Interstitial ad failed to open full screen content with error : " + failure.Message);
             };
             interstitialAd = ad;
         });

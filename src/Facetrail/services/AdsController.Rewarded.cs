@@ -1,4 +1,5 @@
 using Facetrail.Services.Ads;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Services;
 
@@ -30,7 +31,7 @@ public sealed partial class AdsController
 
         if (usingChinese || rewardedAd is not { } ad || !ad.CanShowAd())
         {
-            Host.Log.Error("Rewarded ad cannot be shown.");
+            Host.Log.LogError("Rewarded ad cannot be shown.");
             pendingResult = onResult;
             lastRewardedStatus = RewardedStatus.Failed;
             return;
@@ -38,36 +39,36 @@ public sealed partial class AdsController
 
         lastRewardedStatus = RewardedStatus.None;
         pendingResult = onResult;
-        ad.Show(reward => Host.Log.Info("Rewarded ad granted a reward: " + reward.Amount));
+        ad.Show(reward => Host.Log.LogInformation("Rewarded ad granted a reward: " + reward.Amount));
     }
 
     public void LoadRewardedAd()
     {
         rewardedAd?.Destroy();
         rewardedAd = null;
-        Host.Log.Info("Loading the rewarded ad.");
-        Network.LoadRewarded(rewardedId, new AdRequest(), (ad, error) =>
+        Host.Log.LogInformation("Loading the rewarded ad.");
+        Network.LoadRewarded(rewardedId, NewRequest(), (ad, error) =>
         {
             if (error is not null || ad is null)
             {
-                Host.Log.Error("Rewarded ad failed to load an ad with error : " + (error?.Message ?? "no advertisement"));
+                Host.Log.LogError("Rewarded ad failed to load an ad with error : " + (error?.Message ?? "no advertisement"));
                 return;
             }
 
-            Host.Log.Info("Rewarded ad loaded with response: " + ad.GetResponseInfo());
-            ad.OnAdFullScreenContentOpened += () => Host.Log.Info("Rewarded ad full screen content opened.");
-            ad.OnAdClicked += () => Host.Log.Info("Rewarded ad was clicked.");
+            Host.Log.LogInformation("Rewarded ad loaded with response: " + ad.GetResponseInfo());
+            ad.OnAdFullScreenContentOpened += () => Host.Log.LogInformation("Rewarded ad full screen content opened.");
+            ad.OnAdClicked += () => Host.Log.LogInformation("Rewarded ad was clicked.");
             ad.OnAdFullScreenContentClosed += () =>
             {
                 lastRewardedStatus = RewardedStatus.Done;
                 LoadRewardedAd();
-                Host.Log.Info("Rewarded ad full screen content closed.");
+                Host.Log.LogInformation("Rewarded ad full screen content closed.");
             };
             ad.OnAdFullScreenContentFailed += failure =>
             {
                 lastRewardedStatus = RewardedStatus.Failed;
                 LoadRewardedAd();
-                Host.Log.Error("Rewarded ad failed to open full screen content with error : " + failure.Message);
+                Host.Log.LogError("Rewarded ad failed to open full screen content with error : " + failure.Message);
             };
             rewardedAd = ad;
         });

@@ -1,6 +1,7 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
 using Facetrail.Ui;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Services;
 
@@ -15,7 +16,7 @@ public sealed class ClipboardShareTarget(GameHost host, IClipboard clipboard) : 
     public void Share(string chooserTitle, string subject, string text)
     {
         clipboard.SetText(text);
-        host.Log.Info("Copied to the clipboard: " + text);
+        host.Log.LogInformation("Copied to the clipboard: " + text);
         host.TryGet<InterfaceController>()?.CreatePopUp(GameMultiLang.GetTraduction("MSG_CODE_COPIED") ?? "", PopUpTypeEnum.Positive, PopUpSeconds);
     }
 }

@@ -41,6 +41,9 @@ public sealed class DeviceServices
     /// <summary>Starts a service inside this process when nothing answers at a loopback address; absent where the game cannot host one.</summary>
     public IEmbeddedRoomService? EmbeddedRoomService { get; set; }
 
+    /// <summary>Private rooms found and reached over the local network; absent where the game cannot share or ask there.</summary>
+    public ILocalNetworkRooms? LocalNetworkRooms { get; set; }
+
     public IWebProbe Probe
     {
         get => probe ??= new HttpWebProbe(Host);

@@ -1,4 +1,5 @@
 using Facetrail.Engine.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Services;
 
@@ -41,5 +42,5 @@ public sealed class HttpWebProbe(GameHost host) : IWebProbe
     }
 
     // The request ends on a pool thread; like everything else, its log line is written on the main thread.
-    private void Report(string line) => host.Post(() => host.Log.Info(line));
+    private void Report(string line) => host.Post(() => host.Log.LogInformation(line));
 }

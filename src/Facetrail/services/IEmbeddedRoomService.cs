@@ -7,6 +7,9 @@ namespace Facetrail.Services;
 /// </summary>
 public interface IEmbeddedRoomService
 {
-    /// <summary>Starts listening at <paramref name="address"/> (a loopback address); true once it answers, false when it could not start.</summary>
+    /// <summary>
+    /// Starts listening at <paramref name="address"/> (a loopback address); true once a room service answers
+    /// there (this one, or one that took the port first), false when none could be started and none answers.
+    /// </summary>
     Task<bool> StartAsync(Uri address);
 }

@@ -1,21 +1,22 @@
-using Facetrail.Engine.Logging;
+using Microsoft.Extensions.Logging;
+
 
 namespace Facetrail.Services;
 
 /// <summary>For a machine without a notification service: the reminders only appear in the debug log.</summary>
-public sealed class LoggingNotificationService(ILog log) : INotificationService
+public sealed class LoggingNotificationService(ILogger log) : INotificationService
 {
     public void Initialize(bool cancelAllPending)
     {
         if (cancelAllPending)
         {
-            log.Info("Pending reminders cancelled.");
+            log.LogInformation("Pending reminders cancelled.");
         }
     }
 
     public void Schedule(Reminder reminder)
     {
         ArgumentNullException.ThrowIfNull(reminder);
-        log.Info($"Reminder in {reminder.DelayMinutes} minutes: {reminder.Title}");
+        log.LogInformation($"Reminder in {reminder.DelayMinutes} minutes: {reminder.Title}");
     }
 }

@@ -1,9 +1,7 @@
-using Facetrail.Engine.Time;
-
 namespace Facetrail.Services;
 
 /// <summary>Keeps the scheduled reminders with their due times by the game's calendar, for headless games and tests.</summary>
-public sealed class MemoryNotificationService(IUtcClock clock) : INotificationService
+public sealed class MemoryNotificationService(TimeProvider clock) : INotificationService
 {
     private readonly List<ScheduledReminder> scheduled = [];
 
@@ -20,6 +18,6 @@ public sealed class MemoryNotificationService(IUtcClock clock) : INotificationSe
     public void Schedule(Reminder reminder)
     {
         ArgumentNullException.ThrowIfNull(reminder);
-        scheduled.Add(new ScheduledReminder(reminder, clock.UtcNow.AddMinutes(reminder.DelayMinutes)));
+        scheduled.Add(new ScheduledReminder(reminder, clock.GetUtcNow().UtcDateTime.AddMinutes(reminder.DelayMinutes)));
     }
 }

@@ -1,9 +1,10 @@
-using Facetrail.Engine.Logging;
+using Microsoft.Extensions.Logging;
+
 
 namespace Facetrail.Services;
 
 /// <summary>A headless game has no screen to capture: the file names asked for are kept and logged.</summary>
-public sealed class RecordingScreenCapture(ILog log) : IScreenCapture
+public sealed class RecordingScreenCapture(ILogger log) : IScreenCapture
 {
     private readonly List<string> saved = [];
 
@@ -12,6 +13,6 @@ public sealed class RecordingScreenCapture(ILog log) : IScreenCapture
     public void Save(string fileName)
     {
         saved.Add(fileName);
-        log.Info($"Screen capture {fileName} requested.");
+        log.LogInformation($"Screen capture {fileName} requested.");
     }
 }

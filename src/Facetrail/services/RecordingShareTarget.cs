@@ -1,9 +1,10 @@
-using Facetrail.Engine.Logging;
+using Microsoft.Extensions.Logging;
+
 
 namespace Facetrail.Services;
 
 /// <summary>Keeps what was shared and writes it to the log, where a headless game's player can read it.</summary>
-public sealed class RecordingShareTarget(ILog log) : IShareTarget
+public sealed class RecordingShareTarget(ILogger log) : IShareTarget
 {
     private readonly List<SharedText> shared = [];
 
@@ -12,6 +13,6 @@ public sealed class RecordingShareTarget(ILog log) : IShareTarget
     public void Share(string chooserTitle, string subject, string text)
     {
         shared.Add(new SharedText(chooserTitle, subject, text));
-        log.Info($"Shared: {text}");
+        log.LogInformation($"Shared: {text}");
     }
 }

@@ -45,7 +45,8 @@ public static class AttributePickerView
 
     private static AttributeController Entry(SceneObject row)
     {
-        var button = UiKit.ButtonPanel(row, "Entry", UiPalette.Card, () => { });
+        // The entry and its two answers play the picker's own clicks.
+        var button = UiKit.ButtonPanel(row, "Entry", UiPalette.Card, () => { }).Sounding(ButtonSoundKind.Own);
         button.Rect.SizeDelta = new Vector2(346, 104);
         var entry = button.SceneObject.AddComponent<AttributeController>();
         button.Clicked += entry.ChooseThis;
@@ -63,9 +64,9 @@ public static class AttributePickerView
         var confirm = UiKit.Panel(button.SceneObject, "panelConfirm", UiPalette.Primary, 16f);
         entry.questionText = UiKit.Plain(confirm.SceneObject, "questionText", "", 24f, Rgba.White);
         entry.questionText.Rect.Stretch(12, 6, 128, 6);
-        var yes = UiKit.IconButton(confirm.SceneObject, "Confirm", ArtNames.Icon("check"), UiPalette.Positive, entry.ConfirmSelection);
+        var yes = UiKit.IconButton(confirm.SceneObject, "Confirm", ArtNames.Icon("check"), UiPalette.Positive, entry.ConfirmSelection).Sounding(ButtonSoundKind.Own);
         yes.Rect.Place(new Vector2(1f, 0.5f), new Vector2(54, 54), new Vector2(-66, 0));
-        var no = UiKit.IconButton(confirm.SceneObject, "Cancel", ArtNames.Icon("close"), UiPalette.Negative, entry.CancelSelection);
+        var no = UiKit.IconButton(confirm.SceneObject, "Cancel", ArtNames.Icon("close"), UiPalette.Negative, entry.CancelSelection).Sounding(ButtonSoundKind.Own);
         no.Rect.Place(new Vector2(1f, 0.5f), new Vector2(54, 54), new Vector2(-8, 0));
         entry.panelConfirm = confirm.SceneObject;
         confirm.SceneObject.SetActive(false);

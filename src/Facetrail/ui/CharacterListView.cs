@@ -81,7 +81,8 @@ public static class CharacterListView
         card.unmarkSound = GameSounds.Clip(SoundNames.CardUnmark);
         card.selected = selected.SceneObject;
         card.anim = CardClips(frame.SceneObject, crossed.SceneObject, highlight.SceneObject);
-        frame.SceneObject.AddComponent<Button>().Clicked += card.ChangeStatus;
+        var button = frame.SceneObject.AddComponent<Button>().Sounding(ButtonSoundKind.Own);
+        button.Clicked += card.ChangeStatus;
         return card;
     }
 
@@ -106,6 +107,11 @@ public static class CharacterListView
             .Tween(AnimatedProperty.Scale, new Vector3(1.08f), Vector3.One, Ease.OutQuad));
         animator.AddClip(new AnimationClip("Normal", 0.2f)
             .TweenFromCurrent(AnimatedProperty.Alpha, Vector3.Zero, Ease.OutQuad, crossed)
+            .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, highlight)
+            .Tween(AnimatedProperty.Scale, Vector3.One, Vector3.One));
+        // A new match's list: no cross or highlight of the last match, not even fading away.
+        animator.AddClip(new AnimationClip("Clear", 0f)
+            .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, crossed)
             .Tween(AnimatedProperty.Alpha, 0f, 0f, Ease.Linear, highlight)
             .Tween(AnimatedProperty.Scale, Vector3.One, Vector3.One));
         animator.AddClip(new AnimationClip("Highlight", 1f, loop: true)

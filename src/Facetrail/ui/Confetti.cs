@@ -22,6 +22,17 @@ public sealed class Confetti : Behaviour
 
     public bool IsPlaying => playing;
 
+    /// <summary>A burst of <paramref name="pieces"/> thrown from <paramref name="anchor"/> of <paramref name="parent"/>.</summary>
+    public static Confetti Burst(SceneObject parent, string name, Vector2 anchor, int pieces = 18)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var origin = UiKit.Layer(parent, name);
+        origin.Rect.Place(anchor, new Vector2(10, 10));
+        var effect = origin.SceneObject.AddComponent<Confetti>();
+        effect.AddPieces(pieces);
+        return effect;
+    }
+
     /// <summary>Adds <paramref name="count"/> pieces under the effect's object, all hidden until played.</summary>
     public void AddPieces(int count)
     {

@@ -14,27 +14,32 @@ public sealed class EscapeKeyHandler : Behaviour
     private GameController gameController = null!;
     private InterfaceController interfaceController = null!;
 
+    // Closing by Esc sounds like the close button it stands for.
+    private Speaker speaker = null!;
+
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, InterfaceController interfaceController)
+    public void Wire(GameController gameController, InterfaceController interfaceController, Speaker speaker)
     {
         this.gameController = gameController;
         this.interfaceController = interfaceController;
+        this.speaker = speaker;
     }
 
     protected override void Update()
     {
-        if (UiSystem.Of(Host).Dispatcher.ConsumeEscape())
+        if (UiSystem.Of(Host).Dispatcher.ConsumeEscape() && CloseTopmost(interfaceController))
         {
-            CloseTopmost(interfaceController);
+            speaker.PlayAudio(SoundTypeEnum.ClickBack, ButtonSounds.Volume);
         }
     }
 
-    private void CloseTopmost(InterfaceController ui)
+    /// <summary>True when something was closed.</summary>
+    private bool CloseTopmost(InterfaceController ui)
     {
         if (TopmostDialog(ui) is { } dialog)
         {
             dialog.OnResponse(false);
-            return;
+            return true;
         }
 
         // Topmost first: the order in which the interface draws them, read from the top.
@@ -71,18 +76,21 @@ public sealed class EscapeKeyHandler : Behaviour
             if (window is { ActiveInHierarchy: true })
             {
                 close?.Invoke();
-                return;
+                return close is not null;
             }
         }
 
         if (ui.GameModesVisible && ui.panelMenu is { ActiveInHierarchy: true })
         {
             ui.PlayButton();
+            return true;
         }
         else if (ui.panelGameplay is { ActiveInHierarchy: true } && gameController.currentGame is not null)
         {
             ui.ShowSettingsInGame();
         }
+
+        return false;
     }
 
     /// <summary>Dialogs are made at run time on top of everything; the newest is the topmost.</summary>

@@ -18,8 +18,8 @@ public static class FreeStuffView
         free.minutesBetweenFreeCoins = EconomyContent.FreeCoinsMinutes;
         free.minutesBetweenFreePower = EconomyContent.FreePowerMinutes;
         UiKit.Text(card.SceneObject, "Hint", textKey: "LBL_FREE_GIFTS_HINT", 24f, UiPalette.Muted).Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 40), new Vector2(0, 80));
-        (free.claimCoins, free.cdCoinsContainer, free.cooldownCoins) = Gift(card.SceneObject, "Coins", textKey: "LBL_FREE_COINS", Exchange.Coin, FreeStuffRequestController.FreeCoins, -190, free.ClaimFreeCoins);
-        (free.claimPower, free.cdPowerContainer, free.cooldownPower) = Gift(card.SceneObject, "Power", textKey: "LBL_FREE_POWER", Exchange.Power, FreeStuffRequestController.FreePower, 190, free.ClaimFreePower);
+        (free.claimCoins, free.cdCoinsContainer, free.cooldownCoins) = Gift(card.SceneObject, "Coins", textKey: "LBL_FREE_COINS", Exchange.Coin, EconomyContent.FreeCoins, -190, free.ClaimFreeCoins);
+        (free.claimPower, free.cdPowerContainer, free.cooldownPower) = Gift(card.SceneObject, "Power", textKey: "LBL_FREE_POWER", Exchange.Power, EconomyContent.FreePower, 190, free.ClaimFreePower);
     }
 
     private static (Button, SceneObject, Label) Gift(SceneObject window, string name, string textKey, Exchange currency, int amount, float x, Action claim)

@@ -14,7 +14,7 @@ public static class FriendHelpView
     private const float Width = 1180;
     private const float TextWidth = Width - 80;
     private const float SectionTop = 84;
-    private const float SectionHeight = 196;
+    private const float SectionHeight = 180;
 
     private static readonly (string Heading, string Paragraph)[] Sections =
     [
@@ -26,7 +26,9 @@ public static class FriendHelpView
     public static SceneObject Build(SceneObject root)
     {
         var cover = UiKit.Cover(root, "panelFriendHelp");
-        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(Width, 760));
+        // From the foot of the toast strip down, so a toast never lies over its title.
+        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(Width, InterfaceView.ReferenceHeight - ToastStrip.Bottom - 14));
+        window.Rect.Place(new Vector2(0.5f, 0f), window.Rect.SizeDelta, new Vector2(0, ToastStrip.Bottom));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_FRIEND_HELP", 36f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(TextWidth, 56), new Vector2(0, 18));
         for (var i = 0; i < Sections.Length; i++)
         {

@@ -1,6 +1,7 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Scene;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Ui;
 
@@ -43,7 +44,7 @@ public sealed class GameMultiLang : Behaviour
             return text;
         }
 
-        host.Log.Info("There is no key with name: [" + key + "] in your text files");
+        host.Log.LogInformation("There is no key with name: [" + key + "] in your text files");
         return null;
     }
 
@@ -66,7 +67,7 @@ public sealed class GameMultiLang : Behaviour
         var table = tables.Source(name);
         if (table is null)
         {
-            Host.Log.Info($"The language table {name} is missing; texts stay empty.");
+            Host.Log.LogInformation($"The language table {name} is missing; texts stay empty.");
             return;
         }
 
@@ -74,7 +75,7 @@ public sealed class GameMultiLang : Behaviour
         {
             if (!fields.TryAdd(key, text))
             {
-                Host.Log.Info($"The key {key} is listed twice in {name}; the first text is kept.");
+                Host.Log.LogInformation($"The key {key} is listed twice in {name}; the first text is kept.");
             }
         }
     }
@@ -101,14 +102,14 @@ public sealed class GameMultiLang : Behaviour
     {
         if (index < 0 || index >= myLangs.Length)
         {
-            Host.Log.Info($"There is no language entry {index}; the language stays as it is.");
+            Host.Log.LogInformation($"There is no language entry {index}; the language stays as it is.");
             return;
         }
 
         Host.Store.SetInt(LanguageIndexKey, index);
         Host.Store.SetString(LanguageKey, myLangs[index]);
         Host.Store.Save();
-        Host.Log.Info("language changed to " + myLangs[index]);
+        Host.Log.LogInformation("language changed to " + myLangs[index]);
         LoadLanguage();
     }
 
@@ -139,7 +140,7 @@ public sealed class GameMultiLang : Behaviour
             return stored;
         }
 
-        Host.Log.Info($"The stored language \"{stored}\" is not one of ours; using {defaultLang}.");
+        Host.Log.LogInformation($"The stored language \"{stored}\" is not one of ours; using {defaultLang}.");
         return defaultLang;
     }
 }

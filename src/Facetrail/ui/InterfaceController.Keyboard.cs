@@ -1,5 +1,6 @@
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Ui;
 
@@ -64,7 +65,7 @@ public sealed partial class InterfaceController
         var name = Cut(text.Trim(), MaxNameLength);
         if (name.Length == 0)
         {
-            Host.Log.Info("An empty name was not taken; the name stays " + Core.player.name + ".");
+            Host.Log.LogInformation("An empty name was not taken; the name stays " + Core.player.name + ".");
             mobileKeyboard.Text = Core.player.name;
             return;
         }

@@ -13,6 +13,9 @@ public sealed partial class InterfaceController : IMatchScreen
     private const float BubbleSeconds = 4f;
     private const float EmojiSeconds = 3f;
 
+    /// <summary>The last seconds of a turn that tick, one tick as each whole second begins.</summary>
+    private const int LowTimeTicks = 5;
+
     private bool turnTimeRunning;
     private Game? gameInfo;
 
@@ -54,8 +57,8 @@ public sealed partial class InterfaceController : IMatchScreen
         timeCountdownHolder?.SetActive(false);
         P1_TurnMark?.SetActive(mine);
         P2_TurnMark?.SetActive(!mine);
-        SetInteractable(buttonAsk, mine);
-        SetInteractable(buttonSolve, mine);
+        buttonAsk?.Interactable = mine;
+        buttonSolve?.Interactable = mine;
         buttonAskAnim?.SetTrigger(mine ? "Shake" : "Normal");
         buttonAsk?.SceneObject.SetActive(true);
         buttonSolve?.SceneObject.SetActive(true);
@@ -78,14 +81,14 @@ public sealed partial class InterfaceController : IMatchScreen
     {
         buttonAsk?.SceneObject.SetActive(false);
         buttonAskAnim?.SetTrigger("Normal");
-        SetInteractable(buttonSolve, false);
+        buttonSolve?.Interactable = false;
         buttonEndTurn?.SceneObject.SetActive(true);
-        SetInteractable(buttonEndTurn, true);
+        buttonEndTurn?.Interactable = true;
     }
 
     public void FinishTurnManually()
     {
-        SetInteractable(buttonEndTurn, false);
+        buttonEndTurn?.Interactable = false;
         gameController.Match.EndTurn();
     }
 
@@ -134,9 +137,15 @@ public sealed partial class InterfaceController : IMatchScreen
         panelConfirmSolve.SceneObject.SetActive(true);
     }
 
-    /// <summary>The match is over, so the ask button, still in sight behind the result, stops calling for a question.</summary>
+    /// <summary>
+    /// The match is over: nothing of its turns stays open behind the result, and the ask button, still
+    /// in sight behind it, stops calling for a question.
+    /// </summary>
     public void ShowGameResult()
     {
+        CloseWindowsTurnFinished();
+        panelHistory?.Close();
+        ClearTableTalk();
         panelGameResult?.SceneObject.SetActive(true);
         buttonAskAnim?.SetTrigger("Normal");
     }
@@ -195,6 +204,8 @@ public sealed partial class InterfaceController : IMatchScreen
     public void RepeatGame()
     {
         gameController.EmptyGameData();
+        ClearTableTalk();
+        panelHistory?.Close();
         panelGameplay?.SetActive(false);
         panelLobby?.SetActive(true);
         panelConfirmSolve?.SceneObject.SetActive(false);
@@ -215,6 +226,7 @@ public sealed partial class InterfaceController : IMatchScreen
         CloseWindowsTurnFinished();
         panelWaitingPlayer?.SetActive(false);
         StopAllSequences();
+        ClearTableTalk();
         turnTimeRunning = false;
         scenarioController.RefreshScene(true);
         CloseGameModesAfterExit();
@@ -232,16 +244,24 @@ public sealed partial class InterfaceController : IMatchScreen
     private void HideMatchPanels()
     {
         panelLobby?.SetActive(false);
+        panelHistory?.Close();
         panelGameResult?.SceneObject.SetActive(false);
         panelGamePointsWin?.SceneObject.SetActive(false);
         panelGamePointsLose?.SceneObject.SetActive(false);
     }
 
-    private static void SetInteractable(Engine.Widgets.Button? button, bool interactable)
+    /// <summary>Nothing said in a match outlives it: both speech bubbles, both emoji bubbles and any toast go.</summary>
+    private void ClearTableTalk()
     {
-        if (button is not null)
+        foreach (var bubble in new[] { bubbleP1, bubbleP2, P1EmojiBubble, P2EmojiBubble })
         {
-            button.Interactable = interactable;
+            bubble?.SceneObject.SetActive(false);
+        }
+
+        var toasts = canvas?.SceneObject.Children.Select(c => c.GetComponent<PopUpController>()).OfType<PopUpController>().ToList() ?? [];
+        foreach (var toast in toasts)
+        {
+            toast.SceneObject.Destroy();
         }
     }
 
@@ -266,16 +286,27 @@ public sealed partial class InterfaceController : IMatchScreen
         var duration = gameController.turnDuration;
         var end = Host.Clock.RealTime + duration;
         var gameEnd = Host.Clock.Time + duration;
+        var nextTick = LowTimeTicks;
         while (turnTimeRunning && Host.Clock.RealTime < end)
         {
-            if (gameController.currentGame?.turn != rememberedTurn)
+            if (gameController.currentGame is not { } playing || playing.turn != rememberedTurn)
             {
                 yield break;
             }
 
+            var left = end - Host.Clock.RealTime;
             if (timeCountdown is not null)
             {
-                timeCountdown.FillAmount = (float)((end - Host.Clock.RealTime) / duration);
+                timeCountdown.FillAmount = (float)(left / duration);
+            }
+
+            if (nextTick > 0 && left <= nextTick)
+            {
+                nextTick = (int)Math.Ceiling(left) - 1;
+                if (playing.turn == playing.me.turn && lowTimeSound is not null)
+                {
+                    speaker.PlayAudio(lowTimeSound);
+                }
             }
 
             yield return Wait.NextFrame;
@@ -286,9 +317,9 @@ public sealed partial class InterfaceController : IMatchScreen
         if (Host.Clock.Time >= gameEnd && gameController.currentGame is { } game && game.turn == rememberedTurn && game.turn == game.me.turn)
         {
             CloseWindowsTurnFinished();
-            SetInteractable(buttonAsk, false);
-            SetInteractable(buttonSolve, false);
-            SetInteractable(buttonEndTurn, false);
+            buttonAsk?.Interactable = false;
+            buttonSolve?.Interactable = false;
+            buttonEndTurn?.Interactable = false;
         }
 
         turnTimeRunning = false;

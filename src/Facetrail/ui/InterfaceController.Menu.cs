@@ -2,6 +2,7 @@ using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Ui;
 
@@ -51,9 +52,9 @@ public sealed partial class InterfaceController
         gameModesVisible = !gameModesVisible;
     }
 
-    public void ShowPanelGameModes() => panelGameModes?.SceneObject.SetActive(true);
+    public void ShowPanelGameModes() => SetGameModesShowing(true);
 
-    public void HidePanelGameModes() => panelGameModes?.SceneObject.SetActive(false);
+    public void HidePanelGameModes() => SetGameModesShowing(false);
 
     public void ShowSettings() => panelSettings?.SceneObject.SetActive(true);
 
@@ -86,10 +87,20 @@ public sealed partial class InterfaceController
 
     partial void CloseGameModesAfterExit()
     {
+        // At once rather than by its closing clip: the menu comes back ready to be clicked.
         if (gameModesVisible)
         {
-            PlayButton();
+            HidePanelGameModes();
+            Appear(playButton);
+            gameModesVisible = false;
         }
+    }
+
+    /// <summary>The chooser goes with the cover it sits on.</summary>
+    private void SetGameModesShowing(bool showing)
+    {
+        panelGameModes?.SceneObject.SetActive(showing);
+        panelGameModes?.SceneObject.Parent?.SetActive(showing);
     }
 
     private void SetMenuInteractable(bool interactable)

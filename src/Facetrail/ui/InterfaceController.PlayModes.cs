@@ -6,6 +6,7 @@ using Facetrail.Model;
 using Facetrail.Opponents;
 using Facetrail.Rooms;
 using Facetrail.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Ui;
 
@@ -20,7 +21,7 @@ public sealed partial class InterfaceController
     private IRoomMenu? Room => Host.TryGetService<IRoomMenu>();
 
     public void PlayMode1Player() =>
-        gameController.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, "Bot", false, GameTypeEnum.Alone);
+        gameController.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, GameMultiLang.GetTraduction("LBL_BOT") ?? "Bot", false, GameTypeEnum.Alone);
 
     /// <summary>
     /// With a shared room service, a real rival through random matchmaking first (the simulated one
@@ -58,7 +59,7 @@ public sealed partial class InterfaceController
             return;
         }
 
-        Host.Log.Info("Random matchmaking needs a connection to the room service first.");
+        Host.Log.LogInformation("Random matchmaking needs a connection to the room service first.");
     }
 
     public void CreatePrivateGame()
@@ -72,7 +73,7 @@ public sealed partial class InterfaceController
         var code = PrivateRoomCode.Normalise(codeToJoin?.Text ?? "").Trim();
         if (code.Length == 0)
         {
-            Host.Log.Info("No room code was typed; there is nothing to join.");
+            Host.Log.LogInformation("No room code was typed; there is nothing to join.");
             return;
         }
 

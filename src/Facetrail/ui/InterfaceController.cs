@@ -44,6 +44,7 @@ public sealed partial class InterfaceController : Behaviour
     public AttributeListController? panelAsk;
     public ConfirmSolveController? panelConfirmSolve;
     public CharacterListController? panelCharacters;
+    public MatchHistoryController? panelHistory;
     public GameResultAnimation? panelGameResult;
     public GameResultPoints? panelGamePointsWin;
     public GameResultPoints? panelGamePointsLose;
@@ -78,6 +79,9 @@ public sealed partial class InterfaceController : Behaviour
     public AudioClip? bubbleSound;
     public AudioClip? answerPositiveSound;
     public AudioClip? answerNegativeeSound;
+
+    /// <summary>Ticks once a second through the last seconds of the player's own turn.</summary>
+    public AudioClip? lowTimeSound;
 
     protected override void Awake()
     {

@@ -29,6 +29,7 @@ public static class InterfaceView
         CharacterListView.Build(ui, root, wireEarly);
         AttributePickerView.Build(ui, root);
         ConfirmSolveView.Build(ui, root);
+        MatchHistoryView.Build(ui, root, wireEarly);
         CoversView.BuildMatchCovers(ui, root);
         ResultView.Build(ui, root);
         RewardPanelView.Build(ui, root);
@@ -37,7 +38,6 @@ public static class InterfaceView
         RateUsView.Build(ui, root);
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
-        EconomyButtonsView.Build(ui, ui.panelMenu!);
         SeasonView.Build(ui, root);
         DailyRewardView.Build(ui, root);
         FreeStuffView.Build(ui, root);
@@ -45,6 +45,7 @@ public static class InterfaceView
         CasinoView.Build(ui, root);
         ui.panelReward = RewardRevealView.Build(root);
         root.AddComponent<EscapeKeyHandler>();
+        root.AddComponent<ButtonSounds>();
         root.AddComponent<SeasonRestartRule>();
         AddBannerRefreshers(ui);
         return ui;

@@ -31,22 +31,30 @@ public static class MenuView
         var play = UiKit.TextButton(menu.SceneObject, "playButton", textKey: "BTN_PLAY", UiPalette.Accent, ui.PlayButton, 52f);
         play.Rect.Place(new Vector2(0.5f, 1f), new Vector2(380, 116), new Vector2(0, -56));
         ui.playButton = UiKit.ShowHideClips(play.SceneObject, () => play.SceneObject.SetActive(false), "Appear", "Disappear");
+
+        // The doors come before the chooser so its cover lies over them too.
+        EconomyButtonsView.Build(ui, menu.SceneObject);
         BuildGameModes(ui, menu.SceneObject);
     }
 
     private static void BuildGameModes(InterfaceController ui, SceneObject menu)
     {
-        var window = UiKit.Window(menu, "panelGameModes", new Vector2(580, 460));
+        // A modal like every other window: the menu behind it dims and takes no clicks.
+        var cover = UiKit.Cover(menu, "panelGameModesCover");
+        cover.Rect.Stretch();
+        var window = UiKit.Window(cover.SceneObject, "panelGameModes", new Vector2(580, 520));
         window.SceneObject.AddComponent<CanvasGroup>();
-        window.Rect.Place(new Vector2(0.5f, 1f), new Vector2(580, 460), new Vector2(0, -40));
+        window.Rect.Place(new Vector2(0.5f, 1f), new Vector2(580, 520), new Vector2(0, -40));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_GAME_MODES", 36f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 56), new Vector2(0, 22));
         var close = UiKit.IconButton(window.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, ui.PlayButton);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-16, 16));
         Place(UiKit.TextButton(window.SceneObject, "buttonModeComputer", textKey: "BTN_MODE_COMPUTER", UiPalette.Primary, ui.PlayMode1Player, 32f), 110);
-        Place(UiKit.TextButton(window.SceneObject, "buttonModeOnline", textKey: "BTN_MODE_ONLINE", UiPalette.Positive, ui.PlayModeOnline, 32f), 214);
-        Place(UiKit.TextButton(window.SceneObject, "buttonModeFriends", textKey: "BTN_MODE_FRIENDS", UiPalette.Accent, ui.PlayModeFriends, 32f), 318);
+        DifficultyChooserView.Build(window.SceneObject, 204);
+        Place(UiKit.TextButton(window.SceneObject, "buttonModeOnline", textKey: "BTN_MODE_ONLINE", UiPalette.Positive, ui.PlayModeOnline, 32f), 272);
+        Place(UiKit.TextButton(window.SceneObject, "buttonModeFriends", textKey: "BTN_MODE_FRIENDS", UiPalette.Accent, ui.PlayModeFriends, 32f), 376);
         ui.panelGameModes = UiKit.ShowHideClips(window.SceneObject, ui.HidePanelGameModes, "Appear", "Disappear");
         window.SceneObject.SetActive(false);
+        cover.SceneObject.SetActive(false);
     }
 
     private static void Place(Button button, float top) => button.Rect.Place(new Vector2(0.5f, 0f), ModeButtonSize, new Vector2(0, top));

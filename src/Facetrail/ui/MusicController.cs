@@ -63,11 +63,13 @@ public sealed class MusicController : Behaviour
 
     // An earlier watcher is left running on purpose: it finds the newer song playing and keeps waiting,
     // so whichever watcher first hears silence moves the list on, and the next song starts within 2.5 s.
+    // One wait for all its looks: a watcher lives as long as its song, and each look would otherwise feed the collector.
     private IEnumerator WatchForEnd(IAudioOutput output)
     {
+        var look = Wait.Seconds(EndCheckSeconds);
         while (output.IsPlaying)
         {
-            yield return Wait.Seconds(EndCheckSeconds);
+            yield return look;
         }
 
         if (currentSongs.Count == 0)

@@ -23,6 +23,7 @@ public static class PlayScreenView
         ui.bubbleSound = GameSounds.Clip(SoundNames.BubblePop);
         ui.answerPositiveSound = GameSounds.Clip(SoundNames.AnswerYes);
         ui.answerNegativeeSound = GameSounds.Clip(SoundNames.AnswerNo);
+        ui.lowTimeSound = GameSounds.Clip(SoundNames.CountdownTick);
         BuildHeader(ui, screen.SceneObject, local: true);
         BuildHeader(ui, screen.SceneObject, local: false);
         BuildCountdown(ui, screen.SceneObject);
@@ -58,6 +59,7 @@ public static class PlayScreenView
         var emojiBubble = UiKit.Panel(screen, local ? "P1EmojiBubble" : "P2EmojiBubble", UiPalette.Card, 40f);
         emojiBubble.Rect.Place(anchor, new Vector2(96, 96), new Vector2(local ? 430 : -430, 16));
         UiKit.Picture(emojiBubble.SceneObject, "emoji", "").Rect.Stretch(10, 10, 10, 10);
+        FadeAsOne(emojiBubble);
         var animator = UiKit.ShowHideClips(emojiBubble.SceneObject);
         emojiBubble.SceneObject.SetActive(false);
         if (local)
@@ -73,7 +75,7 @@ public static class PlayScreenView
     private static void BuildCountdown(InterfaceController ui, SceneObject screen)
     {
         var holder = UiKit.Panel(screen, "timeCountdownHolder", UiPalette.Header, 10f);
-        holder.Rect.Place(new Vector2(0.5f, 0f), new Vector2(360, 20), new Vector2(0, 54));
+        holder.Rect.Place(new Vector2(0.5f, 0f), new Vector2(360, 20), new Vector2(0, ToastStrip.Bottom + 4));
         var bar = UiKit.Picture(holder.SceneObject, "timeCountdown", "", preserveAspect: false);
         bar.Color = UiPalette.Accent;
         bar.FillMethod = FillMethod.Horizontal;
@@ -95,9 +97,17 @@ public static class PlayScreenView
         bubble.Rect.Place(anchor, new Vector2(420, 110), position);
         var text = UiKit.Plain(bubble.SceneObject, "Text", "", 28f);
         text.Rect.Stretch(18, 10, 18, 10);
+        FadeAsOne(bubble);
         var animator = UiKit.ShowHideClips(bubble.SceneObject);
         bubble.SceneObject.SetActive(false);
         return (animator, text);
+    }
+
+    /// <summary>A bubble fades with its text and picture rather than leaving them floating over the table; it takes no clicks.</summary>
+    private static void FadeAsOne(Panel bubble)
+    {
+        bubble.RaycastTarget = false;
+        bubble.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
     }
 
     private static void BuildControls(InterfaceController ui, SceneObject screen)
@@ -112,6 +122,7 @@ public static class PlayScreenView
         ui.buttonAskAnim = ShakeClips(ui.buttonAsk.SceneObject);
         ui.buttonSolve = Control(bar.SceneObject, "buttonSolve", textKey: "BTN_SOLVE", UiPalette.Accent, () => OpenList(ui, solve: true));
         Control(bar.SceneObject, "buttonCharacters", textKey: "BTN_CHARACTERS", UiPalette.Muted, () => OpenList(ui, solve: false));
+        Control(bar.SceneObject, "buttonHistory", textKey: "BTN_HISTORY", UiPalette.Header, () => ui.panelHistory?.Open());
         ui.buttonEndTurn = Control(bar.SceneObject, "buttonEndTurn", textKey: "BTN_END_TURN", UiPalette.Positive, ui.FinishTurnManually);
         ui.buttonEndTurn.SceneObject.SetActive(false);
 

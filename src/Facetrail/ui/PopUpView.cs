@@ -6,7 +6,7 @@ using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Ui;
 
-/// <summary>Builds one pop-up: a banner near the top of the window with its message and close control.</summary>
+/// <summary>Builds one pop-up: a toast in the window's toast strip with its message and close control.</summary>
 public static class PopUpView
 {
     private const float ClipSeconds = 0.3f;
@@ -14,13 +14,13 @@ public static class PopUpView
     public static PopUpController Create(SceneObject canvas)
     {
         var background = UiKit.Panel(canvas, "popUp", UiPalette.Ink, 20f);
-        background.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 84), new Vector2(0, 96));
+        ToastStrip.Place(background.Rect);
         var popUp = background.SceneObject.AddComponent<PopUpController>();
         popUp.background = background;
-        popUp.messageText = UiKit.Plain(background.SceneObject, "Message", "", 28f, Rgba.White);
-        popUp.messageText.Rect.Stretch(24, 8, 72, 8);
+        popUp.messageText = UiKit.Plain(background.SceneObject, "Message", "", 26f, Rgba.White);
+        popUp.messageText.Rect.Stretch(18, 6, 56, 6);
         var close = UiKit.IconButton(background.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, popUp.CloseManually);
-        close.Rect.Place(new Vector2(1f, 0.5f), new Vector2(52, 52), new Vector2(-16, 0));
+        close.Rect.Place(new Vector2(1f, 0.5f), new Vector2(44, 44), new Vector2(-6, 0));
         popUp.closeManually = close.SceneObject;
 
         var animator = background.SceneObject.AddComponent<Animator>();

@@ -15,11 +15,17 @@ public static class RateUsView
         var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(640, 420));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_RATE_US", 36f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(580, 60), new Vector2(0, 22));
         UiKit.Text(window.SceneObject, "Question", textKey: "LBL_RATE_US", 26f, UiPalette.Muted).Rect.Place(new Vector2(0.5f, 0f), new Vector2(580, 70), new Vector2(0, 90));
+        var lit = window.SceneObject.AddComponent<RatingStars>();
         for (var star = 1; star <= Stars; star++)
         {
             var points = star;
-            var button = UiKit.IconButton(window.SceneObject, $"Star {points}", ArtNames.Icon("star"), UiPalette.Alert, () => ui.RateApp(points));
+            var button = UiKit.IconButton(window.SceneObject, $"Star {points}", ArtNames.Icon("star"), UiPalette.Alert, () =>
+            {
+                lit.chosen = points;
+                ui.RateApp(points);
+            });
             button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(84, 84), new Vector2((points - 3) * 100, 180));
+            lit.stars.Add(button);
         }
 
         var later = UiKit.TextButton(window.SceneObject, "NotNow", textKey: "BTN_NOT_NOW", UiPalette.Muted, ui.CloseRateUs);

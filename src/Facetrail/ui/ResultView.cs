@@ -67,6 +67,8 @@ public static class ResultView
         var back = UiKit.Panel(inner, side + "CardBack", UiPalette.Header, 16f);
         back.Rect.Place(new Vector2(1f, 0f), CardSize, new Vector2(-26, 92));
         UiKit.Plain(back.SceneObject, "Mark", "?", 96f, UiPalette.Accent).Rect.Stretch();
+        // Its "?" goes with it when it turns, rather than standing on beside the face it uncovered.
+        back.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         return new ColumnParts(column, avatar, name, guess, correct, wrong, secret, back.SceneObject);
     }
 
@@ -117,6 +119,7 @@ public static class ResultView
         foreach (var side in new[] { solver, other })
         {
             clip.Track(side.Back, AnimatedProperty.Scale, Ease.InQuad, (FlipAt, Vector3.One), (FlipAt + FlipSeconds, new Vector3(0, 1, 1)))
+                .Track(side.Back, AnimatedProperty.Alpha, Ease.InQuad, (0f, 1f), (FlipAt, 1f), (FlipAt + FlipSeconds, 0f))
                 .Track(side.Secret.SceneObject.Parent!, AnimatedProperty.Scale, Ease.OutQuad, (FlipAt + FlipSeconds, new Vector3(0, 1, 1)), (FlipAt + (2 * FlipSeconds), Vector3.One));
         }
 

@@ -47,9 +47,21 @@ public static class RewardPanelView
         var cups = UiKit.Text(window.SceneObject, "Cups", textKey: "LBL_CUPS", 26f);
         cups.HorizontalAlignment = HorizontalAlignment.Right;
         cups.Rect.Place(new Vector2(0.5f, 0f), new Vector2(160, 44), new Vector2(-100, 246));
-        var cupsEarned = UiKit.Plain(window.SceneObject, "cupsEarned", points.cupsToGivePlayer.ToString(CultureInfo.InvariantCulture), 34f, UiPalette.Accent);
-        cupsEarned.HorizontalAlignment = HorizontalAlignment.Left;
-        cupsEarned.Rect.Place(new Vector2(0.5f, 0f), new Vector2(140, 44), new Vector2(60, 246));
+        points.cupsEarned = UiKit.Plain(window.SceneObject, "cupsEarned", points.cupsToGivePlayer.ToString(CultureInfo.InvariantCulture), 34f, UiPalette.Accent);
+        points.cupsEarned.HorizontalAlignment = HorizontalAlignment.Left;
+        points.cupsEarned.Rect.Place(new Vector2(0.5f, 0f), new Vector2(140, 44), new Vector2(60, 246));
+        foreach (var amount in new[] { points.coinsEarned, points.powerEarned, points.cupsEarned })
+        {
+            amount.SceneObject.AddComponent<CountUp>();
+        }
+
+        if (won)
+        {
+            points.confetti = [Confetti.Burst(window.SceneObject, "ConfettiLeft", new Vector2(0.15f, 0.2f), 24), Confetti.Burst(window.SceneObject, "ConfettiRight", new Vector2(0.85f, 0.2f), 24)];
+        }
+
+        (points.guessCard, points.guesserName) = SecretCard(cover.SceneObject, "guessCard", "LBL_GUESS", -1);
+        (points.rivalSecretCard, points.rivalSecretName) = SecretCard(cover.SceneObject, "rivalSecretCard", "LBL_SECRET_CHARACTER", 1);
 
         points.x2Button = UiKit.TextButton(window.SceneObject, "x2Button", textKey: "BTN_X2", UiPalette.Alert, points.RequestX2);
         points.x2Button.Rect.Place(new Vector2(0.5f, 0f), new Vector2(400, 70), new Vector2(0, 306));
@@ -64,6 +76,24 @@ public static class RewardPanelView
         points.rivalGoneNotice.SceneObject.SetActive(false);
         RequestBox(window.SceneObject, points);
         return points;
+    }
+
+    /// <summary>
+    /// A card beside the window, to the left (<paramref name="side"/> -1) for the character named, to
+    /// the right (1) for the rival's real secret with the rival's name: a lost match shows what it was about.
+    /// </summary>
+    private static (Image Picture, Label Name) SecretCard(SceneObject cover, string name, string captionKey, int side)
+    {
+        var card = UiKit.Panel(cover, name, UiPalette.Paper, 20f);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 330), new Vector2(side * 450, 0));
+        UiKit.Text(card.SceneObject, "Caption", textKey: captionKey, 24f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(0, 10));
+        var frame = UiKit.Panel(card.SceneObject, "Frame", UiPalette.Card, 14f);
+        frame.Rect.Place(new Vector2(0.5f, 0f), new Vector2(180, 225), new Vector2(0, 54));
+        var picture = UiKit.Picture(frame.SceneObject, "Picture", "");
+        picture.Rect.Stretch(6, 6, 6, 6);
+        var owner = UiKit.Plain(card.SceneObject, "Owner", "", 22f, UiPalette.Muted);
+        owner.Rect.Place(new Vector2(0.5f, 1f), new Vector2(200, 36), new Vector2(0, -8));
+        return (picture, owner);
     }
 
     /// <summary>A currency icon with its amount, one row of the payment.</summary>

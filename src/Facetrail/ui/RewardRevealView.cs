@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facetrail.Content;
+using Facetrail.Content.Sound;
 using Facetrail.Economy;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
@@ -23,6 +24,7 @@ public static class RewardRevealView
     {
         var layer = UiKit.Layer(root, "ShowReward");
         var reveal = layer.SceneObject.AddComponent<ShowRewardController>();
+        reveal.rewardSound = GameSounds.Clip(SoundNames.RewardReveal);
         var cover = UiKit.Cover(layer.SceneObject, "Overlay");
         reveal.overlay = cover.SceneObject;
         var card = UiKit.Window(cover.SceneObject, "Card", new Vector2(520, 520));
@@ -39,20 +41,11 @@ public static class RewardRevealView
         reveal.caption = caption.SceneObject.GetComponent<TextTranslator>();
         var close = UiKit.IconButton(card.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, reveal.HideManually);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-14, 14));
-        reveal.confetti.Add(Burst(card.SceneObject, "ConfettiLeft", new Vector2(0.2f, 0.55f)));
-        reveal.confetti.Add(Burst(card.SceneObject, "ConfettiRight", new Vector2(0.8f, 0.55f)));
+        reveal.confetti.Add(Confetti.Burst(card.SceneObject, "ConfettiLeft", new Vector2(0.2f, 0.55f)));
+        reveal.confetti.Add(Confetti.Burst(card.SceneObject, "ConfettiRight", new Vector2(0.8f, 0.55f)));
         reveal.anim = Clips(layer.SceneObject, cover.SceneObject, card.SceneObject, reveal);
         cover.SceneObject.SetActive(false);
         return reveal;
-    }
-
-    private static Confetti Burst(SceneObject card, string name, Vector2 anchor)
-    {
-        var origin = UiKit.Layer(card, name);
-        origin.Rect.Place(anchor, new Vector2(10, 10));
-        var effect = origin.SceneObject.AddComponent<Confetti>();
-        effect.AddPieces(18);
-        return effect;
     }
 
     private static Animator Clips(SceneObject layer, SceneObject cover, SceneObject card, ShowRewardController reveal)

@@ -4,10 +4,12 @@ using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
+using Facetrail.Online;
+using Facetrail.Services;
 
 namespace Facetrail.Ui;
 
-/// <summary>The settings panel: music and sound switches, language, and the way out of a match.</summary>
+/// <summary>The settings panel: music and sound switches, language, the local network, and the way out of a match.</summary>
 public sealed class SettingsController : Behaviour
 {
     private GameController gameController = null!;
@@ -24,6 +26,7 @@ public sealed class SettingsController : Behaviour
 
     public Image? music;
     public Image? sound;
+    public Image? lanPlay;
     public SceneObject? exit;
     public Animator? anim;
 
@@ -41,10 +44,24 @@ public sealed class SettingsController : Behaviour
         RefreshIcons();
     }
 
+    /// <summary>Turned off, a room already open to the network closes to it at once.</summary>
+    public void ToggleLanPlay()
+    {
+        var on = !LanPlaySetting.IsOn(Host.Store);
+        LanPlaySetting.Set(Host.Store, on);
+        if (!on)
+        {
+            DeviceServices.For(Host).LocalNetworkRooms?.Close();
+        }
+
+        RefreshIcons();
+    }
+
     public void RefreshIcons()
     {
         SetIcon(music, "music", Core.player.useMusic);
         SetIcon(sound, "sound", Core.player.useSound);
+        SetIcon(lanPlay, "network", LanPlaySetting.IsOn(Host.Store));
     }
 
     /// <summary>Leaving a match asks first; only a yes leaves.</summary>

@@ -6,9 +6,10 @@ using Facetrail.Engine.Widgets;
 namespace Facetrail.Ui;
 
 /// <summary>
-/// A settings panel: music and sound switches, the language list and the exit of a running match.
-/// The menu and the play screen each get one. The language list is left out of the match's panel:
-/// choosing a language builds the first scene again, which is no thing to do in the middle of a match.
+/// A settings panel: music and sound switches, the language list, the local network switch and the
+/// exit of a running match. The menu and the play screen each get one. The language list and the
+/// network switch are left out of the match's panel: choosing a language builds the first scene
+/// again, which is no thing to do in the middle of a match, and the network matters for the next room only.
 /// </summary>
 public static class SettingsView
 {
@@ -30,6 +31,11 @@ public static class SettingsView
         if (withLanguage)
         {
             BuildLanguage(window.SceneObject);
+            var lanCaption = UiKit.Text(window.SceneObject, "LanPlayCaption", textKey: "LBL_LAN_PLAY", 24f);
+            Caption(lanCaption, 378);
+            lanCaption.MinFontSize = 14f;
+            lanCaption.Rect.Place(Vector2.Zero, new Vector2(380, 64), new Vector2(50, 378));
+            settings.lanPlay = Toggle(window.SceneObject, "network", settings.ToggleLanPlay, 378);
         }
 
         var exit = UiKit.TextButton(window.SceneObject, "exit", textKey: "BTN_EXIT_MATCH", UiPalette.Negative, settings.ExitGame, 28f);

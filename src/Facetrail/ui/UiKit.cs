@@ -1,4 +1,5 @@
 using System.Numerics;
+using Facetrail.Content;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
@@ -12,6 +13,9 @@ namespace Facetrail.Ui;
 public static class UiKit
 {
     public const float ShowSeconds = 0.25f;
+
+    /// <summary>Captions of buttons that close or go back; they sound like it.</summary>
+    private static readonly HashSet<string> BackKeys = new(StringComparer.Ordinal) { "BTN_CLOSE", "BTN_BACK", "BTN_CANCEL", "BTN_NOT_NOW" };
 
     public static Panel Panel(SceneObject parent, string name, Rgba color, float cornerRadius = 18f)
     {
@@ -63,7 +67,7 @@ public static class UiKit
     {
         var button = ButtonPanel(parent, name, color, onClick);
         Text(button.SceneObject, "Caption", textKey, fontSize, Rgba.White).Rect.Stretch(12, 6, 12, 6);
-        return button;
+        return BackKeys.Contains(textKey) ? button.Sounding(ButtonSoundKind.Back) : button;
     }
 
     /// <summary>A square button showing an icon picture.</summary>
@@ -71,6 +75,15 @@ public static class UiKit
     {
         var button = ButtonPanel(parent, name, color, onClick);
         Picture(button.SceneObject, "Icon", icon).Rect.Stretch(10, 10, 10, 10);
+        return icon == ArtNames.Icon("close") ? button.Sounding(ButtonSoundKind.Back) : button;
+    }
+
+    /// <summary>Gives the button another sound than the plain click.</summary>
+    public static Button Sounding(this Button button, ButtonSoundKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var sound = button.SceneObject.GetComponent<ButtonSound>() ?? button.SceneObject.AddComponent<ButtonSound>();
+        sound.kind = kind;
         return button;
     }
 

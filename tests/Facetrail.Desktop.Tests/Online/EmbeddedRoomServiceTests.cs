@@ -84,6 +84,23 @@ public sealed class EmbeddedRoomServiceTests
     }
 
     [Fact]
+    public async Task A_port_held_by_something_else_is_no_service_and_one_held_by_a_service_is()
+    {
+        await using var embedded = new EmbeddedRoomService();
+        // A listener that never says a word: the port is taken, but no health check is answered there.
+        using var squatter = new TcpListener(IPAddress.Loopback, 0);
+        squatter.Start();
+        var held = new Uri($"http://127.0.0.1:{((IPEndPoint)squatter.LocalEndpoint).Port}/");
+
+        Assert.False(await embedded.StartAsync(held));
+        Assert.False(embedded.IsRunning);
+
+        await using var other = await RoomServer.StartAsync(new RoomServiceOptions(), logging: l => l.ClearProviders());
+        Assert.True(await embedded.StartAsync(other.Address));
+        Assert.False(embedded.IsRunning);
+    }
+
+    [Fact]
     public async Task With_nothing_answering_on_this_machine_the_first_game_starts_the_service_and_the_second_finds_it()
     {
         await using var embedded = new EmbeddedRoomService();

@@ -45,6 +45,10 @@ internal sealed class DesktopProcess : IDisposable
     public static DesktopProcess StartOn(VirtualDisplay display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Launch("dotnet", [DesktopBuild.Dll, .. args], new Dictionary<string, string>(environment) { ["DISPLAY"] = display.Name });
 
+    /// <summary>As <see cref="StartOn"/>, inside the network namespace <paramref name="space"/>: as if on another computer of a network the test made.</summary>
+    public static DesktopProcess StartIn(string space, VirtualDisplay display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Launch("ip", ["netns", "exec", space, "dotnet", DesktopBuild.Dll, .. args], new Dictionary<string, string>(environment) { ["DISPLAY"] = display.Name });
+
     /// <summary>Asks the program to quit as the system would at shutdown (SIGTERM): it finishes the frame and saves.</summary>
     public void Stop()
     {

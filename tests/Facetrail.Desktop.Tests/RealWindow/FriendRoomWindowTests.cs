@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Facetrail.Bench.Window;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Service;
+using Facetrail.Rooms.Tests.Support;
 using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Desktop.Tests.RealWindow;
@@ -62,6 +63,69 @@ public class FriendRoomWindowTests
             Expect(friendRun, l => l.StartsWith(DuelShown, StringComparison.Ordinal), "the friend's duel");
             Expect(hostRun, l => l.StartsWith(DuelShown, StringComparison.Ordinal), "the host's duel");
             Assert.Contains(friendRun.Lines, l => l.Contains($"Joined room {code};", StringComparison.Ordinal));
+            friendRun.Stop();
+            hostRun.Stop();
+            WindowRun.AssertHealthy(friendRun, friendRun.WaitForExit(WindowRun.Bound), friendShots, atLeast: 3);
+            WindowRun.AssertHealthy(hostRun, hostRun.WaitForExit(WindowRun.Bound), hostShots, atLeast: 3);
+        }
+        finally
+        {
+            Directory.Delete(hostData, recursive: true);
+            Directory.Delete(friendData, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// The same, on two computers of one network (two network namespaces the test makes, sharing the
+    /// display), each game with nothing set up, so each runs a room service of its own: with the
+    /// network switch on in both, the friend's service knows no such room, the friend's game asks the
+    /// network, and the host's answers.
+    /// </summary>
+    [SkippableFact]
+    public void On_two_computers_of_one_network_the_pasted_code_finds_the_host_with_nothing_set_up()
+    {
+        Skip.IfNot(
+            DesktopProcess.OnPath("Xvfb") && DesktopProcess.OnPath("xdotool") && DesktopProcess.OnPath("xclip"),
+            "Xvfb, xdotool and xclip are needed to drive two real windows and read the clipboard.");
+        using var network = NamespacePair.TryCreate(out var why);
+        Skip.If(network is null, why);
+        var hostData = Directory.CreateTempSubdirectory("facetrail-lan-host-").FullName;
+        var friendData = Directory.CreateTempSubdirectory("facetrail-lan-friend-").FullName;
+        var hostShots = DesktopBuild.OutputFolder("lan-room-host");
+        var friendShots = DesktopBuild.OutputFolder("lan-room-friend");
+        try
+        {
+            using var display = VirtualDisplay.Start(2560, 800);
+            var environment = new Dictionary<string, string> { ["FACETRAIL_ADVERTISING"] = "false" };
+            using var hostRun = DesktopProcess.StartIn(network.First, display, environment, "--print-layout", "--screenshots", hostShots, "--data-dir", hostData);
+            var host = WindowDriver.Open(display, hostRun, left: 1280, others: []);
+            using var friendRun = DesktopProcess.StartIn(network.Second, display, environment, "--print-layout", "--screenshots", friendShots, "--data-dir", friendData);
+            var friend = WindowDriver.Open(display, friendRun, left: 0, others: [host.Window]);
+            foreach (var side in new[] { host, friend })
+            {
+                side.Click("buttonSettings");
+                side.Click("networkToggle");
+                side.Click("Close");
+            }
+
+            host.Click("playButton");
+            host.Click("buttonModeFriends");
+            host.Click("Create");
+            var created = Expect(hostRun, l => l.Contains(RoomCreated, StringComparison.Ordinal), "the host's room");
+            var code = created[(created.IndexOf(RoomCreated, StringComparison.Ordinal) + RoomCreated.Length)..].Trim();
+            Expect(hostRun, l => l.Contains($"Room {code} is open to the local network.", StringComparison.Ordinal), "the room open to the network");
+            host.Click("Share");
+            Expect(hostRun, l => l.Contains("Copied to the clipboard: " + code, StringComparison.Ordinal), "the copied code");
+
+            friend.Click("playButton");
+            friend.Click("buttonModeFriends");
+            friend.Click("codeToJoin");
+            friend.Keys("key", "ctrl+v");
+            friend.Click("Join");
+
+            Expect(friendRun, l => l.Contains($"Room {code} is held at http://{NamespacePair.FirstAddress}:", StringComparison.Ordinal), "the holder the network named");
+            Expect(friendRun, l => l.StartsWith(DuelShown, StringComparison.Ordinal), "the friend's duel");
+            Expect(hostRun, l => l.StartsWith(DuelShown, StringComparison.Ordinal), "the host's duel");
             friendRun.Stop();
             hostRun.Stop();
             WindowRun.AssertHealthy(friendRun, friendRun.WaitForExit(WindowRun.Bound), friendShots, atLeast: 3);

@@ -31,6 +31,40 @@ public class TableStateTests
         Assert.False(state.Changed(host, width, height), change + ", seen twice");
     }
 
+    /// <summary>A box too small leaves stale pixels of the tile behind; the whole window for a tile is the old cost.</summary>
+    [Theory]
+    [InlineData("tile moved", false)]
+    [InlineData("tile turned", false)]
+    [InlineData("tile hidden", false)]
+    [InlineData("picture", false)]
+    [InlineData("tint", false)]
+    [InlineData("camera moved", true)]
+    [InlineData("background", true)]
+    [InlineData("window size", true)]
+    [InlineData("tile destroyed", true)]
+    [InlineData("tile added", true)]
+    public void A_change_to_some_tiles_damages_only_where_they_were_and_are(string change, bool whole)
+    {
+        var (host, camera, board, tile) = Table();
+        board.Visible = false;
+        var state = new TableState();
+        state.Changed(host, 1280, 800);
+        state.Damage.Clear();
+
+        var (width, height) = Apply(change, host, camera, board, tile);
+        state.Changed(host, width, height);
+
+        Assert.Equal(whole, state.Damage.Whole);
+        var area = state.Damage.Area(width, height);
+        if (!whole)
+        {
+            // The tile stands where the camera looks: the middle of the window, a small part of it.
+            Assert.InRange(area.X + (area.Width / 2), 540, 740);
+            Assert.InRange(area.Y + (area.Height / 2), 300, 500);
+            Assert.InRange(area.Width * area.Height, 100, 1280 * 800 / 10);
+        }
+    }
+
     [Fact]
     public void Moving_what_is_not_drawn_leaves_the_table_as_it_was()
     {

@@ -84,6 +84,29 @@ public sealed class LifecycleTests
         Assert.Equal(["Focus False", "Pause True", "Quit"], probe.Calls);
     }
 
+    [Fact]
+    public void A_behaviour_made_during_a_pass_joins_from_the_next_pass()
+    {
+        var host = HeadlessHost.Create();
+        var spawner = host.CreateObject("spawner").AddComponent<Spawner>();
+        host.Frame(0.02);
+
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], spawner.MadeInStart!.Calls);
+        Assert.Equal(["Awake", "OnEnable", "LateUpdate"], spawner.MadeInUpdate!.Calls);
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public Recorder? MadeInStart { get; private set; }
+
+        public Recorder? MadeInUpdate { get; private set; }
+
+        protected override void Start() => MadeInStart = SceneObject.Host.CreateObject("made in start").AddComponent<Recorder>();
+
+        protected internal override void Update() =>
+            MadeInUpdate ??= SceneObject.Host.CreateObject("made in update").AddComponent<Recorder>();
+    }
+
     private sealed class Single : Behaviour
     {
         public static Single instance => GameHost.Current.Get<Single>();

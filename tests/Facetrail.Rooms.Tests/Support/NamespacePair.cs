@@ -10,6 +10,7 @@ namespace Facetrail.Rooms.Tests.Support;
 /// Two network namespaces of the test's own, joined by a veth pair, as two computers on one small
 /// network; nothing sent inside them reaches the machine's own interfaces. A socket made on a thread
 /// that has entered a namespace belongs to that namespace for life, so one test process can hold both ends.
+/// Each has its own loopback, up, so a program started inside runs its own services there.
 /// </summary>
 internal sealed partial class NamespacePair : IDisposable
 {
@@ -24,6 +25,11 @@ internal sealed partial class NamespacePair : IDisposable
         this.first = first;
         this.second = second;
     }
+
+    /// <summary>The first namespace's name, for <c>ip netns exec</c>: a whole program can run on that computer.</summary>
+    public string First => first;
+
+    public string Second => second;
 
     public static IPAddress FirstAddress { get; } = IPAddress.Parse("10.231.0.1");
 
@@ -45,6 +51,8 @@ internal sealed partial class NamespacePair : IDisposable
             $"-n {pair.second} addr add {SecondAddress}/24 broadcast {Broadcast} dev ftb{tag}",
             $"-n {pair.first} link set fta{tag} up",
             $"-n {pair.second} link set ftb{tag} up",
+            $"-n {pair.first} link set lo up",
+            $"-n {pair.second} link set lo up",
         };
         foreach (var step in steps)
         {
@@ -60,9 +68,14 @@ internal sealed partial class NamespacePair : IDisposable
         return pair;
     }
 
-    public Socket UdpInFirst(int port) => Udp(first, port);
+    public Socket UdpInFirst(int port) => In(first, () => Udp(port));
 
-    public Socket UdpInSecond(int port) => Udp(second, port);
+    public Socket UdpInSecond(int port) => In(second, () => Udp(port));
+
+    /// <summary>Any socket <paramref name="make"/> opens, made inside the first namespace: it listens or sends there for life.</summary>
+    public Socket InFirst(Func<Socket> make) => In(first, make);
+
+    public Socket InSecond(Func<Socket> make) => In(second, make);
 
     public void Dispose()
     {
@@ -71,7 +84,14 @@ internal sealed partial class NamespacePair : IDisposable
         Ip($"netns del {second}");
     }
 
-    private static Socket Udp(string space, int port)
+    private static Socket Udp(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { EnableBroadcast = true };
+        socket.Bind(new IPEndPoint(IPAddress.Any, port));
+        return socket;
+    }
+
+    private static Socket In(string space, Func<Socket> make)
     {
         Socket? socket = null;
         Exception? failure = null;
@@ -85,8 +105,7 @@ internal sealed partial class NamespacePair : IDisposable
                     throw new InvalidOperationException($"setns into {space} failed: {Marshal.GetLastPInvokeError()}");
                 }
 
-                socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { EnableBroadcast = true };
-                socket.Bind(new IPEndPoint(IPAddress.Any, port));
+                socket = make();
             }
             catch (Exception e) when (e is IOException or SocketException or InvalidOperationException or UnauthorizedAccessException)
             {

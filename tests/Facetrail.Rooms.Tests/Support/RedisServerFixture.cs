@@ -7,7 +7,7 @@ namespace Facetrail.Rooms.Tests.Support;
 
 /// <summary>
 /// A private redis-server on a free loopback port for the scale-out tests, started without persistence
-/// and stopped at the end. Where redis-server is not installed the tests that need it report skipped.
+/// and stopped at the end. A test that stops or restarts it makes one of its own. Where redis-server is not installed the tests that need it report skipped.
 /// </summary>
 public sealed class RedisServerFixture : IAsyncLifetime
 {
@@ -23,8 +23,7 @@ public sealed class RedisServerFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        var executable = FindOnPath("redis-server");
-        if (executable is null)
+        if (FindOnPath("redis-server") is null)
         {
             return;
         }
@@ -34,14 +33,7 @@ public sealed class RedisServerFixture : IAsyncLifetime
         for (var attempt = 1; ; attempt++)
         {
             var port = FreePort();
-            var start = Process.Start(new ProcessStartInfo(executable)
-            {
-                ArgumentList = { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "yes", "--pidfile", PidFile, "--dir", folder },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!;
-            await start.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
-            if (await AnswersPongAsync(port, TimeSpan.FromSeconds(attempt < Attempts ? 3 : 10)))
+            if (await StartOnAsync(port, TimeSpan.FromSeconds(attempt < Attempts ? 3 : 10)))
             {
                 ConnectionString = $"127.0.0.1:{port}";
                 Available = true;
@@ -57,14 +49,43 @@ public sealed class RedisServerFixture : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        if (Available && File.Exists(PidFile) && int.TryParse(await File.ReadAllTextAsync(PidFile), out var pid))
+        if (Available)
+        {
+            await StopAsync();
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Kills the server, as a crash would.</summary>
+    public async Task StopAsync()
+    {
+        if (File.Exists(PidFile) && int.TryParse(await File.ReadAllTextAsync(PidFile), out var pid))
         {
             using var server = Process.GetProcessById(pid);
             server.Kill();
             await server.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+            File.Delete(PidFile);
         }
+    }
 
-        Directory.Delete(folder, recursive: true);
+    /// <summary>Starts the server again on its port, with none of its data: it never kept any.</summary>
+    public async Task StartAgainAsync()
+    {
+        var port = int.Parse(ConnectionString.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(await StartOnAsync(port, TimeSpan.FromSeconds(10)), "redis-server did not start again on its port");
+    }
+
+    private async Task<bool> StartOnAsync(int port, TimeSpan bound)
+    {
+        using var start = Process.Start(new ProcessStartInfo(FindOnPath("redis-server")!)
+        {
+            ArgumentList = { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "yes", "--pidfile", PidFile, "--dir", folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        await start.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        return await AnswersPongAsync(port, bound);
     }
 
     /// <summary>A key and channel prefix of its own, so tests sharing this server never see each other's rooms.</summary>

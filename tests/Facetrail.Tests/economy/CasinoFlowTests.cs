@@ -104,7 +104,7 @@ public sealed class CasinoFlowTests
         var start = game.Now();
         foreach (var second in playsAt)
         {
-            game.Host.ManualUtc().UtcNow = start.AddSeconds(second);
+            game.Host.ManualUtc().SetUtcNow(start.AddSeconds(second));
             game.Do(casino.RequestInterstitial);
         }
 

@@ -101,7 +101,7 @@ public sealed class DailyRewardTests
         // Let a refresh pass, then put the clock where the next one, a second later, reads the time.
         var shown = daily.cooldownProgress!.Text;
         game.Host.RunUntil(() => daily.cooldownProgress.Text != shown, 2);
-        game.Host.ManualUtc().UtcNow = ten.AddHours(12).AddSeconds(secondsAfterTen - 1);
+        game.Host.ManualUtc().SetUtcNow(ten.AddHours(12).AddSeconds(secondsAfterTen - 1));
         game.RunSeconds(1.05);
 
         Assert.Equal(inCooldown, daily.inCooldown);

@@ -54,7 +54,7 @@ internal static class EconomyTestKit
 
     public static void RunSeconds(this InterfaceFixture game, double seconds) => game.Host.Run(seconds);
 
-    public static DateTime Now(this InterfaceFixture game) => game.Host.ManualUtc().UtcNow;
+    public static DateTime Now(this InterfaceFixture game) => game.Host.UtcNow;
 
     private static bool Reachable(InterfaceFixture game, Widget widget)
     {

@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using Facetrail.Economy;
 using Facetrail.Engine.Hosting;
 using Facetrail.Model;
@@ -27,7 +28,7 @@ public sealed class FreeStuffTests
         Assert.True(free.claimCoins!.SceneObject.ActiveSelf && free.claimPower!.SceneObject.ActiveSelf);
 
         game.Click(free.claimCoins);
-        Assert.True(game.Host.RunUntil(() => game.Wallet().Coins == FreeStuffRequestController.FreeCoins, 1));
+        Assert.True(game.Host.RunUntil(() => game.Wallet().Coins == EconomyContent.FreeCoins, 1));
         Assert.False(free.claimCoins.SceneObject.ActiveSelf);
         Assert.True(free.cdCoinsContainer!.ActiveSelf);
         Assert.Equal("14:59", free.cooldownCoins!.Text);
@@ -35,7 +36,7 @@ public sealed class FreeStuffTests
         Assert.False(free.cdPowerContainer!.ActiveSelf);
 
         game.Click(free.claimPower);
-        Assert.True(game.Host.RunUntil(() => game.Wallet().Power == FreeStuffRequestController.FreePower, 1));
+        Assert.True(game.Host.RunUntil(() => game.Wallet().Power == EconomyContent.FreePower, 1));
         Assert.True(free.cdPowerContainer.ActiveSelf);
         game.Click(game.Button(free.SceneObject, "Window/Close"));
         Assert.True(game.MenuTakesClicks());
@@ -49,7 +50,7 @@ public sealed class FreeStuffTests
         Assert.True(game.Host.RunUntil(() => free.cdCoinsContainer!.ActiveSelf, 1));
         Assert.True(DateText.TryParse(game.Use(() => Core.player.lastFreeCoins), out var granted));
 
-        game.Host.ManualUtc().UtcNow = granted.AddMinutes(15).AddSeconds(-1);
+        game.Host.ManualUtc().SetUtcNow(granted.AddMinutes(15).AddSeconds(-1));
         game.RunSeconds(0.5);
         Assert.True(free.cdCoinsContainer!.ActiveSelf);
         game.RunSeconds(1.1);

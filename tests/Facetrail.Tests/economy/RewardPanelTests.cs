@@ -21,7 +21,13 @@ public sealed class RewardPanelTests
         var before = Wallet(game);
         var panel = Open(game, won);
 
-        Assert.Equal((coins.ToString(), power.ToString()), (panel.coinsEarned!.Text, panel.powerEarned!.Text));
+        // Paid at once; the amounts count up to what was paid.
+        Assert.InRange(Shown(panel.coinsEarned!), 0, coins / 4);
+        Assert.Equal((coins, power, cups), Gained(game, before));
+        game.Host.Run(CountUp.Seconds / 2);
+        Assert.InRange(Shown(panel.coinsEarned!), (coins / 4) + 1, coins - 1);
+        game.Host.Run(CountUp.Seconds);
+        Assert.Equal((coins.ToString(), power.ToString(), cups.ToString()), (panel.coinsEarned!.Text, panel.powerEarned!.Text, panel.cupsEarned!.Text));
         Assert.Equal((coins, power, cups), Gained(game, before));
         Assert.True(panel.buttonRepeatGame!.SceneObject.ActiveSelf);
     }
@@ -39,6 +45,7 @@ public sealed class RewardPanelTests
         var panel = Open(game, won: true);
 
         game.Click(panel.x2Button!);
+        game.Host.Run(CountUp.Seconds + 0.1);
         var factor = doubled ? 2 : 1;
         Assert.Equal((MatchRewards.WinCoins * factor, MatchRewards.WinPower * factor, MatchRewards.WinCups), Gained(game, before));
         Assert.Equal((MatchRewards.WinCoins * factor).ToString(), panel.coinsEarned!.Text);
@@ -209,6 +216,8 @@ public sealed class RewardPanelTests
         });
         return game;
     }
+
+    private static int Shown(Engine.Widgets.Label amount) => int.Parse(amount.Text, System.Globalization.CultureInfo.InvariantCulture);
 
     private static GameResultPoints Open(InterfaceFixture game, bool won)
     {

@@ -55,6 +55,34 @@ public sealed class RewardRevealTests
     }
 
     [Fact]
+    public void The_card_opens_on_the_coming_reward_never_on_the_last_one_revealed()
+    {
+        var game = new InterfaceFixture();
+        var reveal = game.Reveal();
+        game.Do(() =>
+        {
+            reveal.GetReward(new RewardInfo { type = RewardTypeEnum.Character, quantity = 1, image = EconomyContent.CharacterPicture });
+            reveal.GetReward(new RewardInfo { type = RewardTypeEnum.Coins, quantity = 40, showQuantity = true, image = "coins" });
+        });
+        Assert.True(game.Host.RunUntil(() => reveal.showing, 2));
+        var drawn = reveal.icon!.Sprite;
+        Assert.NotEqual(EconomyContent.CharacterPicture, drawn);
+        Assert.True(game.Host.RunUntil(() => !reveal.showing, 10));
+
+        // From the first frame the overlay is back up, through to the reveal.
+        Assert.True(game.Host.RunUntil(() => reveal.overlay!.ActiveSelf, 2));
+        while (!reveal.showing)
+        {
+            Assert.Equal("coins", reveal.icon.Sprite);
+            Assert.False(reveal.label!.SceneObject.ActiveSelf);
+            Assert.False(reveal.caption!.SceneObject.ActiveSelf);
+            game.Host.Frame(HeadlessHost.FrameSeconds);
+        }
+
+        Assert.Equal("x40", reveal.label!.Text);
+    }
+
+    [Fact]
     public void The_close_button_ends_a_reveal_early_and_the_next_one_follows()
     {
         var game = new InterfaceFixture();

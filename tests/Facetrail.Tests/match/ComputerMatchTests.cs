@@ -64,6 +64,27 @@ public sealed class ComputerMatchTests
         Assert.Equal(match.Game.me.character!.id, match.Game.solveCharId);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_easy_computer_names_one_of_its_last_two_candidates_without_asking(int seed)
+    {
+        var match = new MatchFixture(seed);
+        match.Host.Store.SetInt(AiDifficultySetting.StoreKey, (int)AiDifficulty.Easy);
+        match.StartComputerMatch(GameTypeEnum.Alone, playerMovesFirst: false);
+        var secret = match.Game.me.character!.id;
+        var other = secret % 24 + 1;
+        match.Game.rival.discards.AddRange(Enumerable.Range(1, 24).Where(id => id != secret && id != other));
+        match.Do(() => match.Screen.CharacterList.ConfirmCharacter());
+        var start = match.Host.Clock.Time;
+
+        Assert.True(match.RunUntil(() => match.Screen.ResultShown > 0, 10));
+        Assert.Equal(4.0, match.Host.Clock.Time - start, 0.05);
+        Assert.Empty(match.Screen.Bubbles);
+        Assert.Contains(match.Game.solveCharId, new[] { secret, other });
+        Assert.Equal(match.Game.solveCharId == secret ? AIController.ComputerId : match.Game.me.id, match.Game.winner);
+    }
+
     [Fact]
     public void Computer_turn_in_a_match_against_the_computer_keeps_its_fixed_timing()
     {

@@ -1,6 +1,7 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Online;
+using Facetrail.Rooms.Tests.Support;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Tests.Ui;
 using Facetrail.Ui;
@@ -55,6 +56,32 @@ public sealed class JoinOutcomeTests
         var code = master.Ui.codeToShare!.Text;
         Assert.Contains(await pair.Server.Directory.ListAsync(), room => room.Name == code);
         Assert.False(master.Ui.panelConnecting.ActiveSelf);
+    }
+
+    [SkippableFact]
+    public async Task A_room_asked_for_while_the_service_cannot_reach_its_rooms_fails_with_the_message_and_shows_no_code()
+    {
+        var redis = new RedisServerFixture();
+        await redis.InitializeAsync();
+        try
+        {
+            Skip.IfNot(redis.Available, "redis-server is not installed");
+            await using var pair = await NetworkedPair.StartOnTwoNodesAsync(redis.ConnectionString, RedisServerFixture.FreshPrefix());
+            var master = pair.Master;
+            ConnectForFriends(master);
+            await redis.StopAsync();
+
+            master.Click(MenuTestKit.ButtonAt(master.Ui.panelVsFriendOptions!, "Window/Create"));
+            Settle(master, () => master.PopUps().Count > 0, "the failure reaches the screen");
+
+            Assert.Equal(master.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_CREATE_FAILED")), master.PopUps()[0].messageText!.Text);
+            Assert.False(master.Ui.panelConnecting!.ActiveSelf);
+            Assert.False(master.Ui.panelShareCode!.ActiveSelf);
+        }
+        finally
+        {
+            await redis.DisposeAsync();
+        }
     }
 
     private static void ConnectForFriends(InterfaceFixture game)

@@ -98,6 +98,40 @@ public sealed class SeatResumeMatchTests
         Assert.Equal(1f, master.Host.Clock.TimeScale);
     }
 
+    // The master's picture of its rival is made wrong by hand, as when the report that would have set
+    // it right went to the master's own connection while it was down; the resume sets it right.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_player_who_takes_its_seat_back_sees_the_away_cover_only_while_its_rival_is_away(bool rivalAway)
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        pair.MeetInPrivateRoom();
+        NetworkedMatchSteps.ReachPlay(pair);
+        if (rivalAway)
+        {
+            var rival = NetworkedPair.Network(joiner).Client!;
+            rival.SimulateConnectionLoss();
+            await rival.DisposeAsync();
+            pair.Settle(() => master.Ui.panelRivalAway!.ActiveSelf, "the master sees its rival away");
+            master.Do(() => GameController.instance.Match.RivalBack());
+        }
+        else
+        {
+            master.Do(() => GameController.instance.Match.RivalAway());
+        }
+
+        Assert.NotEqual(rivalAway, master.Ui.panelRivalAway!.ActiveSelf);
+        NetworkedPair.Network(master).Client!.SimulateConnectionLoss();
+        pair.Settle(() => master.Host.MemoryLog().Contains("Seat taken back") && !master.Ui.panelDisconnected!.ActiveSelf, "the master takes its seat back");
+        pair.Run(0.5);
+
+        Assert.Equal(rivalAway, master.Ui.panelRivalAway.ActiveSelf);
+        Assert.Equal(rivalAway ? RivalPresence.Away : RivalPresence.Here, master.Use(() => GameController.instance.Match.Presence));
+        Assert.Equal(rivalAway ? 0f : 1f, master.Host.Clock.TimeScale);
+    }
+
     private static void Drop(NetworkedPair pair, Cut cut)
     {
         var client = NetworkedPair.Network(pair.Joiner).Client!;

@@ -57,6 +57,64 @@ public class AiQuestionChooserTests
         Assert.Equal(expected, discards);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void HardIsTheEvenestRuleWithTheVerySameDraws(int seed)
+    {
+        var roster = Facetrail.Content.Roster.Create();
+        var random = new Random(seed);
+        for (var round = 0; round < 50; round++)
+        {
+            var candidates = roster.Where(_ => random.Next(3) > 0).ToList();
+            if (candidates.Count < 2)
+                continue;
+            var draws = Enumerable.Range(0, 4).Select(_ => random.Next(1000)).ToArray();
+            int plain = 0, styled = 0;
+            var expected = AiQuestionChooser.Choose(candidates, count => draws[plain++] % count);
+            var actual = AiQuestionChooser.Choose(candidates, AiStyle.For(AiDifficulty.Hard), count => draws[styled++] % count);
+            Assert.Equal((expected, plain), (actual, styled));
+        }
+    }
+
+    [Theory]
+    [InlineData(AiDifficulty.Easy)]
+    [InlineData(AiDifficulty.Normal)]
+    public void EasierLevelsStillAskOnlyQuestionsThatRuleSomebodyOut(AiDifficulty difficulty)
+    {
+        var roster = Facetrail.Content.Roster.Create();
+        var random = new Random((int)difficulty);
+        for (var round = 0; round < 300; round++)
+        {
+            var candidates = roster.Where(_ => random.Next(4) > 0).Take(2 + random.Next(22)).ToList();
+            if (candidates.Count < 2)
+                continue;
+            var asked = AiQuestionChooser.Choose(candidates, AiStyle.For(difficulty), random.Next);
+            Assert.InRange(candidates.Count(c => c.attributes.Contains(asked)), 1, candidates.Count - 1);
+        }
+    }
+
+    [Fact]
+    public void EasyPassesOverThePerfectSplitWhenItAsksOneOfTheBest()
+    {
+        // 99 out of 100 is never a weak pick; every later draw may land on any of the best few.
+        var asked = Enumerable.Range(0, 4)
+            .Select(pick => AiQuestionChooser.Choose(board, AiStyle.For(AiDifficulty.Easy), count => count == 100 ? 99 : pick % count))
+            .Distinct();
+        Assert.DoesNotContain(Glasses, asked);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 7, 2 })]
+    [InlineData(99, new[] { 7, 2, 3, 11, 15, 19 })]
+    public void AnEasyAnswerMayLeaveTilesStandingButNeverKnocksDownTheWrongOnes(int draw, int[] expected)
+    {
+        List<int> discards = [7, 2];
+        AiQuestionChooser.ApplyAnswer(discards, board, Beard, false, AiStyle.For(AiDifficulty.Easy), _ => draw);
+        Assert.Equal(expected, discards);
+    }
+
     static List<AttributeType> ChosenByEveryDraw(List<CharacterData> candidates)
     {
         int ties = 0;

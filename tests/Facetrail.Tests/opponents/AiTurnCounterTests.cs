@@ -18,6 +18,19 @@ public class AiTurnCounterTests
         Assert.True(turns.Max() <= 5, $"worst {turns.Max()}");
     }
 
+    [Theory]
+    [InlineData(AiDifficulty.Easy, 6.5, 9)]
+    [InlineData(AiDifficulty.Normal, 4.8, 6.5)]
+    public void EasierLevelsNeedMoreQuestions(AiDifficulty difficulty, double fewestMean, double mostMean)
+    {
+        var roster = Roster.Create();
+        var style = AiStyle.For(difficulty);
+        var mean = roster
+            .SelectMany(secret => Enumerable.Range(0, 200).Select(seed => AiTurnCounter.CountTurns(roster, secret, new Random(seed), style)))
+            .Average();
+        Assert.InRange(mean, fewestMean, mostMean);
+    }
+
     [Fact]
     public void TwoLookalikesStopTheCountInsteadOfLoopingForever()
     {

@@ -1,10 +1,15 @@
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Platform;
 using Facetrail.Services;
+using Facetrail.Services.Ads;
 using Facetrail.Tests.Fixtures;
 
 namespace Facetrail.Tests.Services;
 
-/// <summary>Advertising switched off: interstitials are dropped, rewards granted at the next half-second check.</summary>
+/// <summary>
+/// Advertising switched off: interstitials are dropped, rewards granted at the next half-second check.
+/// Switched on, nothing is asked for before the player answers the consent question, and then either answer serves ads.
+/// </summary>
 public sealed class AdsControllerTests
 {
     [Theory]
@@ -62,9 +67,9 @@ public sealed class AdsControllerTests
     }
 
     [Fact]
-    public void Switched_on_without_consent_nothing_loads_and_a_rewarded_request_is_refused()
+    public void Switched_on_before_the_player_answers_nothing_loads_and_a_rewarded_request_is_refused()
     {
-        var game = AdsFixture.Game(consent: false);
+        var game = AdsFixture.Game(consent: null);
         var ads = game.Use(() => AdsController.instance);
         var results = new List<bool>();
 
@@ -81,5 +86,27 @@ public sealed class AdsControllerTests
         Assert.Equal(["Rewarded ad cannot be shown.", "Interstitial ad cannot be shown."], game.Host.MemoryLog().Errors);
         Assert.Equal([false], results);
         Assert.False(ads.AdsInitialized);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    public void Without_consent_ads_are_served_non_personalised_so_rewarded_ones_still_pay(SystemLanguage language)
+    {
+        var game = AdsFixture.Game(language, consent: false);
+        var ads = game.Use(() => AdsController.instance);
+        var results = new List<bool>();
+        game.Host.Run(HouseNetworkB.InitializeSeconds + 1);
+        Assert.True(ads.AdsInitialized);
+        Assert.False(language == SystemLanguage.English ? ads.Banner!.Personalised : HouseNetworkB.Of(game.Host).PersonalisedAds);
+
+        game.Do(() => ads.ShowRewarded(RewardedType.GameX2, results.Add));
+        game.Host.Run(11);
+        Assert.NotNull(game.OpenAd());
+        game.Click(game.Control("Close"));
+        game.Host.Run(0.6);
+
+        Assert.Equal([true], results);
+        Assert.Empty(game.Host.MemoryLog().Errors);
     }
 }

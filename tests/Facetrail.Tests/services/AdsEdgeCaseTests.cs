@@ -32,9 +32,9 @@ public sealed class AdsEdgeCaseTests
     }
 
     [Fact]
-    public void The_second_network_too_waits_for_consent()
+    public void The_second_network_too_waits_for_an_answer_and_serves_without_a_yes()
     {
-        var game = AdsFixture.Game(SystemLanguage.Russian, consent: false);
+        var game = AdsFixture.Game(SystemLanguage.Russian, consent: null);
         var ads = game.Use(() => AdsController.instance);
         game.Host.Run(16);
 
@@ -42,6 +42,14 @@ public sealed class AdsEdgeCaseTests
         game.Do(() => ads.ShowInterstitial(InterstitialType.Casino, 0));
         game.Host.Run(1);
         Assert.Null(game.OpenAd());
+
+        game.Click(game.Control("Deny"));
+        game.Host.Run(HouseNetworkB.InitializeSeconds + 1);
+        Assert.True(game.Use(() => AdsChinaController.instance).Enabled);
+        Assert.False(HouseNetworkB.Of(game.Host).PersonalisedAds);
+        game.Do(() => ads.ShowInterstitial(InterstitialType.Casino, 0));
+        game.Host.Run(1);
+        Assert.NotNull(game.OpenAd());
     }
 
     public static TheoryData<SystemLanguage, AdFailures, double, bool?> RewardedOutcomes => new()

@@ -5,13 +5,13 @@ using Facetrail.Services.Ads;
 
 namespace Facetrail.Tests.Services;
 
-/// <summary>The consent dialog asks on the first start only, and advertising follows the answer.</summary>
+/// <summary>The consent dialog asks on the first start only; once answered, ads are served, chosen from the player's data only with a yes.</summary>
 public sealed class ConsentDialogTests
 {
     [Theory]
     [InlineData("Allow", true)]
     [InlineData("Deny", false)]
-    public void The_first_start_asks_and_the_answer_decides_and_is_kept(string answer, bool allowed)
+    public void The_first_start_asks_and_the_answer_decides_personalisation_and_is_kept(string answer, bool allowed)
     {
         var store = new MemoryKeyValueStore();
         var game = AdsFixture.Game(consent: null, store: store);
@@ -21,14 +21,16 @@ public sealed class ConsentDialogTests
         game.Click(game.Control(answer));
         game.Host.Run(1);
 
-        Assert.Equal(allowed, game.Use(() => AdsController.instance).AdsInitialized);
-        Assert.Equal(allowed, game.Use(() => AdsController.instance).Banner?.IsShowing ?? false);
+        var banner = game.Use(() => AdsController.instance).Banner!;
+        Assert.True(game.Use(() => AdsController.instance).AdsInitialized);
+        Assert.Equal((true, allowed), (banner.IsShowing, banner.Personalised));
         Assert.Equal(allowed ? ConsentInformation.Granted : ConsentInformation.Denied, store.GetString(ConsentInformation.StoreKey));
 
         var restart = AdsFixture.Game(consent: null, store: store);
         restart.Host.Run(1);
         Assert.DoesNotContain(restart.Host.TryGet<AdStage>()!.Dialogs.Children, c => !c.IsDestroyed);
-        Assert.Equal(allowed, restart.Use(() => AdsController.instance).AdsInitialized);
+        Assert.True(restart.Use(() => AdsController.instance).AdsInitialized);
+        Assert.Equal(allowed, restart.Use(() => AdsController.instance).Banner!.Personalised);
     }
 
     [Fact]
@@ -47,8 +49,9 @@ public sealed class ConsentDialogTests
 
     [Theory]
     [InlineData(true, true)]
+    [InlineData(false, true)]
     [InlineData(null, false)]
-    public void A_consent_service_that_cannot_be_reached_is_logged_and_only_a_stored_yes_lets_ads_start(bool? stored, bool initialised)
+    public void A_consent_service_that_cannot_be_reached_is_logged_and_only_a_stored_answer_lets_ads_start(bool? stored, bool initialised)
     {
         var game = AdsFixture.Game(consent: stored, failures: AdFailures.Load);
         game.Host.Run(16);

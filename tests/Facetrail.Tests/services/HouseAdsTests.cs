@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
 using Facetrail.Services;
@@ -99,7 +100,7 @@ public sealed class HouseAdsTests
 
         game.Host.Run(0.6);
 
-        Assert.Equal(granted ? FreeStuffRequestController.FreeCoins : 0, game.Wallet().Coins);
+        Assert.Equal(granted ? EconomyContent.FreeCoins : 0, game.Wallet().Coins);
         Assert.Equal(!granted, free.claimCoins.SceneObject.ActiveSelf && free.claimCoins.Interactable);
     }
 

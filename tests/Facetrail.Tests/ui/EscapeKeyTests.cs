@@ -20,7 +20,7 @@ public sealed class EscapeKeyTests
             g =>
             {
                 g.OpenGameModes();
-                g.Click(ButtonAt(g.Ui.panelMenu!, "buttonSettings"));
+                g.Do(() => g.Ui.ShowSettings());
             },
             ui => ui.panelSettings!.SceneObject,
             ui => ui.panelGameModes!.SceneObject),

@@ -3,6 +3,7 @@ using Facetrail.Engine.Input;
 using Facetrail.Engine.Storage;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
+using Facetrail.Tests.Economy;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Ui;
 using static Facetrail.Tests.Ui.MenuTestKit;
@@ -45,6 +46,48 @@ public sealed class LanguageChoiceTests
         game.OpenGameModes();
         Assert.Equal(game.Text("TITLE_GAME_MODES"), ObjectAt(ui.panelGameModes!.SceneObject, "Title").GetComponent<Label>()!.Text);
         Assert.Equal("Choisis un mode", game.Text("TITLE_GAME_MODES"));
+    }
+
+    [Fact]
+    public void The_shop_header_and_every_window_title_follow_a_language_change()
+    {
+        var game = new InterfaceFixture();
+        var shop = game.Ui.panelShop!;
+        var header = ObjectAt(shop, "Header/shopTabHeader").GetComponent<Label>()!;
+        game.OpenFromMenu("buttonShop");
+        Assert.Equal(game.Text("SHOP_TAB_1"), header.Text);
+        game.Click(ButtonAt(shop, "Header/Close"));
+
+        UiTestDriver.Choose(game.Host, OpenLanguageList(game), French);
+        game.Click(ButtonAt(game.Ui.panelSettings!.SceneObject, "Window/Close"));
+        game.OpenFromMenu("buttonShop");
+        Assert.Equal("Personnages", header.Text);
+        Assert.Equal(game.Text("SHOP_TAB_1"), header.Text);
+
+        // Each title as its window brings it up: whatever holds it is shown for a frame, then put back.
+        // A match is on, as the match's windows expect one.
+        game.Click(ButtonAt(shop, "Header/Close"));
+        game.ChooseMode("buttonModeComputer");
+        var titles = game.Host.AllObjects().Where(o => o.Name == "Title" && o.GetComponent<Label>() is not null).ToList();
+        Assert.NotEmpty(titles);
+        foreach (var title in titles)
+        {
+            var hidden = new List<Engine.Scene.SceneObject>();
+            for (var at = title; at is not null; at = at.Parent)
+            {
+                if (!at.ActiveSelf)
+                {
+                    hidden.Add(at);
+                }
+            }
+
+            game.Do(() => hidden.ForEach(o => o.SetActive(true)));
+            game.Host.Frame(HeadlessHost.FrameSeconds);
+            var key = title.GetComponent<TextTranslator>()?.key;
+            Assert.True(key is not null, $"The title under '{title.Parent?.Name}' is not translated.");
+            Assert.Equal(game.Text(key), title.GetComponent<Label>()!.Text);
+            game.Do(() => hidden.ForEach(o => o.SetActive(false)));
+        }
     }
 
     [Fact]

@@ -35,8 +35,8 @@ public sealed class NameFieldTests
     {
         var game = new InterfaceFixture();
         var before = game.Use(() => Core.player.name);
-        game.OpenGameModes();
 
+        // The mode chooser is modal, so the field is reached on the bare menu.
         game.Click(game.Ui.userName!);
         UiTestDriver.Type(game.Host, "Zed");
         UiTestDriver.Press(game.Host, Key.Escape);
@@ -44,7 +44,8 @@ public sealed class NameFieldTests
 
         Assert.Equal(before, game.Use(() => Core.player.name));
         Assert.Equal(before, game.Ui.userName!.Text);
-        Assert.True(game.Ui.GameModesVisible);
+        Assert.True(game.Ui.panelMenu!.ActiveSelf);
+        Assert.False(game.Ui.panelSettings!.SceneObject.ActiveSelf);
     }
 
     [Fact]

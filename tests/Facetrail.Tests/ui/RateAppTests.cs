@@ -1,7 +1,10 @@
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Input;
+using Facetrail.Engine.Widgets;
 using Facetrail.Model;
 using Facetrail.Services;
 using Facetrail.Tests.Fixtures;
+using Facetrail.Ui;
 using static Facetrail.Tests.Ui.MenuTestKit;
 
 namespace Facetrail.Tests.Ui;
@@ -33,6 +36,26 @@ public sealed class RateAppTests
         Assert.False(game.Ui.panelRateUs!.ActiveSelf);
         game.Host.Run(0.1);
         Assert.Equal(asked, game.Ui.panelRateUs!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_stars_light_only_up_to_the_one_under_the_pointer()
+    {
+        var game = InstalledDaysAgo(10);
+        game.Do(() => game.Ui.ShowRateAppDelayed());
+        game.Host.Run(2.1);
+        var stars = ObjectAt(game.Ui.panelRateUs!, "Window").GetComponent<RatingStars>()!;
+        bool[] Lit() => [.. stars.stars.Select(s => s.SceneObject.GetComponent<Panel>()!.Color == UiPalette.Alert)];
+        Assert.Equal([false, false, false, false, false], Lit());
+
+        var input = UiSystem.Of(game.Host).Input;
+        input.PointerPosition = UiTestDriver.Reach(game.Host, stars.stars[2]);
+        game.Host.Frame(HeadlessHost.FrameSeconds);
+        Assert.Equal([true, true, true, false, false], Lit());
+
+        input.PointerPosition = UiTestDriver.Reach(game.Host, stars.stars[0]);
+        game.Host.Frame(HeadlessHost.FrameSeconds);
+        Assert.Equal([true, false, false, false, false], Lit());
     }
 
     [Theory]

@@ -1,7 +1,10 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
+using Facetrail.Engine.Storage;
 using Facetrail.Model;
+using Facetrail.Online;
+using Facetrail.Services;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Ui;
 using static Facetrail.Tests.Ui.MenuTestKit;
@@ -84,6 +87,26 @@ public sealed class SettingsTests
 
         var output = game.Use(() => icon == "music" ? GameController.instance.music : GameController.instance.sound);
         Assert.Equal(0f, output!.Volume);
+    }
+
+    [Fact]
+    public void The_network_switch_is_remembered_on_this_computer_and_turned_off_closes_the_network_at_once()
+    {
+        var store = new MemoryKeyValueStore();
+        var network = new StandInLocalNetwork(_ => null);
+        var game = new InterfaceFixture(store: store, beforeLoad: host => DeviceServices.For(host).LocalNetworkRooms = network);
+        var settings = OpenFromMenu(game);
+        Assert.Equal("icon/network-off", settings.lanPlay!.Sprite);
+
+        game.Click(ButtonAt(settings.SceneObject, "Window/networkToggle"));
+        Assert.True(LanPlaySetting.IsOn(store));
+        Assert.Equal("icon/network-on", settings.lanPlay.Sprite);
+        Assert.Empty(network.Calls);
+
+        game.Click(ButtonAt(settings.SceneObject, "Window/networkToggle"));
+        Assert.False(LanPlaySetting.IsOn(store));
+        Assert.Equal("icon/network-off", settings.lanPlay.Sprite);
+        Assert.Equal(["close"], network.Calls);
     }
 
     private static SettingsController OpenFromMenu(InterfaceFixture game)

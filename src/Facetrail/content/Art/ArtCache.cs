@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Facetrail.Engine.Logging;
 using Facetrail.Engine.Rendering;
+using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Content.Art;
 
@@ -10,7 +10,7 @@ namespace Facetrail.Content.Art;
 /// Files live in a folder per <see cref="Version"/>; a cache that cannot be written or read is
 /// logged and the picture is painted again, never a failure.
 /// </summary>
-public sealed class ArtCache(string folder, ILog log) : IPictureSource
+public sealed class ArtCache(string folder, ILogger log) : IPictureSource
 {
     /// <summary>Raise this whenever a painter's output changes, so no start shows older pictures.</summary>
     public const int Version = 1;
@@ -69,11 +69,11 @@ public sealed class ArtCache(string folder, ILog log) : IPictureSource
                 return bytes;
             }
 
-            log.Error($"The cached picture {path} is not a whole PNG file; it is painted again.");
+            log.LogError($"The cached picture {path} is not a whole PNG file; it is painted again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not read the cached picture {path}: {e.Message}");
+            log.LogError($"Could not read the cached picture {path}: {e.Message}");
         }
 
         return null;
@@ -93,7 +93,7 @@ public sealed class ArtCache(string folder, ILog log) : IPictureSource
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not write the cached picture {path}: {e.Message}");
+            log.LogError($"Could not write the cached picture {path}: {e.Message}");
             TryDelete(temporary);
         }
 

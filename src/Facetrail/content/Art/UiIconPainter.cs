@@ -22,6 +22,8 @@ internal static class UiIconPainter
         ["sound-off"] = canvas => Speaker(canvas, muted: true),
         ["music-on"] = canvas => Music(canvas, muted: false),
         ["music-off"] = canvas => Music(canvas, muted: true),
+        ["network-on"] = canvas => Network(canvas, closed: false),
+        ["network-off"] = canvas => Network(canvas, closed: true),
         ["ask"] = Ask,
         ["solve"] = Solve,
         ["end-turn"] = Hourglass,
@@ -117,6 +119,26 @@ internal static class UiIconPainter
         Shape(canvas, left, purple);
         Shape(canvas, right, purple);
         if (muted)
+        {
+            Bar(canvas, 18, 18, 110, 110, Red, 10);
+        }
+    }
+
+    /// <summary>Three computers linked, for play across the local network.</summary>
+    private static void Network(SKCanvas canvas, bool closed)
+    {
+        using var links = new SKPath();
+        links.MoveTo(64, 30);
+        links.LineTo(28, 96);
+        links.LineTo(100, 96);
+        links.Close();
+        Bar(canvas, links, Light, 8);
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(64f, 30f), (28f, 96f), (100f, 96f)])
+        {
+            Dot(canvas, x, y, 17, Blue);
+        }
+
+        if (closed)
         {
             Bar(canvas, 18, 18, 110, 110, Red, 10);
         }

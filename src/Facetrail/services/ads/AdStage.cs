@@ -1,5 +1,6 @@
 using System.Collections;
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Rendering;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Engine.Widgets;
@@ -51,20 +52,26 @@ public sealed class AdStage : Behaviour
     }
 
     /// <summary>
-    /// A banner takes its strip from the game rather than covering the game's buttons: the canvases
-    /// below this one fit above the standard strip while a banner shows. A collapsible banner opens
-    /// over the game, as it is meant to, until it is folded.
+    /// A banner takes its height from the game rather than covering the game's buttons: the canvases
+    /// below this one, and the table, fit above the banner while it shows — above a collapsible banner's
+    /// open height until it is folded to the standard strip.
     /// </summary>
     protected override void LateUpdate()
     {
         var own = SceneObject.GetComponent<Canvas>()!;
-        var reserved = Banners.Children.Any(b => b.ActiveSelf) ? BannerStripView.StandardSize.Y * own.Scale : 0f;
+        var tallest = Banners.Children.Where(b => b.ActiveSelf && !b.IsDestroyed).Select(b => b.GetComponent<RectTransform>()!.SizeDelta.Y).DefaultIfEmpty(0f).Max();
+        var reserved = tallest * own.Scale;
         foreach (var canvas in UiSystem.Of(Host).Canvases)
         {
             if (canvas.SortOrder < own.SortOrder)
             {
                 canvas.BottomInset = reserved;
             }
+        }
+
+        if (RenderScene.Of(Host).Camera is { } camera)
+        {
+            camera.BottomInset = reserved;
         }
     }
 

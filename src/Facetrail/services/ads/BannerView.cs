@@ -30,6 +30,9 @@ public sealed class BannerView
     /// <summary>Whether the banner on the screen is a collapsible one.</summary>
     public bool Collapsible { get; private set; }
 
+    /// <summary>Whether the banner on the screen was chosen from the player's data.</summary>
+    public bool Personalised { get; private set; }
+
     public bool IsShowing => strip is { IsDestroyed: false };
 
     public void LoadAd(AdRequest request)
@@ -50,6 +53,7 @@ public sealed class BannerView
 
             strip?.Destroy();
             Collapsible = request.Extras.TryGetValue(CollapsibleKey, out var anchor) && anchor == CollapsibleBottom;
+            Personalised = request.IsPersonalised;
             strip = BannerStripView.Build(network.Stage, network.NextCreative(), Collapsible, UnitId.StartsWith(HouseNetworkA.TestUnitPrefix, StringComparison.Ordinal));
             OnBannerAdLoaded?.Invoke();
         });

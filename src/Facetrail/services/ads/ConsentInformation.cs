@@ -4,8 +4,9 @@ namespace Facetrail.Services.Ads;
 
 /// <summary>
 /// The first house network's consent service. The player is asked once; the answer is kept in the
-/// store, so later starts need no form. Ads may be requested only with a stored yes, and never for a
-/// request tagged as under the age of consent.
+/// store, so later starts need no form. Once the player has answered, ads may be requested either way
+/// (never for a request tagged as under the age of consent): the answer decides only whether they may
+/// be chosen from the player's data.
 /// </summary>
 public sealed class ConsentInformation
 {
@@ -49,7 +50,10 @@ public sealed class ConsentInformation
 
     public bool IsConsentFormRequired => updated && !underAgeOfConsent && Answer is null;
 
-    public bool CanRequestAds() => !underAgeOfConsent && Answer == Granted;
+    public bool CanRequestAds() => !underAgeOfConsent && Answer is Granted or Denied;
+
+    /// <summary>Whether the player allowed ads chosen from its data; without that, ads are served non-personalised.</summary>
+    public bool PersonalisedAds => Answer == Granted;
 
     /// <summary>Shows the consent dialog when it is required; <paramref name="dismissed"/> follows the answer, or comes at once when none is needed.</summary>
     public void LoadAndShowConsentFormIfRequired(Action<AdError?> dismissed)

@@ -10,10 +10,11 @@ public abstract class FullScreenAdHandle
     private bool used;
     private bool destroyed;
 
-    private protected FullScreenAdHandle(HouseNetworkA network, string unitId)
+    private protected FullScreenAdHandle(HouseNetworkA network, string unitId, bool personalised)
     {
         this.network = network;
         UnitId = unitId;
+        Personalised = personalised;
         Creative = network.NextCreative();
     }
 
@@ -26,6 +27,9 @@ public abstract class FullScreenAdHandle
     public event Action? OnAdClicked;
 
     public string UnitId { get; }
+
+    /// <summary>Whether the request let the network choose the advertisement from the player's data.</summary>
+    public bool Personalised { get; }
 
     public AdCreative Creative { get; }
 

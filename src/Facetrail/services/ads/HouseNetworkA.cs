@@ -48,10 +48,10 @@ public sealed class HouseNetworkA
     });
 
     public void LoadInterstitial(string unitId, AdRequest request, Action<InterstitialAd?, AdError?> loaded) =>
-        Load(request, loaded, () => new InterstitialAd(this, unitId));
+        Load(request, loaded, () => new InterstitialAd(this, unitId, request.IsPersonalised));
 
     public void LoadRewarded(string unitId, AdRequest request, Action<RewardedAd?, AdError?> loaded) =>
-        Load(request, loaded, () => new RewardedAd(this, unitId));
+        Load(request, loaded, () => new RewardedAd(this, unitId, request.IsPersonalised));
 
     public BannerView CreateBanner(string unitId) => new(this, unitId);
 

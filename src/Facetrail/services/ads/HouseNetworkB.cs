@@ -23,6 +23,9 @@ public sealed class HouseNetworkB
 
     public bool IsInitialized { get; private set; }
 
+    /// <summary>Whether placements may be chosen from the player's data; they are served either way.</summary>
+    public bool PersonalisedAds { get; private set; }
+
     private GameHost Host => host ?? throw new InvalidOperationException("Reach the network through HouseNetworkB.Of(host).");
 
     private AdStage Stage => AdStage.Of(Host);
@@ -39,6 +42,9 @@ public sealed class HouseNetworkB
         network.host = host;
         return network;
     }
+
+    /// <summary>The consent the game passes before initialising, as this network's metadata carries it.</summary>
+    public void SetPersonalisedAds(bool personalised) => PersonalisedAds = personalised;
 
     public void Initialize(string gameId, bool test, IPlacementInitListener listener)
     {

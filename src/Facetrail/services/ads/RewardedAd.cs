@@ -8,8 +8,8 @@ public sealed class RewardedAd : FullScreenAdHandle
 {
     public static readonly AdReward UnitReward = new("reward", 1);
 
-    internal RewardedAd(HouseNetworkA network, string unitId)
-        : base(network, unitId)
+    internal RewardedAd(HouseNetworkA network, string unitId, bool personalised)
+        : base(network, unitId, personalised)
     {
     }
 

@@ -29,7 +29,7 @@ public sealed class ArtCatalogueTests
     private static readonly string[] Icons =
     [
         "settings", "close", "back", "shop", "casino", "season", "daily", "gift", "play", "check", "lock",
-        "sound-on", "sound-off", "music-on", "music-off", "ask", "solve", "end-turn", "emoji", "star", "cup", "vip",
+        "sound-on", "sound-off", "music-on", "music-off", "network-on", "network-off", "ask", "solve", "end-turn", "emoji", "star", "cup", "vip",
     ];
 
     public static TheoryData<string> Names => new(ArtCatalogue.AllNames());

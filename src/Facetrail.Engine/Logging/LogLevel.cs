@@ -1,7 +1,0 @@
-namespace Facetrail.Engine.Logging;
-
-public enum LogLevel
-{
-    Info,
-    Error,
-}
