@@ -6,6 +6,7 @@ using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Online;
 using Facetrail.Opponents;
+using Facetrail.Services;
 using Facetrail.Services.Ads;
 using Facetrail.Ui;
 
@@ -32,6 +33,7 @@ public static class GameWiring
         var shop = Require<ShopController>(host);
         var casino = Require<CasinoController>(host);
         var reward = Require<ShowRewardController>(host);
+        var ads = Require<AdsController>(host);
 
         var creatives = HouseCreatives.From(inputs);
         HouseNetworkA.Of(host).UseCreatives(creatives);
@@ -48,10 +50,11 @@ public static class GameWiring
         shop.Wire(inputs, ui, speaker);
         casino.Wire(ui);
         reward.Wire(inputs, speaker);
+        Require<ProfileAutosave>(host).Wire(ui);
 
         foreach (var component in host.AllObjects().SelectMany(o => o.Components))
         {
-            WirePiece(component, game, inputs, speaker, ui, lobby, casino, reward);
+            WirePiece(component, game, inputs, speaker, ui, lobby, casino, reward, ads);
         }
     }
 
@@ -97,7 +100,8 @@ public static class GameWiring
         InterfaceController ui,
         LobbyController lobby,
         CasinoController casino,
-        ShowRewardController reward)
+        ShowRewardController reward,
+        AdsController ads)
     {
         switch (component)
         {
@@ -163,6 +167,12 @@ public static class GameWiring
                 break;
             case SeasonRestartRule restart:
                 restart.Wire(ui);
+                break;
+            case BoardView board:
+                board.Wire(game);
+                break;
+            case BannerCollapsibleRefresher banner:
+                banner.Wire(ads);
                 break;
         }
     }

@@ -12,12 +12,17 @@ public sealed class ProfileAutosave : Behaviour
 {
     private const float PopUpSeconds = 6f;
 
+    private InterfaceController? screen;
+
+    /// <summary>Called by the composition root with the interface that tells the player.</summary>
+    public void Wire(InterfaceController interfaceController) => screen = interfaceController;
+
     protected override void Awake() => ClaimInstance<ProfileAutosave>();
 
     protected override void Update()
     {
         Core.KeepPlayerDataSaved(Host);
-        if (Host.TryGet<InterfaceController>() is { } screen && Core.TakeUnreportedSaveFailure() is { } failure)
+        if (screen is not null && Core.TakeUnreportedSaveFailure() is { } failure)
         {
             screen.CreatePopUp(Message(failure), PopUpTypeEnum.Error, PopUpSeconds);
         }
