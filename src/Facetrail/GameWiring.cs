@@ -34,19 +34,20 @@ public static class GameWiring
         var casino = Require<CasinoController>(host);
         var reward = Require<ShowRewardController>(host);
         var ads = Require<AdsController>(host);
+        var devices = DeviceServices.For(host);
 
         var creatives = HouseCreatives.From(inputs);
         HouseNetworkA.Of(host).UseCreatives(creatives);
         HouseNetworkB.Of(host).UseCreatives(creatives);
 
-        game.Wire(ai, inputs, music, scenario, speaker);
+        game.Wire(ai, inputs, music, scenario, speaker, devices);
         ai.Wire(game, inputs);
-        network.Wire(game, inputs, ui);
+        network.Wire(game, inputs, ui, devices);
 
         // Only a game with a room service talks to one.
         Find<CommController>(host)?.Wire(game, inputs, ui, lobby, network);
         scenario.Wire(game, inputs);
-        ui.Wire(game, inputs, scenario, speaker);
+        ui.Wire(game, inputs, scenario, speaker, devices);
         shop.Wire(inputs, ui, speaker);
         casino.Wire(ui);
         reward.Wire(inputs, speaker);
@@ -54,7 +55,7 @@ public static class GameWiring
 
         foreach (var component in host.AllObjects().SelectMany(o => o.Components))
         {
-            WirePiece(component, game, inputs, speaker, ui, lobby, casino, reward, ads);
+            WirePiece(component, game, inputs, speaker, ui, lobby, casino, reward, ads, devices);
         }
     }
 
@@ -101,7 +102,8 @@ public static class GameWiring
         LobbyController lobby,
         CasinoController casino,
         ShowRewardController reward,
-        AdsController ads)
+        AdsController ads,
+        DeviceServices devices)
     {
         switch (component)
         {
@@ -154,7 +156,7 @@ public static class GameWiring
                 escape.Wire(game, ui, speaker);
                 break;
             case SettingsController settings:
-                settings.Wire(game, ui);
+                settings.Wire(game, ui, devices);
                 break;
             case ButtonSounds sounds:
                 sounds.Wire(speaker);
@@ -173,6 +175,9 @@ public static class GameWiring
                 break;
             case BannerCollapsibleRefresher banner:
                 banner.Wire(ads);
+                break;
+            case TakeScreenshot capture:
+                capture.Wire(devices);
                 break;
         }
     }

@@ -19,15 +19,17 @@ public sealed partial class GameController : Behaviour
     private MusicController musicController = null!;
     private ScenarioController scenarioController = null!;
     private Speaker speaker = null!;
+    private DeviceServices devices = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(AIController aiController, Inputs inputs, MusicController musicController, ScenarioController scenarioController, Speaker speaker)
+    public void Wire(AIController aiController, Inputs inputs, MusicController musicController, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
     {
         this.aiController = aiController;
         this.inputs = inputs;
         this.musicController = musicController;
         this.scenarioController = scenarioController;
         this.speaker = speaker;
+        this.devices = devices;
     }
 
     /// <summary>Effects output; its volume follows the sound switch.</summary>

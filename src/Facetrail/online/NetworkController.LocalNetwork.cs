@@ -19,7 +19,7 @@ public sealed partial class NetworkController
     // Connected to another computer's service found on the network, not to this game's own.
     private bool onLocalNetworkHost;
 
-    private ILocalNetworkRooms? LocalNetwork => LanPlaySetting.IsOn(Host.Store) ? DeviceServices.For(Host).LocalNetworkRooms : null;
+    private ILocalNetworkRooms? LocalNetwork => LanPlaySetting.IsOn(Host.Store) ? devices.LocalNetworkRooms : null;
 
     private void OpenToLocalNetwork(string code)
     {
@@ -39,7 +39,7 @@ public sealed partial class NetworkController
     }
 
     /// <summary>Closed whatever the setting says now: it may have been turned off while the room was open.</summary>
-    private void CloseToLocalNetwork() => DeviceServices.For(Host).LocalNetworkRooms?.Close();
+    private void CloseToLocalNetwork() => devices.LocalNetworkRooms?.Close();
 
     private void OnJoinRoomFailed(RoomFailedReport report)
     {

@@ -19,13 +19,15 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     private GameController gameController = null!;
     private Inputs inputs = null!;
     private InterfaceController interfaceController = null!;
+    private DeviceServices devices = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController)
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, DeviceServices devices)
     {
         this.inputs = inputs;
         this.gameController = gameController;
         this.interfaceController = interfaceController;
+        this.devices = devices;
     }
 
     public string RoomPrefix = "kl0vr1ng";
@@ -150,8 +152,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 
     private void ConnectToOwnService()
     {
-        var device = DeviceServices.For(Host);
-        ConnectTo(device.RoomServiceAddress!, device.EmbeddedRoomService);
+        ConnectTo(devices.RoomServiceAddress!, devices.EmbeddedRoomService);
     }
 
     /// <summary>A connection still opening or closing is given up: its reports no longer match the client and are dropped.</summary>

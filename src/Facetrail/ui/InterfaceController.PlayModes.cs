@@ -30,7 +30,7 @@ public sealed partial class InterfaceController
     /// </summary>
     public void PlayModeOnline()
     {
-        if (DeviceServices.For(Host).RoomServiceIsShared && Room is { } room)
+        if (devices.RoomServiceIsShared && Room is { } room)
         {
             StartSequence(SearchRealRival(room));
             return;
@@ -97,8 +97,7 @@ public sealed partial class InterfaceController
         panelConnecting?.SetActive(true);
         yield return Wait.Seconds(SearchCoverSeconds);
         Core.internetStatus = InternetStatus.Evaluating;
-        var device = DeviceServices.For(Host);
-        StartSequence(Core.RefreshInternetStatus(device.ProbeUrl1, device.ProbeUrl2));
+        StartSequence(Core.RefreshInternetStatus(devices.ProbeUrl1, devices.ProbeUrl2));
         while (Core.internetStatus == InternetStatus.Evaluating)
         {
             yield return Wait.Seconds(ProbeLookSeconds);

@@ -4,6 +4,7 @@ using Facetrail.Engine.Widgets;
 using Facetrail.Economy;
 using Facetrail.Match;
 using Facetrail.Model;
+using Facetrail.Services;
 
 namespace Facetrail.Ui;
 
@@ -18,14 +19,16 @@ public sealed partial class InterfaceController : Behaviour
     private Inputs inputs = null!;
     private ScenarioController scenarioController = null!;
     private Speaker speaker = null!;
+    private DeviceServices devices = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs, ScenarioController scenarioController, Speaker speaker)
+    public void Wire(GameController gameController, Inputs inputs, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
     {
         this.gameController = gameController;
         this.inputs = inputs;
         this.scenarioController = scenarioController;
         this.speaker = speaker;
+        this.devices = devices;
     }
 
     /// <summary>Root under which pop-ups and confirmation dialogs are created.</summary>

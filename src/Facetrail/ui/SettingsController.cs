@@ -14,12 +14,14 @@ public sealed class SettingsController : Behaviour
 {
     private GameController gameController = null!;
     private InterfaceController interfaceController = null!;
+    private DeviceServices devices = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, InterfaceController interfaceController)
+    public void Wire(GameController gameController, InterfaceController interfaceController, DeviceServices devices)
     {
         this.gameController = gameController;
         this.interfaceController = interfaceController;
+        this.devices = devices;
     }
 
     private const float OffOpacity = 0.3f;
@@ -51,7 +53,7 @@ public sealed class SettingsController : Behaviour
         LanPlaySetting.Set(Host.Store, on);
         if (!on)
         {
-            DeviceServices.For(Host).LocalNetworkRooms?.Close();
+            devices.LocalNetworkRooms?.Close();
         }
 
         RefreshIcons();
