@@ -185,7 +185,7 @@ public sealed class DailyRewardController : MenuWindow
         }
 
         yield return Wait.Seconds(4.5);
-        Menu.CreatePopUp(GameMultiLang.GetTraduction("LBL_CHOOSE_REWARD") ?? "", PopUpTypeEnum.Positive, 4f);
+        Menu.CreatePopUp(GameMultiLang.GetTraduction(Host, "LBL_CHOOSE_REWARD") ?? "", PopUpTypeEnum.Positive, 4f);
         DisableAnimator();
         foreach (var picture in rewardImages)
         {

@@ -128,7 +128,7 @@ public sealed class GameResultPoints : Behaviour
         playAgainPanel?.SetActive(true);
         if (playAgainAlert is not null)
         {
-            var text = GameMultiLang.GetTraduction("PLAY_AGAIN_ALERT") ?? "";
+            var text = GameMultiLang.GetTraduction(Host, "PLAY_AGAIN_ALERT") ?? "";
             playAgainAlert.Text = string.Format(CultureInfo.InvariantCulture, text, CurrentGame.rival.name);
         }
 

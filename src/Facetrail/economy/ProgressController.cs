@@ -114,7 +114,7 @@ public sealed class ProgressController : MenuWindow
         {
             var now = Host.UtcNow;
             var left = SeasonRules.RestartDate(Core.player, now) - now;
-            countdown.Text = CountdownText.Season(left, GameMultiLang.GetTraduction("LBL_DAYS_LEFT") ?? "{0} d");
+            countdown.Text = CountdownText.Season(left, GameMultiLang.GetTraduction(Host, "LBL_DAYS_LEFT") ?? "{0} d");
         }
     }
 }

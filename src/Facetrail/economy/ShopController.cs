@@ -111,7 +111,7 @@ public sealed class ShopController : MenuWindow
         charSetsBar?.SetActive(tabType == ProductTypeEnum.Character);
         if (setNumber is not null)
         {
-            setNumber.Text = string.Format(CultureInfo.InvariantCulture, GameMultiLang.GetTraduction("LBL_SET_NUMBER") ?? "Set #{0}", CharSetIndex);
+            setNumber.Text = string.Format(CultureInfo.InvariantCulture, GameMultiLang.GetTraduction(Host, "LBL_SET_NUMBER") ?? "Set #{0}", CharSetIndex);
         }
 
         var owned = Core.GetSetProgress(CharSetIndex);

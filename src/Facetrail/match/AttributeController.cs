@@ -48,7 +48,7 @@ public sealed class AttributeController : Behaviour
         {
             if (questionText is not null)
             {
-                questionText.Text = GameMultiLang.GetTraduction("ATTRIBUTE_ASK_" + Number(attribute)) ?? "";
+                questionText.Text = GameMultiLang.GetTraduction(Host, "ATTRIBUTE_ASK_" + Number(attribute)) ?? "";
             }
 
             panelConfirm?.SetActive(true);
@@ -78,7 +78,7 @@ public sealed class AttributeController : Behaviour
 
         if (description is not null)
         {
-            description.Text = GameMultiLang.GetTraduction("ATTRIBUTE_" + Number(listing.attribute)) ?? "";
+            description.Text = GameMultiLang.GetTraduction(Host, "ATTRIBUTE_" + Number(listing.attribute)) ?? "";
         }
 
         myChilds = inputs.attributes.FindAll(l => l.parent == listing.attribute);

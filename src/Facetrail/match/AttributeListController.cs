@@ -72,8 +72,8 @@ public sealed class AttributeListController : Behaviour
         if (currentAttributeLabel is not null)
         {
             currentAttributeLabel.Text = currentAttribute == AttributeType.None
-                ? GameMultiLang.GetTraduction("ATTRIBUTE_NONE") ?? ""
-                : GameMultiLang.GetTraduction("ATTRIBUTE_" + ((int)currentAttribute).ToString(CultureInfo.InvariantCulture)) ?? "";
+                ? GameMultiLang.GetTraduction(Host, "ATTRIBUTE_NONE") ?? ""
+                : GameMultiLang.GetTraduction(Host, "ATTRIBUTE_" + ((int)currentAttribute).ToString(CultureInfo.InvariantCulture)) ?? "";
         }
     }
 

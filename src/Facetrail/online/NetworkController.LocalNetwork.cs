@@ -35,7 +35,7 @@ public sealed partial class NetworkController
         }
 
         Host.Log.LogInformation($"Room {code} cannot be opened to the local network: this window does not run the room service.");
-        Ui.CreatePopUp(GameMultiLang.GetTraduction("MSG_LAN_NOT_SHARED") ?? "", PopUpTypeEnum.Error, 4f);
+        Ui.CreatePopUp(GameMultiLang.GetTraduction(Host, "MSG_LAN_NOT_SHARED") ?? "", PopUpTypeEnum.Error, 4f);
     }
 
     /// <summary>Closed whatever the setting says now: it may have been turned off while the room was open.</summary>

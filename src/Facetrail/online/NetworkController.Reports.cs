@@ -175,7 +175,7 @@ public sealed partial class NetworkController
         Ui.panelSearchingPlayers?.SetActive(false);
         if (messageKey is not null)
         {
-            Ui.CreatePopUp(GameMultiLang.GetTraduction(messageKey) ?? "", PopUpTypeEnum.Error, 4f);
+            Ui.CreatePopUp(GameMultiLang.GetTraduction(Host, messageKey) ?? "", PopUpTypeEnum.Error, 4f);
         }
     }
 

@@ -65,7 +65,7 @@ public sealed partial class InterfaceController : IMatchScreen
         buttonEndTurn?.SceneObject.SetActive(false);
         if (mine)
         {
-            CreatePopUp(GameMultiLang.GetTraduction("YOUR_TURN") ?? "", PopUpTypeEnum.Normal, 4f);
+            CreatePopUp(GameMultiLang.GetTraduction(Host, "YOUR_TURN") ?? "", PopUpTypeEnum.Normal, 4f);
         }
         else
         {

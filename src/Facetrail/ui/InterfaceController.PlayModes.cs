@@ -21,7 +21,7 @@ public sealed partial class InterfaceController
     private IRoomMenu? Room => Host.TryGetService<IRoomMenu>();
 
     public void PlayMode1Player() =>
-        gameController.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, GameMultiLang.GetTraduction("LBL_BOT") ?? "Bot", false, GameTypeEnum.Alone);
+        gameController.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, GameMultiLang.GetTraduction(Host, "LBL_BOT") ?? "Bot", false, GameTypeEnum.Alone);
 
     /// <summary>
     /// With a shared room service, a real rival through random matchmaking first (the simulated one
@@ -43,7 +43,7 @@ public sealed partial class InterfaceController
     {
         if (Room is not { } room)
         {
-            CreatePopUp(GameMultiLang.GetTraduction("MSG_FRIEND_PLAY_UNAVAILABLE") ?? "", PopUpTypeEnum.Alert, 4f);
+            CreatePopUp(GameMultiLang.GetTraduction(Host, "MSG_FRIEND_PLAY_UNAVAILABLE") ?? "", PopUpTypeEnum.Alert, 4f);
             return;
         }
 

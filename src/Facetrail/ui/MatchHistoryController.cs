@@ -65,12 +65,12 @@ public sealed class MatchHistoryController : Behaviour
         }
     }
 
-    private static void Fill(Label question, Label answer, QuestionAsked asked, Game game)
+    private void Fill(Label question, Label answer, QuestionAsked asked, Game game)
     {
-        var who = asked.ByLocalPlayer ? GameMultiLang.GetTraduction("LBL_YOU") : game.rival.name;
-        var text = GameMultiLang.GetTraduction("ATTRIBUTE_ASK_" + ((int)asked.Attribute).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var who = asked.ByLocalPlayer ? GameMultiLang.GetTraduction(Host, "LBL_YOU") : game.rival.name;
+        var text = GameMultiLang.GetTraduction(Host, "ATTRIBUTE_ASK_" + ((int)asked.Attribute).ToString(System.Globalization.CultureInfo.InvariantCulture));
         question.Text = who + ": " + text;
-        answer.Text = GameMultiLang.GetTraduction(asked.Answer ? "LBL_YES" : "LBL_NO") ?? "";
+        answer.Text = GameMultiLang.GetTraduction(Host, asked.Answer ? "LBL_YES" : "LBL_NO") ?? "";
         answer.Color = asked.Answer ? UiPalette.Positive : UiPalette.Negative;
     }
 }

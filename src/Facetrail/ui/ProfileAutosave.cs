@@ -28,7 +28,7 @@ public sealed class ProfileAutosave : Behaviour
         }
     }
 
-    private static string Message(StoreSaveResult failure)
+    private string Message(StoreSaveResult failure)
     {
         var reason = failure.Problem switch
         {
@@ -36,7 +36,7 @@ public sealed class ProfileAutosave : Behaviour
             StoreWriteProblem.NotWritable => "LBL_SAVE_NOT_WRITABLE",
             _ => "LBL_SAVE_WRITE_FAILED",
         };
-        var template = GameMultiLang.GetTraduction("MSG_SAVE_FAILED") ?? "{0}";
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, template, GameMultiLang.GetTraduction(reason) ?? failure.Detail);
+        var template = GameMultiLang.GetTraduction(Host, "MSG_SAVE_FAILED") ?? "{0}";
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, template, GameMultiLang.GetTraduction(Host, reason) ?? failure.Detail);
     }
 }

@@ -71,7 +71,7 @@ public sealed class SettingsController : Behaviour
     {
         var ui = interfaceController;
         var dialog = ConfirmActionView.Create(ui.canvas!.SceneObject);
-        dialog.tip!.Text = GameMultiLang.GetTraduction("LBL_CONFIRM_EXIT") ?? "";
+        dialog.tip!.Text = GameMultiLang.GetTraduction(Host, "LBL_CONFIRM_EXIT") ?? "";
         dialog.onResponse.Add(yes =>
         {
             if (yes)

@@ -168,7 +168,7 @@ public sealed class EmbeddedRoomServiceTests
     private static string? Text(GameHost host, string key)
     {
         using var _ = host.Enter();
-        return GameMultiLang.GetTraduction(key);
+        return GameMultiLang.GetTraduction(host, key);
     }
 
     private static void Leave(GameHost host)
