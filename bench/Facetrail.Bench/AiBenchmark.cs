@@ -1,3 +1,4 @@
+using Facetrail.Bench.Micro;
 using Facetrail.Content;
 using Facetrail.Opponents;
 
@@ -6,11 +7,14 @@ namespace Facetrail.Bench;
 /// <summary>
 /// Asking turns the computer needs per secret over our roster, every secret × 1,000 seeds, for each
 /// level, beside the floor of any yes/no strategy: a balanced tree of 24 leaves (8 at depth 4, 16 at
-/// depth 5). The easier levels name a character before they are sure, so they also lose some.
+/// depth 5). The easier levels name a character before they are sure, so they also lose some. And the
+/// time one game of the hard level takes, by BenchmarkDotNet, one game per measurement.
 /// </summary>
 internal static class AiBenchmark
 {
     private const int Seeds = 1000;
+    private const int TimedWarmup = 240;
+    private const int TimedGames = 2400;
 
     public static BenchReport Run()
     {
@@ -32,10 +36,13 @@ internal static class AiBenchmark
             }
         }
 
+        var timed = PerOperation.Run<ComputerGames>(TimedWarmup, TimedGames)[nameof(ComputerGames.OneGame)];
         return report
             .Figure("floor_mean_turns", floorMean, "floor mean (balanced tree)")
             .Figure("floor_worst_turns", 5, "floor worst (balanced tree)")
-            .Figure("ratio", hardMean / floorMean, "Hard mean / floor");
+            .Figure("ratio", hardMean / floorMean, "Hard mean / floor")
+            .Figure("game_median_us", PerOperation.Ms(timed.Median) * 1000, "median time of one Hard game (µs)")
+            .Figure("game_p99_us", PerOperation.Ms(timed.Percentiles.Percentile(99)) * 1000, "p99 time of one Hard game (µs)");
     }
 
     private static (double Mean, int Worst) Measure(IReadOnlyList<Model.CharacterData> roster, AiStyle style)

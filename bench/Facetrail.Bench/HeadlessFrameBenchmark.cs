@@ -1,14 +1,11 @@
-using System.Diagnostics;
-using Facetrail.Engine.Hosting;
-using Facetrail.Engine.Input;
-using Facetrail.Engine.Widgets;
+using Facetrail.Bench.Micro;
 
 namespace Facetrail.Bench;
 
 /// <summary>
 /// Frame cost of a running game without a window: the attract player clicks through the real screens
 /// (menu, duel, questions, discards, results, rematches) while updates, sequences, animators, input
-/// and layout run, after a warm-up.
+/// and layout run, after a warm-up. Measured by BenchmarkDotNet, one frame per measurement.
 /// </summary>
 internal static class HeadlessFrameBenchmark
 {
@@ -18,31 +15,12 @@ internal static class HeadlessFrameBenchmark
 
     public static BenchReport Run()
     {
-        var host = HeadlessHost.Create(seed: 42);
-        GameScene.Register(host);
-        host.LoadScene(GameScene.FirstScene);
-        var script = GameWiring.AttractPlayer(host);
-        script.matchesToPlay = int.MaxValue;
-        var pointer = new SyntheticPointer(host) { Script = script };
-        var input = UiSystem.Of(host).Input;
-
-        var samples = new List<double>(MeasuredFrames);
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
-        {
-            pointer.Fill(input);
-            var started = Stopwatch.GetTimestamp();
-            host.Frame(HeadlessHost.FrameSeconds);
-            if (frame >= WarmupFrames)
-            {
-                samples.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            }
-        }
-
-        var p99 = Percentiles.Of(samples, 0.99);
-        return new BenchReport($"Headless frame of a running game: {MeasuredFrames} frames after {WarmupFrames} warm-up, {pointer.Clicks} clicks")
-            .Figure("p50_ms", Percentiles.Of(samples, 0.5))
+        var frame = PerOperation.Run<HeadlessFrames>(WarmupFrames, MeasuredFrames)[nameof(HeadlessFrames.Frame)];
+        var p99 = PerOperation.Ms(frame.Percentiles.Percentile(99));
+        return new BenchReport($"Headless frame of a running game: {MeasuredFrames} frames after {WarmupFrames} warm-up, {HeadlessFrames.Clicks} clicks")
+            .Figure("p50_ms", PerOperation.Ms(frame.Median))
             .Figure("p99_ms", p99)
-            .Figure("max_ms", samples.Max())
+            .Figure("max_ms", PerOperation.Ms(frame.Max))
             .Figure("goal_p99_ms", GoalP99Ms)
             .Figure("ratio", p99 / GoalP99Ms, "p99 / goal");
     }

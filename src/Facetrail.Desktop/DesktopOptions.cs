@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
           --autoplay          attract mode: a scripted player clicks through the screens from
                               the menu, plays the computer, asks for a rematch, plays it, goes
                               back to the menu, then the program exits 0
+          --matches N         the attract player's number of matches (default 2); from three
+                              on it opens the match history once and leaves the last match
+                              through the settings in the middle of a question
           --speed X           run game time X times faster than the clock (attract mode, tests)
           --frames N          exit after N frames
           --fps N             frames per second to aim at (default 60; 0 for as fast as it goes)
@@ -68,6 +71,9 @@ internal sealed record DesktopOptions
     public string? ScreenshotsDir { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>How many matches the attract player plays.</summary>
+    public int Matches { get; init; } = 2;
 
     public double Speed { get; init; } = 1;
 

@@ -31,6 +31,7 @@ internal static class DesktopOptionsParser
                 "--version" => options with { Version = true },
                 "--write-icons" => options with { IconsDir = Value(ref error) },
                 "--autoplay" => options with { Autoplay = true },
+                "--matches" => options with { Matches = Whole(arg, Value(ref error), 1, ref error) },
                 "--gallery" => options with { Gallery = true },
                 "--print-layout" => options with { PrintLayout = true },
                 "--print-texts" => options with { PrintTexts = true },

@@ -35,6 +35,9 @@ public sealed partial class RoomClient
 
     public event Action<string>? LeftRoom;
 
+    /// <summary>The service lost this client's room: the client is in no room now and holds no seat to take back.</summary>
+    public event Action<string>? RoomLost;
+
     /// <summary>A match message, with the sender's id as the service stamped it.</summary>
     public event Action<MatchMessage>? MessageReceived;
 
@@ -89,18 +92,28 @@ public sealed partial class RoomClient
         });
         hub.On<string>(nameof(IRoomClient.LeftRoom), name =>
         {
-            lock (gate)
-            {
-                room = null;
-            }
-
-            ForgetSeat();
+            OutOfRoom();
             LeftRoom?.Invoke(name);
+        });
+        hub.On<string>(nameof(IRoomClient.RoomLost), name =>
+        {
+            OutOfRoom();
+            RoomLost?.Invoke(name);
         });
         hub.On<MatchMessage>(nameof(IRoomClient.Received), Deliver);
         hub.On<Refusal>(nameof(IRoomClient.Refused), refusal => MessageRefused?.Invoke(refusal));
         hub.On<int>(nameof(IRoomClient.ServiceStopping), seconds => ServiceStopping?.Invoke(seconds));
         hub.Closed += error => OnClosed(hub, error);
+    }
+
+    private void OutOfRoom()
+    {
+        lock (gate)
+        {
+            room = null;
+        }
+
+        ForgetSeat();
     }
 
     // Reports about one room can arrive out of order when two players change it at once (each is sent

@@ -32,6 +32,12 @@ public interface IRoomClient
 
     Task LeftRoom(string roomName);
 
+    /// <summary>
+    /// The service no longer holds this connection's room (it lost the rooms it shares between its
+    /// nodes, or took this node for dead): this connection is in no room now, and the match there is over.
+    /// </summary>
+    Task RoomLost(string roomName);
+
     Task Received(MatchMessage message);
 
     Task Refused(Refusal refusal);

@@ -33,6 +33,15 @@ public sealed class RoomServiceOptions
     /// </summary>
     public TimeSpan NodeLease { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// Refusals one address may earn at once, across all its connections (rooms not found, names
+    /// refused, tokens that fit no seat), before its calls other than match messages are refused
+    /// without a look-up; the budget refills at <see cref="AddressRefusalsPerSecond"/>.
+    /// </summary>
+    public double AddressRefusalBurst { get; init; } = 30;
+
+    public double AddressRefusalsPerSecond { get; init; } = 3;
+
     /// <summary>How much the service keeps for each held seat until its player confirms receipt.</summary>
     public SeatLimits Seats { get; init; } = SeatLimits.Default;
 }

@@ -26,6 +26,7 @@ public static class RoomServiceSetup
         services.AddSingleton<NodeConnections>();
         services.AddSingleton<RefusalLog>();
         services.AddSingleton<LiveNicknames>();
+        services.AddSingleton<AddressStrikes>();
         services.AddSingleton<ConnectionGuard>();
         services.AddSingleton<ConnectionAdmission>();
         services.AddSingleton<NodeDrain>();
@@ -46,16 +47,19 @@ public static class RoomServiceSetup
         // trace here; the guard writes its own line, once per connection and kind.
         builder.Logging.AddFilter("Microsoft.AspNetCore.SignalR.Internal.DefaultHubDispatcher", LogLevel.None);
         services.AddSingleton<ConnectionRegistry>();
+        services.AddSingleton<LostRoomCheck>();
         services.AddHostedService<AwaySeatSweeper>();
         var signalR = services.AddSignalR(hub => hub.AddFilter<ConnectionGuard>()).AddMessagePackProtocol();
         if (options.Redis is { } redis)
         {
             // One multiplexer serves the directory's scripts and the backplane's channels. While Redis is
             // unreachable a command fails at once instead of waiting in a backlog, so a player asking for
-            // a room hears so now; the node starts without Redis too, unready until it answers.
+            // a room hears so now; the node starts without Redis too, unready until it answers, and tries
+            // it again every half second rather than backing off, so a restarted Redis is used at once.
             var configuration = ConfigurationOptions.Parse(redis);
             configuration.AbortOnConnectFail = false;
             configuration.BacklogPolicy = BacklogPolicy.FailFast;
+            configuration.ReconnectRetryPolicy = new LinearRetry(500);
             var multiplexer = ConnectionMultiplexer.Connect(configuration);
             services.AddSingleton<IConnectionMultiplexer>(multiplexer);
             services.AddSingleton<IRoomDirectory>(new RedisRoomDirectory(multiplexer, options.RedisPrefix, options.Seats, options.NodeLease));

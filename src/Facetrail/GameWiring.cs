@@ -89,7 +89,7 @@ public static class GameWiring
     {
         ArgumentNullException.ThrowIfNull(host);
         return new AutoplayClickScript(
-            Require<InterfaceController>(host), Require<GameController>(host), Require<LobbyController>(host), Require<Inputs>(host), host.Random);
+            Require<InterfaceController>(host), Require<GameController>(host), Require<LobbyController>(host), Require<Inputs>(host), host.Random, host.Clock);
     }
 
     // The screens' smaller pieces, of which a game may hold several or none.

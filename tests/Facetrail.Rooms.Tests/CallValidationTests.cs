@@ -95,8 +95,9 @@ public sealed class CallValidationTests
     [Fact]
     public async Task Every_call_of_a_connection_passes_one_gate_and_a_flood_logs_one_line_per_method()
     {
+        // The address's budget of refusals has its own test; here only the connection's gate holds back.
         var logs = new CapturedLogs();
-        await using var server = await TestServers.StartAsync(logs: logs);
+        await using var server = await TestServers.StartAsync(new RoomServiceOptions { AddressRefusalBurst = 1_000_000 }, logs);
         await using var peer = await HostilePeer.GreetAsync(server.HubAddress);
         const int flood = 400;
 
@@ -108,6 +109,39 @@ public sealed class CallValidationTests
         Assert.InRange(throttled, flood / 2, flood - (int)RoomLimits.Default.MessageBurst + 1);
         Assert.Equal(2, logs.Lines.Count(l => l.Text.Contains("too many calls", StringComparison.Ordinal)));
         Assert.True(logs.Lines.Count(l => l.Text.Contains("ZZZ", StringComparison.Ordinal)) <= 4, string.Join('\n', logs.Lines));
+    }
+
+    [Fact]
+    public async Task An_address_that_earned_too_many_refusals_over_its_connections_is_refused_at_once_but_its_match_goes_on()
+    {
+        var logs = new CapturedLogs();
+        await using var server = await TestServers.StartAsync(new RoomServiceOptions { AddressRefusalBurst = 6, AddressRefusalsPerSecond = 0.001 }, logs);
+        await using var pair = await TestServers.PairAsync(server, "OKK");
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        var guessers = await TestServers.ConnectAsync(server, 3, "guesser");
+        try
+        {
+            foreach (var (guesser, attempt) in guessers.SelectMany(g => new[] { (g, 0), (g, 1) }))
+            {
+                await guesser.Client.JoinRoomAsync($"Q{attempt}Q");
+                await guesser.JoinFailed.WaitForCount(attempt + 1);
+            }
+
+            await guessers[0].Client.JoinRoomAsync("OKK");
+            await guessers[1].Client.CreateRoomAsync("NEW", new RoomOptions());
+            await master.Client.RaiseAsync(RaiseTarget.Others, MatchMessages.SendHand, MatchArg.Of(1));
+
+            Assert.All(guessers.SelectMany(g => g.JoinFailed.Items.Take(2)), f => Assert.Equal(RoomFailure.NotFound, f.Reason));
+            Assert.Equal(RoomFailure.Throttled, (await guessers[0].JoinFailed.WaitFor(f => f.RoomName == "OKK")).Reason);
+            Assert.Equal(RoomFailure.Throttled, (await guessers[1].CreateFailed.Next()).Reason);
+            Assert.Equal(master.Id, (await joiner.Received.Next()).SenderId);
+            Assert.Null(await server.Directory.FindAsync("NEW"));
+            Assert.Single(logs.Lines, l => l.Text.Contains("127.0.0.1 had more than", StringComparison.Ordinal));
+        }
+        finally
+        {
+            await Task.WhenAll(guessers.Select(g => g.DisposeAsync().AsTask()));
+        }
     }
 
     [Fact]

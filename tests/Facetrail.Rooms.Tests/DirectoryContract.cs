@@ -240,6 +240,22 @@ public abstract class SeatDirectoryContract
     }
 
     [SkippableFact]
+    public async Task An_away_seat_is_marked_present_only_for_the_connection_that_holds_it()
+    {
+        var directory = await PairAsync(await CreateAsync(), "PRE");
+        var notAway = await directory.MarkPresentAsync("PRE", 2, "c2");
+        await directory.MarkAwayAsync("PRE", 2, "c2", 1_000);
+
+        var stranger = await directory.MarkPresentAsync("PRE", 2, "c9");
+        var present = await directory.MarkPresentAsync("PRE", 2, "c2");
+
+        Assert.Null(notAway);
+        Assert.Null(stranger);
+        Assert.Equal(2, present!.Members.Count);
+        Assert.Empty(await directory.ExpireAwayAsync(1_000));
+    }
+
+    [SkippableFact]
     public async Task Nobody_is_seated_beside_an_away_player_until_it_is_back()
     {
         var directory = await CreateAsync();

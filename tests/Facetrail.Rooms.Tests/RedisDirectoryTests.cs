@@ -59,6 +59,30 @@ public sealed class RedisSeatDirectoryTests(RedisServerFixture redis) : SeatDire
         Assert.Null(await living.FindAsync("WAIT"));
     }
 
+    [SkippableFact]
+    public async Task A_node_taken_for_dead_while_it_lived_learns_so_at_its_next_renewal_and_its_seat_is_present_again()
+    {
+        var multiplexer = await connection.OpenAsync();
+        var prefix = RedisServerFixture.FreshPrefix();
+        var silent = new RedisRoomDirectory(multiplexer, prefix, nodeLease: TimeSpan.FromMilliseconds(300));
+        var living = new RedisRoomDirectory(multiplexer, prefix);
+        await silent.CreateAsync("LAP", new RoomOptions(), new RoomMember(1, "held", "c1"), "g");
+        await silent.GrantSeatAsync("LAP", 1, "hash-1");
+        Assert.False((await silent.ClearSeatsOfLostNodesAsync(5_000)).OwnSeatsInDoubt);
+        await Eventually.TrueAsync(async () => (await living.ClearSeatsOfLostNodesAsync(5_000)).Away.Count > 0);
+
+        var renewal = await silent.ClearSeatsOfLostNodesAsync(5_000);
+        var elsewhere = await silent.MarkPresentAsync("LAP", 1, "c9");
+        var present = await silent.MarkPresentAsync("LAP", 1, "c1");
+
+        Assert.True(renewal.OwnSeatsInDoubt);
+        Assert.False((await silent.ClearSeatsOfLostNodesAsync(5_000)).OwnSeatsInDoubt);
+        Assert.Null(elsewhere);
+        Assert.Equal([1], present!.Members.Select(m => m.PlayerId));
+        Assert.Empty(await living.ExpireAwayAsync(5_000));
+        Assert.Null(await silent.MarkPresentAsync("LAP", 1, "c1"));
+    }
+
     // Deleting the counter is what a Redis restarted without its data does to it.
     [SkippableFact]
     public async Task Player_ids_are_never_handed_out_again_after_redis_lost_its_counter()

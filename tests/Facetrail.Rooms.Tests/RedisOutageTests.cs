@@ -43,4 +43,32 @@ public sealed class RedisOutageTests : IAsyncLifetime
         await master.Client.CreateRoomAsync("NEW", new RoomOptions(IsVisible: false));
         Assert.Equal("NEW", (await master.Created.WaitFor(r => r.Name == "NEW")).Name);
     }
+
+    [SkippableFact]
+    public async Task When_redis_comes_back_without_its_data_each_player_of_a_match_is_told_its_room_is_lost_and_no_id_comes_round_again()
+    {
+        Skip.IfNot(redis.Available, "redis-server is not installed");
+        var options = new RoomServiceOptions { Redis = redis.ConnectionString, RedisPrefix = RedisServerFixture.FreshPrefix() };
+        await using var first = await TestServers.StartAsync(options);
+        await using var second = await TestServers.StartAsync(options);
+        await using var master = await TestPlayer.ConnectAsync(first.HubAddress, "master");
+        await using var joiner = await TestPlayer.ConnectAsync(second.HubAddress, "joiner");
+        await master.Client.CreateRoomAsync("MCH", new RoomOptions(IsVisible: false));
+        await master.Joined.Next();
+        await joiner.Client.JoinRoomAsync("MCH");
+        await master.Entered.Next();
+
+        await redis.StopAsync();
+        await redis.StartAgainAsync();
+
+        // Each node first has to find the restarted server again.
+        Assert.Equal("MCH", await master.RoomLost.Next(TimeSpan.FromSeconds(40)));
+        Assert.Equal("MCH", await joiner.RoomLost.Next(TimeSpan.FromSeconds(40)));
+        Assert.False(master.Client.InRoom || joiner.Client.InRoom);
+        await using var newcomer = await TestPlayer.ConnectAsync(second.HubAddress, "newcomer");
+        Assert.DoesNotContain(newcomer.Id, new[] { master.Id, joiner.Id });
+        await newcomer.Client.CreateRoomAsync("MCH", new RoomOptions(IsVisible: false));
+        Assert.Equal("MCH", (await newcomer.Joined.Next()).Name);
+        Assert.Empty(master.Left.Items.Concat(joiner.Left.Items));
+    }
 }

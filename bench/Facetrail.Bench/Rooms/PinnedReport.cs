@@ -7,7 +7,7 @@ internal static class PinnedReport
     {
         var report = RoomsReport.Table(
             $"Room service scale-out on pinned cores: nodes {layout.Node(0)} and {layout.Node(1)}, Redis {layout.Redis}, players {layout.Players} " +
-            $"(2 players a match, 1 message/s/player, {LoadDriver.MessagesPerPlayer} messages each); {elapsed.TotalSeconds:0} s, load average {RoomsReport.LoadAverage()}", steps);
+            $"(2 players a match, 1 message/s/player, {LoadDriver.MessagesPerPlayer} messages each); {elapsed.TotalSeconds:0} s, load average {LoadAverage.Now():0.0}", steps);
         if (!redisRan)
         {
             report.Row("on redis", "skipped: redis-server not installed");
@@ -27,7 +27,8 @@ internal static class PinnedReport
             .Figure("two_node_cpu_ms_per_msg", two?.Server.CpuMsPerMessage ?? double.NaN, "two nodes' CPU ms per message at their largest step held")
             .Figure("redis_cores", redisCores, "Redis cores busy over the two-node ladder")
             .Figure("scale_ratio", Ratio(two, oneOnRedis), "two nodes / one node on Redis, matches at goal")
-            .Figure("standalone_scale_ratio", Ratio(two, standalone), "two nodes / one standalone node, matches at goal");
+            .Figure("standalone_scale_ratio", Ratio(two, standalone), "two nodes / one standalone node, matches at goal")
+            .Figure("load", LoadAverage.Now(), "load average (1 min) at the end");
     }
 
     private static StepResult? Held(IReadOnlyList<StepResult> steps, string setup, double goal) =>

@@ -7,12 +7,18 @@ namespace Facetrail.Bench.Rooms;
 /// cores (taskset), Redis one core, and the simulated players (this process) the rest, so neither
 /// setup borrows idle cores from the other. Walks the ladder for one standalone node, one node on
 /// Redis and two nodes on Redis, each until a step misses the p99 goal or errs twice running, and
-/// compares the largest step each holds. The players share one process, so the ladder ends below its open-file
-/// limit (two sockets a match).
+/// compares the largest step each holds. The players share one process, so the ladder ends below
+/// its open-file limit (two sockets a match).
+///
+/// What one machine cannot show: pinning keeps our processes apart but not from other work on the
+/// machine, so a noisy neighbour moves the p99 of a step; loopback has no network between node and
+/// Redis (every message that waits on Redis would pay a round trip), no NIC or interrupt cost, and no
+/// separate memory bus or cache per node; nodes cannot fail apart from each other; and one load
+/// process of 20,000 sockets holds at most about 9,000 matches, so a ratio above that is not seen.
 /// </summary>
 internal static class PinnedScaleOut
 {
-    private static readonly int[] Ladder = [250, 500, 1000, 1500, 2000, 2500, 3000, 4000, 5000, 6000, 7000, 8000, 9000];
+    private static readonly int[] Ladder = [100, 250, 500, 1000, 1500, 2000, 2500, 3000, 4000, 5000, 6000, 7000, 8000, 9000];
 
     public static async Task<BenchReport> RunAsync(RoomsArguments options)
     {

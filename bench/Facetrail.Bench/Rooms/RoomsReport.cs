@@ -24,7 +24,7 @@ internal static class RoomsReport
     {
         var report = Table(
             $"Room service under simulated matches (2 players each, 1 message/s/player, {LoadDriver.MessagesPerPlayer} messages each), " +
-            $"loopback, servers in child processes; {elapsed.TotalSeconds:0} s, load average {LoadAverage()}", steps);
+            $"loopback, servers in child processes; {elapsed.TotalSeconds:0} s, load average {LoadAverage.Now():0.0}", steps);
         if (!redisRan)
         {
             report.Row("two nodes", "skipped: redis-server not installed, or a baseline compared");
@@ -68,22 +68,10 @@ internal static class RoomsReport
             .Figure("lost", steps.Sum(s => s.Delivery.Lost))
             .Figure("duplicated", steps.Sum(s => s.Delivery.Duplicated))
             .Figure("reordered", steps.Sum(s => s.Delivery.Reordered))
-            .Figure("rooms_left", steps.Sum(s => s.RoomsLeft));
+            .Figure("rooms_left", steps.Sum(s => s.RoomsLeft))
+            .Figure("load", LoadAverage.Now(), "load average (1 min) at the end");
     }
 
-    public static int Capacity(IEnumerable<StepResult> steps, double goalP99Ms) =>
+    private static int Capacity(IEnumerable<StepResult> steps, double goalP99Ms) =>
         steps.Where(s => s.Clean && s.Delivery.P99Ms <= goalP99Ms).Select(s => s.Matches).DefaultIfEmpty(0).Max();
-
-    /// <summary>The machine's one-minute load average, written beside figures that other work on it moves.</summary>
-    public static string LoadAverage()
-    {
-        try
-        {
-            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
-        }
-        catch (IOException)
-        {
-            return "unknown";
-        }
-    }
 }

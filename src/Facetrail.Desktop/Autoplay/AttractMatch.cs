@@ -8,7 +8,7 @@ namespace Facetrail.Desktop.Autoplay;
 
 /// <summary>
 /// The attract mode: the attract player clicks through the real screens with the scripted pointer —
-/// from the menu to a match against the computer, a rematch, and back to the menu. Each result is
+/// from the menu to a match against the computer, its rematches, and back to the menu. Each result is
 /// printed; once back at the menu the table stays on screen a moment, then the program exits 0. A run
 /// that outlasts its bound exits 1.
 /// </summary>
@@ -21,17 +21,18 @@ internal sealed class AttractMatch
     private readonly ExitRequest exit;
     private readonly TextWriter output;
     private readonly AutoplayClickScript script;
-    private readonly GameController matches;
+    private readonly GameController matchController;
     private string lastWinner = "";
     private double finishedAt = -1;
 
-    public AttractMatch(GameHost host, ExitRequest exit, TextWriter output)
+    public AttractMatch(GameHost host, ExitRequest exit, TextWriter output, int matches)
     {
         this.host = host;
         this.exit = exit;
         this.output = output;
         script = GameWiring.AttractPlayer(host);
-        matches = host.Get<GameController>();
+        (script.matchesToPlay, script.leaveLastMatch, script.lookAtHistory) = (matches, matches >= 3, matches >= 3);
+        matchController = host.Get<GameController>();
         host.SetService<IAutoplayScript>(script);
     }
 
@@ -56,10 +57,10 @@ internal sealed class AttractMatch
 
     private void ReportResult()
     {
-        var winner = matches.currentGame?.winner ?? "";
+        var winner = matchController.currentGame?.winner ?? "";
         if (winner.Length > 0 && winner != lastWinner)
         {
-            var game = matches.currentGame!;
+            var game = matchController.currentGame!;
             output.WriteLine($"Winner: {(winner == game.me.id ? game.me.name : game.rival.name)}");
             output.Flush();
         }

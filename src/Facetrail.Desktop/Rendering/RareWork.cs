@@ -18,6 +18,9 @@ internal sealed class RareWork
     /// <summary>Pictures handed to the GPU in this frame.</summary>
     public int PicturesUploaded { get; set; }
 
+    /// <summary>Font atlases handed to the GPU in this frame.</summary>
+    public int AtlasesUploaded { get; set; }
+
     /// <summary>Combinations of target, depth, blending and sampled picture met for the first time.</summary>
     public int NewDrawStates { get; set; }
 
@@ -27,6 +30,7 @@ internal sealed class RareWork
         TableRedrawnShare = 0;
         PicturesDecoded = 0;
         PicturesUploaded = 0;
+        AtlasesUploaded = 0;
         NewDrawStates = 0;
     }
 }

@@ -13,6 +13,7 @@ namespace Facetrail.Desktop.Rendering;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
+    private readonly FontSet fonts;
     private readonly TextureCache textures;
     private readonly TableSnapshot table;
     private readonly CanvasPainter canvases;
@@ -28,6 +29,7 @@ internal sealed class Renderer : IDisposable
     /// <param name="decodedAhead">Pictures of the first screen decoded while the window opened.</param>
     public Renderer(FontSet fonts, IPictureSource? pictures, IEnumerable<DecodedPicture> decodedAhead)
     {
+        this.fonts = fonts;
         textures = new TextureCache(pictures, fonts, Rare);
         textures.Adopt(decodedAhead);
         var scissors = new ScissorStack();
@@ -54,7 +56,7 @@ internal sealed class Renderer : IDisposable
     public bool Changed(GameHost host)
     {
         tableState.Changed(host, host.Screen.Width, host.Screen.Height);
-        canvasChanged |= canvasState.Changed(UiSystem.Of(host));
+        canvasChanged |= canvasState.Changed(UiSystem.Of(host)) | fonts.TakeReady();
         return tableState.Damage.Any || canvasChanged;
     }
 
@@ -71,8 +73,10 @@ internal sealed class Renderer : IDisposable
 
         textures.BeginFrame(host);
         Tally.Reset();
+        var atlases = fonts.Uploads;
         table.Draw(host, host.Screen.Width, host.Screen.Height, tableState.Damage);
         CanvasWalk.Walk(UiSystem.Of(host), canvases);
+        Rare.AtlasesUploaded = fonts.Uploads - atlases;
         tableState.Damage.Clear();
         canvasChanged = false;
     }

@@ -7,7 +7,9 @@ namespace Facetrail.Desktop.Text;
 /// than the screen size and stays crisp. Every size starts rasterising on the thread pool as soon as
 /// the set is made (that is most of a size's cost, and the window is still opening then); the window's
 /// thread uploads a size the first time text of about that size is drawn. Metrics always come from one
-/// size, so layout does not depend on which atlas draws it.
+/// size, so layout does not depend on which atlas draws it — which also lets a size not rasterised yet
+/// (one dropped as unused, then wanted by a dialog) be made on the thread pool while the nearest size
+/// loaded draws its text, rather than holding the frame for it.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -20,6 +22,7 @@ internal sealed class FontSet : IDisposable
     private readonly int[] codepoints;
     private readonly Task<FontRaster?>?[] rasters;
     private readonly Font?[] fonts = new Font?[Sizes.Length];
+    private readonly bool[] awaited = new bool[Sizes.Length];
 
     private FontSet(string path, byte[] file, int[] codepoints)
     {
@@ -29,8 +32,19 @@ internal sealed class FontSet : IDisposable
         rasters = [.. Sizes.Select(size => Task.Run(() => Rasterise(size)))];
     }
 
-    /// <summary>The metric atlas; its first use is on the window's thread.</summary>
-    public Font Metrics => For(MetricSize);
+    /// <summary>Atlases uploaded so far.</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>The metric atlas, always its own size (stand-ins draw with its glyphs' images); its first use is on the window's thread.</summary>
+    public Font Metrics
+    {
+        get
+        {
+            var index = Array.IndexOf(Sizes, MetricSize);
+            awaited[index] = false;
+            return fonts[index] ??= Upload(index);
+        }
+    }
 
     /// <summary>The metric size's advances for layout; any thread may ask, before anything is uploaded.</summary>
     public GlyphAdvances MetricAdvances()
@@ -61,7 +75,44 @@ internal sealed class FontSet : IDisposable
             index++;
         }
 
-        return fonts[index] ??= Upload(index);
+        if (fonts[index] is { } loaded)
+        {
+            return loaded;
+        }
+
+        if (rasters[index] is { IsCompleted: true } || Nearest(index) is not { } nearest)
+        {
+            awaited[index] = false;
+            return (fonts[index] = Upload(index)).Value;
+        }
+
+        if (rasters[index] is null)
+        {
+            var size = Sizes[index];
+            rasters[index] = Task.Run(() => Rasterise(size));
+        }
+
+        awaited[index] = true;
+        return nearest;
+    }
+
+    /// <summary>
+    /// Whether a size some text waited for has been rasterised since last asked: the text drawn with a
+    /// nearer size meanwhile is then drawn again with its own.
+    /// </summary>
+    public bool TakeReady()
+    {
+        var ready = false;
+        for (var i = 0; i < awaited.Length; i++)
+        {
+            if (awaited[i] && rasters[i] is { IsCompleted: true })
+            {
+                awaited[i] = false;
+                ready = true;
+            }
+        }
+
+        return ready;
     }
 
     /// <summary>Frees the sizes rasterised ahead that nothing has drawn with; they are made again if ever needed.</summary>
@@ -69,7 +120,7 @@ internal sealed class FontSet : IDisposable
     {
         for (var i = 0; i < rasters.Length; i++)
         {
-            if (fonts[i] is null && rasters[i] is { } raster)
+            if (fonts[i] is null && !awaited[i] && rasters[i] is { } raster)
             {
                 raster.Result?.Dispose();
                 rasters[i] = null;
@@ -79,6 +130,7 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        Array.Fill(awaited, false);
         DropUnused();
         foreach (var font in fonts)
         {
@@ -106,7 +158,27 @@ internal sealed class FontSet : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Uploads++;
         return font;
+    }
+
+    /// <summary>The loaded size nearest to <paramref name="index"/>'s, the larger of two as near.</summary>
+    private Font? Nearest(int index)
+    {
+        for (var distance = 1; distance < Sizes.Length; distance++)
+        {
+            if (index + distance < Sizes.Length && fonts[index + distance] is { } larger)
+            {
+                return larger;
+            }
+
+            if (index - distance >= 0 && fonts[index - distance] is { } smaller)
+            {
+                return smaller;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Stand-in pictures draw text into images with the metric size; the other sizes only draw on the screen.</summary>

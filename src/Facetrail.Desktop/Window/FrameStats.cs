@@ -9,7 +9,7 @@ namespace Facetrail.Desktop.Window;
 /// Each frame's time, drawing counts and rare work, written out at exit for the frame benchmark: a first
 /// line "counts C,Q,R,I,G" with the average counts of a frame, then a line a frame: its time in
 /// milliseconds, and after a space what it did beyond the ordinary, comma-separated (the table drawn
-/// again and the share of the window it covered, pictures decoded and uploaded, draw states met for the
+/// again and the share of the window it covered, pictures decoded and uploaded, font atlases uploaded, draw states met for the
 /// first time, garbage collections, methods compiled on the window's thread), nothing for a plain frame.
 /// </summary>
 internal sealed class FrameStats
@@ -46,6 +46,7 @@ internal sealed class FrameStats
 
             Count("decode", rare.PicturesDecoded);
             Count("upload", rare.PicturesUploaded);
+            Count("atlas", rare.AtlasesUploaded);
             Count("state", rare.NewDrawStates);
         }
 

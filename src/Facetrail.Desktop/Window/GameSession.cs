@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using System.Runtime.InteropServices;
 using Facetrail.Desktop.Audio;
 using Facetrail.Desktop.Autoplay;
@@ -170,7 +171,7 @@ internal static class GameSession
 
         if (options.Autoplay)
         {
-            var attract = new AttractMatch(host, exit, output);
+            var attract = new AttractMatch(host, exit, output, options.Matches);
             loop.AfterFrame.Add(attract.AfterFrame);
         }
 

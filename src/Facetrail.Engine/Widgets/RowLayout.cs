@@ -4,9 +4,9 @@ using Facetrail.Engine.Scene;
 namespace Facetrail.Engine.Widgets;
 
 /// <summary>
-/// Children one after another along <see cref="Direction"/>, each as long as its size delta says;
-/// across the row they fill the padded rectangle, or keep their own size when
-/// <see cref="StretchCross"/> is off.
+/// Children one after another along <see cref="Direction"/>, each as long as its size delta says, or
+/// as long as one of <see cref="Slots"/> equal parts of the row; across the row they fill the padded
+/// rectangle, or keep their own size when <see cref="StretchCross"/> is off.
 /// </summary>
 public sealed class RowLayout : LayoutGroup
 {
@@ -39,6 +39,21 @@ public sealed class RowLayout : LayoutGroup
             LayoutChanged();
         }
     } = true;
+
+    /// <summary>
+    /// Above 0, the row is cut into this many equal parts (less the spacing) and each child takes one,
+    /// whatever its own length, so a row uses its whole length on any window; a short last row keeps
+    /// its children at the same length as the full rows above it.
+    /// </summary>
+    public int Slots
+    {
+        get;
+        set
+        {
+            field = Math.Max(0, value);
+            LayoutChanged();
+        }
+    }
 
     private bool Horizontal => Direction == LayoutAxis.Horizontal;
 
@@ -78,7 +93,7 @@ public sealed class RowLayout : LayoutGroup
                 continue;
             }
 
-            var length = Main(child.SizeDelta);
+            var length = Slots > 0 ? (Main(inner.Size) - (Spacing * (Slots - 1))) / Slots : Main(child.SizeDelta);
             var thickness = StretchCross ? crossSpan : Cross(child.SizeDelta);
             var across = crossStart + ((crossSpan - thickness) * crossFraction);
             child.Slot = Horizontal

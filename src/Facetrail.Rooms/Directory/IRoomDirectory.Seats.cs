@@ -22,6 +22,12 @@ public partial interface IRoomDirectory
     /// <summary>Moves the seat proven by the token to a new connection and forgets what it kept up to <paramref name="lastReceived"/>.</summary>
     Task<ResumeOutcome> ResumeAsync(string name, string tokenHash, string connectionId, long lastReceived);
 
+    /// <summary>
+    /// Marks present again a seat marked away while this connection still holds it (its node was taken
+    /// for dead while it lived); answers the room then, or null when the seat is not away or not this connection's.
+    /// </summary>
+    Task<RoomEntry?> MarkPresentAsync(string name, int playerId, string connectionId);
+
     /// <summary>What the seat keeps after <paramref name="after"/>, in order, numbered.</summary>
     Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after);
 

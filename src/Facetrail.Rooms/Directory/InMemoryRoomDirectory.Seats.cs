@@ -121,6 +121,22 @@ public sealed partial class InMemoryRoomDirectory
         }
     }
 
+    public Task<RoomEntry?> MarkPresentAsync(string name, int playerId, string connectionId)
+    {
+        lock (gate)
+        {
+            if (Find(name, playerId, connectionId) is not { } room || !room.Seats.TryGetValue(playerId, out var seat) || seat.AwayUntil == 0)
+            {
+                return Task.FromResult<RoomEntry?>(null);
+            }
+
+            seat.AwayUntil = 0;
+            away.Remove((name, playerId));
+            room.Version++;
+            return Task.FromResult<RoomEntry?>(room.Snapshot());
+        }
+    }
+
     public Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after)
     {
         lock (gate)

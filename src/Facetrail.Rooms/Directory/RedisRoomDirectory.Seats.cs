@@ -12,6 +12,8 @@ public sealed partial class RedisRoomDirectory
 
     private readonly SeatLimits limits = seatLimits ?? SeatLimits.Default;
 
+    private int renewedBefore;
+
     public Task GrantSeatAsync(string name, int playerId, string? tokenHash) =>
         EvaluateAsync(RedisSeatScripts.Grant, name, playerId, tokenHash ?? "");
 
@@ -79,6 +81,12 @@ public sealed partial class RedisRoomDirectory
         return new ResumeOutcome(null, room, seat, result[3].ToString(), (string?)result[4] == "1", long.Parse(result[5].ToString(), CultureInfo.InvariantCulture), awayPlayers);
     }
 
+    public async Task<RoomEntry?> MarkPresentAsync(string name, int playerId, string connectionId)
+    {
+        var result = await EvaluateAsync(RedisSeatScripts.MarkPresent, name, playerId, connectionId, node);
+        return (string?)result[0] == "ok" ? Parse((RedisResult[])result[1]!) : null;
+    }
+
     public async Task<IReadOnlyList<MatchMessage>> KeptAfterAsync(string name, int playerId, long after)
     {
         var entries = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.Kept, values: [prefix, name, playerId])))!;
@@ -95,9 +103,12 @@ public sealed partial class RedisRoomDirectory
     {
         var result = (RedisResult[])(await AskAsync(d => d.ScriptEvaluateAsync(RedisSeatScripts.ClearSeatsOfLostNodes, values: [prefix, node, LeaseMs, deadlineMs, ExpiryBatch, Interlocked.Read(ref highestIdKnown), IdGap])))!;
         KnowId((long)result[2]);
+
+        // The first renewal finds no beat of its own; any later one that does not lost some.
+        var inDoubt = (string?)result[3] != "1" && Interlocked.Exchange(ref renewedBefore, 1) == 1;
         var away = ((RedisResult[])result[0]!).Select(s => (RedisResult[])s!).Select(s =>
             new StrandedSeat(s[3].ToString(), new PlayerInfo(Number(s[1]), s[2].ToString()), Parse((RedisResult[])s[4]!)));
-        return new LostNodeSeats([.. away], ParseFreed((RedisResult[])result[1]!));
+        return new LostNodeSeats([.. away], ParseFreed((RedisResult[])result[1]!), inDoubt);
     }
 
     // Each: room, playerId, connection, nickname, group and the leave's outcome.

@@ -156,6 +156,21 @@ internal static class RedisSeatScripts
         return {'ok', redis.call('HGETALL', key), pid, previous, wasAway and '1' or '0', redis.call('HGET', seat, 'out'), awayPlayers}
         """;
 
+    /// <summary>
+    /// ARGV: prefix, name, playerId, connection, node. Answers the room when the seat was away and this
+    /// connection holds it; the seat is listed under the node again, which the others had forgotten.
+    /// </summary>
+    public const string MarkPresent = SeatHelpers + """
+        if not heldBy(ARGV[2], ARGV[3], ARGV[4]) then return {'NotThisConnection'} end
+        local seat = seatKey(ARGV[2], ARGV[3])
+        if (redis.call('HGET', seat, 'away') or '0') == '0' then return {'NotAway'} end
+        placeOn(ARGV[2], ARGV[3], ARGV[5])
+        redis.call('HSET', seat, 'away', 0)
+        redis.call('ZREM', P .. 'away', awayMember(ARGV[2], ARGV[3]))
+        redis.call('HINCRBY', roomKey(ARGV[2]), 'ver', 1)
+        return snapshot(roomKey(ARGV[2]))
+        """;
+
     /// <summary>ARGV: prefix, name, playerId. Answers every kept entry.</summary>
     public const string Kept = SeatHelpers + """
         return redis.call('LRANGE', keptKey(ARGV[2], ARGV[3]), 0, -1)
@@ -189,9 +204,13 @@ internal static class RedisSeatScripts
     /// a present held seat is marked away, for its player to take back through another node; a seat
     /// that is not held is left, as on a dropped connection. The node is forgotten once all its seats
     /// are cleared. Answers the seats marked away (room, playerId, nickname, group, room), the seats
-    /// freed (room, playerId, connection, nickname, group and the leave's outcome) and the id counter.
+    /// freed (room, playerId, connection, nickname, group and the leave's outcome), the id counter, and
+    /// whether this node's own beat ({prefix}beat:{node}, renewed here only) was still there.
     /// </summary>
     public const string ClearSeatsOfLostNodes = SeatHelpers + """
+        local beat = P .. 'beat:' .. ARGV[2]
+        local beating = redis.call('EXISTS', beat) == 1 and '1' or '0'
+        redis.call('SET', beat, '1', 'PX', ARGV[3])
         renewLease(ARGV[2], ARGV[3])
         local ids = raiseIds(ARGV[6], ARGV[7])
         local stranded, freed, budget = {}, {}, tonumber(ARGV[5])
@@ -221,6 +240,6 @@ internal static class RedisSeatScripts
             if budget <= 0 then break end
           end
         end
-        return {stranded, freed, ids}
+        return {stranded, freed, ids, beating}
         """;
 }

@@ -44,8 +44,13 @@ public sealed record FreedSeat(string RoomName, string Group, RoomMember Member,
 /// <summary>A held seat marked away because its node died: the room's group, the player and the room after the change.</summary>
 public sealed record StrandedSeat(string Group, PlayerInfo Player, RoomEntry Room);
 
-/// <summary>The seats of dead nodes: held ones marked away for their players to take back elsewhere, the others freed.</summary>
-public sealed record LostNodeSeats(IReadOnlyList<StrandedSeat> Away, IReadOnlyList<FreedSeat> Freed)
+/// <summary>
+/// The seats of dead nodes: held ones marked away for their players to take back elsewhere, the others
+/// freed. <paramref name="OwnSeatsInDoubt"/>: this node's own renewals had stopped for longer than its
+/// lease, or the store lost them; the other nodes may have cleared this node's seats, or the store
+/// forgotten them.
+/// </summary>
+public sealed record LostNodeSeats(IReadOnlyList<StrandedSeat> Away, IReadOnlyList<FreedSeat> Freed, bool OwnSeatsInDoubt = false)
 {
     public static LostNodeSeats None { get; } = new([], []);
 }

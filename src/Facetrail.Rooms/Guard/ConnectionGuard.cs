@@ -15,6 +15,7 @@ internal sealed class ConnectionGuard(
     RefusalLog refusals,
     LiveNicknames nicknames,
     NodeConnections connections,
+    AddressStrikes strikes,
     RoomMetrics metrics,
     ILogger<ConnectionGuard> logger) : IHubFilter
 {
@@ -50,6 +51,15 @@ internal sealed class ConnectionGuard(
         if (!state.Gate.TryTake())
         {
             return await RefuseAsync(state, invocation, CallRefusal.Throttled(HubCallRules.Subject(method, invocation.HubMethodArguments)));
+        }
+
+        // Said once for the address when it ran out, not once per connection it opens.
+        var matchTraffic = HubCallRules.IsMatchTraffic(method);
+        if (!matchTraffic && strikes.IsHeldBack(invocation.Context))
+        {
+            metrics.Rejected("address");
+            await HubCallRules.AnswerAsync(method, CallRefusal.Throttled(HubCallRules.Subject(method, invocation.HubMethodArguments)), ((Hub<IRoomClient>)invocation.Hub).Clients.Caller);
+            return HubCallRules.RefusedResult(method);
         }
 
         // Calls that carry names get a copy of their arguments to compose the names in; any other call,
@@ -93,6 +103,11 @@ internal sealed class ConnectionGuard(
 
             // A refusal the hub chose reaches the caller as it is; anything else is a fault of ours,
             // logged once per connection and method, and the caller learns only that the call failed.
+            if (error is HubException && !matchTraffic)
+            {
+                strikes.Strike(invocation.Context);
+            }
+
             if (error is HubException or OperationCanceledException)
             {
                 throw;
@@ -111,6 +126,12 @@ internal sealed class ConnectionGuard(
     {
         var caller = ((Hub<IRoomClient>)invocation.Hub).Clients.Caller;
         var method = invocation.HubMethodName;
+        // A connection's own flood is its gate's to hold back; it does not hold back its neighbours.
+        if (!HubCallRules.IsMatchTraffic(method) && refusal.Refusal != RefusalReason.Flood)
+        {
+            strikes.Strike(invocation.Context);
+        }
+
         if (state.ShouldLog(method + ": " + refusal.Why, logger))
         {
             GuardLog.CallRefused(logger, invocation.Context.ConnectionId, method, $"{refusal.Why} ({refusal.Shown})");

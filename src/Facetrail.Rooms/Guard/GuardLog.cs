@@ -26,4 +26,7 @@ internal static partial class GuardLog
 
     [LoggerMessage(107, LogLevel.Warning, "Drained: {Count} players still connected are closed")]
     public static partial void Drained(ILogger logger, int count);
+
+    [LoggerMessage(108, LogLevel.Warning, "Address {Address} had more than {Burst} calls refused; its calls other than match messages are refused at once beyond {PerSecond} refusals a second (said once per {Seconds} s)")]
+    public static partial void AddressHeldBack(ILogger logger, string address, double burst, double perSecond, double seconds);
 }

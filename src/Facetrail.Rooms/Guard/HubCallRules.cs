@@ -19,6 +19,10 @@ internal static class HubCallRules
         nameof(IRoomHub.ResumeSeat),
     };
 
+    /// <summary>Match messages and their delivery, which the per-connection gate alone holds back; every other call also counts against its address.</summary>
+    public static bool IsMatchTraffic(string method) =>
+        method is nameof(IRoomHub.Raise) or nameof(IRoomHub.RaiseNumbered) or nameof(IRoomHub.Acknowledge) or nameof(IRoomHub.Resend);
+
     /// <summary>Whether <see cref="Check"/> writes composed names into the arguments of <paramref name="method"/>; it only reads those of any other.</summary>
     public static bool ComposesNames(string method) =>
         method is nameof(IRoomHub.Hello) or nameof(IRoomHub.SetNickname) or nameof(IRoomHub.CreateRoom) or nameof(IRoomHub.JoinRoom) or nameof(IRoomHub.ResumeSeat);

@@ -13,6 +13,7 @@ internal sealed class AwaySeatSweeper(
     RoomServiceOptions options,
     RoomMetrics metrics,
     TimeProvider time,
+    LostRoomCheck lostRooms,
     ILogger<AwaySeatSweeper> logger) : BackgroundService
 {
     // Often enough that a seat is freed within a twentieth of its window, never busier than every 20 ms.
@@ -50,6 +51,11 @@ internal sealed class AwaySeatSweeper(
     {
         var deadline = time.GetUtcNow().Add(options.AwayWindow).ToUnixTimeMilliseconds();
         var lost = await directory.ClearSeatsOfLostNodesAsync(deadline);
+        if (lost.OwnSeatsInDoubt)
+        {
+            await lostRooms.RunAsync();
+        }
+
         foreach (var seat in lost.Away)
         {
             RoomLog.SeatStranded(logger, seat.Player.Id, seat.Room.Name);

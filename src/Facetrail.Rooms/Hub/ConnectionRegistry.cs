@@ -27,6 +27,15 @@ public sealed class ConnectionRegistry
         }
     }
 
+    /// <summary>The players of this node's open connections, as they are now.</summary>
+    internal IReadOnlyList<PlayerSession> Sessions()
+    {
+        lock (gate)
+        {
+            return [.. open.Values.Select(e => e.Session)];
+        }
+    }
+
     /// <summary>Ends the connection if it is open on this node.</summary>
     public void Abort(string connectionId)
     {

@@ -18,12 +18,12 @@ public sealed partial class RoomHub
         }
 
         var group = $"room:{name}:{Guid.NewGuid():N}";
-        var outcome = await TryGroupChangeAsync(Groups.AddToGroupAsync(session.ConnectionId, group))
+        var outcome = await GroupChange.TryAsync(Groups.AddToGroupAsync(session.ConnectionId, group))
             ? await AskDirectoryAsync(() => directory.CreateAsync(name, options!, session.AsMember(), group))
             : RoomOutcome.Fail(RoomFailure.Unavailable);
         if (outcome.Room is not { } room)
         {
-            await TryGroupChangeAsync(Groups.RemoveFromGroupAsync(session.ConnectionId, group));
+            await GroupChange.TryAsync(Groups.RemoveFromGroupAsync(session.ConnectionId, group));
             await FailAsync(session, "create", name, outcome.Failure!.Value, Clients.Caller.CreateRoomFailed);
             return;
         }
@@ -121,23 +121,18 @@ public sealed partial class RoomHub
         }
     }
 
-    // Across nodes a group is a Redis channel: one that cannot be joined now is the service unavailable.
-    private static async Task<bool> TryGroupChangeAsync(Task change)
-    {
-        try
-        {
-            await change;
-            return true;
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            return false;
-        }
-    }
-
     private async Task FailAsync(PlayerSession session, string operation, string? name, RoomFailure failure, Func<RoomFailedReport, Task> report)
     {
         var shown = Cut(name ?? "");
+
+        // A guessed, taken or refused name, or a call out of order, counts against the address; a room
+        // found full or closed, no room yet, and the service's own trouble are what honest players meet.
+        if (failure is RoomFailure.NotFound or RoomFailure.NameTaken or RoomFailure.InvalidName or RoomFailure.InvalidOptions
+            or RoomFailure.NotIntroduced or RoomFailure.AlreadyInRoom)
+        {
+            strikes.Strike(Context);
+        }
+
         if (ConnectionGuardState.ShouldLog(Context, $"{operation} {failure}", logger))
         {
             RoomLog.RoomOperationFailed(logger, session.PlayerId, operation, shown, failure);

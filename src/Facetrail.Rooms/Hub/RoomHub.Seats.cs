@@ -43,6 +43,11 @@ public sealed partial class RoomHub
             if (outcome.Failure is { } failure)
             {
                 RoomLog.ResumeRefused(logger, session.ConnectionId, Cut(roomName ?? ""), failure);
+                if (failure == ResumeFailure.SeatNotFound)
+                {
+                    strikes.Strike(Context);
+                }
+
                 metrics.Rejected("resume");
                 return ResumeReport.Fail(failure);
             }

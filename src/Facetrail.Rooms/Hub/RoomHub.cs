@@ -13,6 +13,7 @@ public sealed partial class RoomHub(
     RoomServiceOptions options,
     TimeProvider time,
     ConnectionRegistry connections,
+    AddressStrikes strikes,
     ILogger<RoomHub> logger) : Hub<IRoomClient>, IRoomHub
 {
     private const string SessionKey = "facetrail.session";

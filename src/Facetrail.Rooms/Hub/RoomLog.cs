@@ -59,4 +59,10 @@ internal static partial class RoomLog
 
     [LoggerMessage(19, LogLevel.Information, "Away seats are swept again")]
     public static partial void SweepingAgain(ILogger logger);
+
+    [LoggerMessage(20, LogLevel.Warning, "Player {PlayerId} is no longer seated in room {Room}, which the directory lost; told so")]
+    public static partial void RoomLost(ILogger logger, int playerId, string room);
+
+    [LoggerMessage(21, LogLevel.Warning, "Player {PlayerId} in room {Room} was taken for away while its node went unheard; its seat is present again")]
+    public static partial void SeatPresentAgain(ILogger logger, int playerId, string room);
 }

@@ -1,6 +1,7 @@
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Time;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
@@ -20,13 +21,22 @@ public sealed class AutoplayClickScript(
     GameController gameController,
     LobbyController lobbyController,
     Inputs inputs,
-    IRandomSource random) : IAutoplayScript
+    IRandomSource random,
+    GameClock clock) : IAutoplayScript
 {
     /// <summary>Matches to play before leaving for the menu: the first ends in a rematch.</summary>
     public int matchesToPlay = 2;
 
+    /// <summary>The last match is left through the settings once its first question is asked, not played out.</summary>
+    public bool leaveLastMatch;
+
+    /// <summary>The match history is opened and closed once, in the first match that has two questions in it.</summary>
+    public bool lookAtHistory;
+
     private int rematchesAsked;
     private bool matchStarted;
+    private bool historySeen;
+    private double panelSeenAt = -1;
 
     /// <summary>The planned matches were played and the player is back at the menu.</summary>
     public bool Finished { get; private set; }
@@ -49,6 +59,8 @@ public sealed class AutoplayClickScript(
         }
 
         return Duel()
+            ?? LeaveMidMatch(ui, game)
+            ?? History(ui, game)
             ?? ConfirmSolve(ui)
             ?? CharacterList(ui, game)
             ?? Picker(ui, game)
@@ -71,7 +83,16 @@ public sealed class AutoplayClickScript(
     private Widget? RewardPanel(InterfaceController ui)
     {
         var panel = new[] { ui.panelGamePointsWin, ui.panelGamePointsLose }.FirstOrDefault(p => p is { SceneObject.ActiveSelf: true });
+        var now = clock.Time;
         if (panel is null)
+        {
+            panelSeenAt = -1;
+            return null;
+        }
+
+        // A person reads the panel before pressing on: the count-up ends first.
+        panelSeenAt = panelSeenAt < 0 ? now : panelSeenAt;
+        if (now - panelSeenAt < CountUp.Seconds + 0.5)
         {
             return null;
         }
@@ -95,6 +116,39 @@ public sealed class AutoplayClickScript(
 
         var open = hands.allHands.FindAll(h => h.Interactable);
         return open.Count == 0 ? null : open[random.Range(0, open.Count)];
+    }
+
+    private Widget? LeaveMidMatch(InterfaceController ui, Game game)
+    {
+        var inLastMatch = rematchesAsked == matchesToPlay - 1;
+        if (!leaveLastMatch || !inLastMatch || game.me.questionsDone.Count == 0 || ui.panelCharacters is { SceneObject.ActiveSelf: true })
+        {
+            return null;
+        }
+
+        var dialog = ui.canvas?.SceneObject.GetComponentsInChildren<ConfirmAction>().FirstOrDefault();
+        if (dialog is not null)
+        {
+            return ButtonIn(dialog.SceneObject, "Yes");
+        }
+
+        return ui.panelSettingsInGame is { SceneObject.ActiveSelf: true } settings
+            ? ButtonIn(settings.SceneObject, "exit")
+            : ButtonIn(ui.panelGameplay!, "buttonSettings");
+    }
+
+    private Widget? History(InterfaceController ui, Game game)
+    {
+        if (ui.panelHistory is { SceneObject.ActiveSelf: true } open)
+        {
+            historySeen = true;
+            return ButtonIn(open.SceneObject, "Close");
+        }
+
+        var quiet = ui.panelAsk is not { SceneObject.ActiveSelf: true } && ui.panelCharacters is not { SceneObject.ActiveSelf: true };
+        return lookAtHistory && !historySeen && quiet && game.questions.Count >= 2 && game.turn == game.me.turn
+            ? ButtonIn(ui.panelGameplay!, "buttonHistory")
+            : null;
     }
 
     private static Widget? ConfirmSolve(InterfaceController ui) =>

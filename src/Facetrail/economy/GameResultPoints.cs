@@ -75,7 +75,7 @@ public sealed class GameResultPoints : Behaviour
 
     public void RequestX2()
     {
-        SetPressable(x2Button, false);
+        x2Button?.Interactable = false;
         if (Host.TryGetService<IRewardedAds>() is { } ads)
         {
             ads.ShowRewarded(RewardedType.GameX2, X2Response);
@@ -91,7 +91,7 @@ public sealed class GameResultPoints : Behaviour
     {
         if (!response)
         {
-            SetPressable(x2Button, true);
+            x2Button?.Interactable = true;
             return;
         }
 
@@ -124,7 +124,7 @@ public sealed class GameResultPoints : Behaviour
 
     public void InitRepeatGameRequest()
     {
-        SetPressable(buttonRepeatGame, false);
+        buttonRepeatGame?.Interactable = false;
         playAgainPanel?.SetActive(true);
         if (playAgainAlert is not null)
         {
@@ -178,9 +178,9 @@ public sealed class GameResultPoints : Behaviour
         playAgainPanel?.SetActive(false);
         iconRepeatReject?.SetActive(false);
         iconRepeatWaiting?.SetActive(false);
-        SetPressable(buttonRepeatGame, true);
+        buttonRepeatGame?.Interactable = true;
         // Every match makes a fresh offer; a doubling granted last time does not lock this one.
-        SetPressable(x2Button, true);
+        x2Button?.Interactable = true;
         var game = CurrentGame;
         buttonRepeatGame?.SceneObject.SetActive(game.finishedBy == FinishedBy.Guess);
         ShowRivalGone(Match.Presence == RivalPresence.Gone);
@@ -276,7 +276,7 @@ public sealed class GameResultPoints : Behaviour
     private void WaitForAnswer()
     {
         iconRepeatWaiting?.SetActive(true);
-        SetPressable(buttonRepeatGame, false);
+        buttonRepeatGame?.Interactable = false;
     }
 
     private void StartRematch()
@@ -320,14 +320,6 @@ public sealed class GameResultPoints : Behaviour
         if (rivalSecretName is not null)
         {
             rivalSecretName.Text = game.rival.name;
-        }
-    }
-
-    private static void SetPressable(Button? button, bool pressable)
-    {
-        if (button is not null)
-        {
-            button.Interactable = pressable;
         }
     }
 }

@@ -25,6 +25,9 @@ public sealed class ShopController : MenuWindow
         Menu = interfaceController;
     }
 
+    /// <summary>Tiles side by side in a row of the list; the row shares its whole width among them.</summary>
+    public const int TilesPerRow = 2;
+
     /// <summary>Boards, avatars and scenes; the XS container holds the smaller character and emoji tiles.</summary>
     public SceneObject? productContainer;
 
@@ -91,7 +94,7 @@ public sealed class ShopController : MenuWindow
                 break;
             }
 
-            if (row is null || productControllers.Count % 2 == 0)
+            if (row is null || productControllers.Count % TilesPerRow == 0)
             {
                 row = rowTemplate(container);
             }

@@ -30,6 +30,9 @@ public sealed class ShopProductController : Behaviour
     public Button? useButton;
     public SceneObject? lockedIcon;
     public SceneObject? checkmarkIcon;
+
+    /// <summary>Where an owned item says whether it is in use.</summary>
+    public Label? state;
     public AudioClip? buySound;
     public ShopProduct? product;
 
@@ -85,6 +88,12 @@ public sealed class ShopProductController : Behaviour
         }
 
         checkmarkIcon?.SetActive(inUse);
+        if (state is not null)
+        {
+            state.SceneObject.SetActive(owned);
+            TextTranslator.Retext(state, inUse ? "LBL_IN_USE" : "LBL_OWNED");
+            state.Color = inUse ? UiPalette.Positive : UiPalette.Muted;
+        }
     }
 
     /// <summary>Buying does not put the item in use; the player chooses that apart.</summary>

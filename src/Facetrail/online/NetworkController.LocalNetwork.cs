@@ -23,6 +23,7 @@ public sealed partial class NetworkController
 
     private void OpenToLocalNetwork(string code)
     {
+        Ui.lanRoomOpen?.SetActive(false);
         if (LocalNetwork is not { } lan)
         {
             return;
@@ -31,6 +32,7 @@ public sealed partial class NetworkController
         if (lan.Open(code))
         {
             Host.Log.LogInformation($"Room {code} is open to the local network.");
+            Ui.lanRoomOpen?.SetActive(true);
             return;
         }
 

@@ -35,6 +35,7 @@ public sealed partial class NetworkController
         room.Reconnecting += report => Post(room, () => OnReconnecting(report));
         room.Resumed += info => Post(room, () => OnResumed(info));
         room.SeatLost += report => Post(room, () => OnSeatLost(report));
+        room.RoomLost += name => Post(room, () => OnRoomLost(name));
         room.MessageRefused += refusal => Post(room, () => Host.Log.LogInformation($"The room service refused {refusal.Name}: {refusal.Reason}"));
         room.ServiceStopping += seconds => Post(room, () => Host.Log.LogInformation($"The room service is stopping; it closes this connection within {seconds} s."));
         room.MessageReceived += message =>
@@ -88,6 +89,24 @@ public sealed partial class NetworkController
     {
         Host.Log.LogInformation($"The seat in room {report.RoomName} was lost: {report.Refused?.ToString() ?? "no node answered"}.");
         serviceSilent = report.Refused is null && Host.Network.IsReachable;
+    }
+
+    /// <summary>The service no longer holds this device's room: what was played or awaited there is over, and the player reads why.</summary>
+    private void OnRoomLost(string roomName)
+    {
+        Host.Log.LogInformation($"The room service lost room {roomName}.");
+        heldUntilEntered = null;
+        pendingPrivateCode = null;
+        if (gameController.currentGame is not null)
+        {
+            Ui.ExitGame();
+        }
+        else
+        {
+            Ui.HideAllPanelsBeforeGameStart();
+        }
+
+        Ui.ShowConnectionError("MSG_ROOM_LOST");
     }
 
     /// <summary>The other player left the room: a match still running cannot go on without it.</summary>

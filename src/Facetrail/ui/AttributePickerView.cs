@@ -10,12 +10,16 @@ namespace Facetrail.Ui;
 /// <summary>The question picker: a window of rows of two entries; each question entry confirms in place.</summary>
 public static class AttributePickerView
 {
+    private const float WindowTop = 90;
+
     public static void Build(InterfaceController ui, SceneObject root)
     {
         var cover = UiKit.Cover(root, "panelAsk");
         var picker = cover.SceneObject.AddComponent<AttributeListController>();
         ui.panelAsk = picker;
+        // Hung from a fixed top, it grows and shrinks downwards with its level: its title and first row never move.
         var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(760, 620));
+        window.Rect.Place(new Vector2(0.5f, 0f), window.Rect.SizeDelta, new Vector2(0, WindowTop));
         picker.currentAttributeLabel = UiKit.Plain(window.SceneObject, "currentAttributeLabel", "", 34f);
         picker.currentAttributeLabel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(520, 56), new Vector2(0, 16));
         picker.navBack = UiKit.IconButton(window.SceneObject, "navBack", ArtNames.Icon("back"), UiPalette.Muted, picker.GoBack);
@@ -29,6 +33,8 @@ public static class AttributePickerView
         rows.StretchCross = true;
         rows.Rect.Stretch(28, 90, 28, 24);
         picker.attributesContainer = rows.SceneObject;
+        var fit = window.SceneObject.AddComponent<FitToRows>();
+        (fit.rows, fit.above, fit.below, fit.least) = (rows, 90, 24, 220);
         picker.emptyRowContainer = Row;
         picker.entryTemplate = Entry;
         cover.SceneObject.SetActive(false);

@@ -58,6 +58,10 @@ public static class FriendRoomView
         ui.codeToShare.Rect.Place(new Vector2(0.5f, 0f), new Vector2(360, 110), new Vector2(0, 86));
         UiKit.Text(window.SceneObject, "Hint", textKey: "MSG_SHARE_CODE", 24f, UiPalette.Muted).Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 70), new Vector2(0, 204));
         UiKit.Text(window.SceneObject, "Waiting", textKey: "MSG_WAITING_FRIEND", 24f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 44), new Vector2(0, 280));
+        var lanOpen = UiKit.Text(window.SceneObject, "LanRoomOpen", textKey: "MSG_LAN_ROOM_OPEN", 20f, UiPalette.Positive);
+        lanOpen.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 56), new Vector2(0, 330));
+        ui.lanRoomOpen = lanOpen.SceneObject;
+        lanOpen.SceneObject.SetActive(false);
         var share = UiKit.TextButton(window.SceneObject, "Share", textKey: "BTN_SHARE", UiPalette.Primary, ui.ShareCode);
         share.Rect.Place(new Vector2(1f, 1f), new Vector2(250, 76), new Vector2(-40, -30));
         var cancel = UiKit.TextButton(window.SceneObject, "Cancel", textKey: "BTN_CANCEL", UiPalette.Muted, () => ui.CancelWait(cover.SceneObject));

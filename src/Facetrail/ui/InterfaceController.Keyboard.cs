@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
 using Microsoft.Extensions.Logging;
@@ -13,11 +14,34 @@ public sealed partial class InterfaceController
 {
     internal const int MaxNameLength = 16;
     internal const int MaxCodeLength = 4;
+    private const float RefusalToastSeconds = 2.5f;
 
     private bool showingKeyboard;
     private KeyboardModeEnum keyboardMode;
     private TextField? mobileKeyboard;
     private string textBeforeKeyboard = "";
+    private double nextRefusalToast;
+
+    /// <summary>
+    /// A typed name keeps only characters the game's font draws: anything else (a script the game does
+    /// not ship, an emoji, which arrives as two halves of a pair) would show as '?' to both players, so
+    /// it is refused as it is typed, and a toast says why — once for a burst of such characters.
+    /// </summary>
+    public char? DrawableOnly(char typed)
+    {
+        if (!char.IsSurrogate(typed) && FontCodepoints.Shows(typed))
+        {
+            return typed;
+        }
+
+        if (Host.Clock.RealTime >= nextRefusalToast)
+        {
+            nextRefusalToast = Host.Clock.RealTime + RefusalToastSeconds;
+            CreatePopUp(GameMultiLang.GetTraduction(Host, "MSG_CHARACTER_NOT_SHOWN") ?? "", PopUpTypeEnum.Alert, RefusalToastSeconds);
+        }
+
+        return null;
+    }
 
     /// <summary>Selects what <see cref="ShowKeyboard"/> edits: 0 the name, 1 the room code.</summary>
     public void SetKeyboardMode(int mode) => keyboardMode = (KeyboardModeEnum)mode;

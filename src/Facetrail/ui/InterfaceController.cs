@@ -40,6 +40,10 @@ public sealed partial class InterfaceController : Behaviour
     public Label? connectionErrorMessage;
     public SceneObject? panelSearchingPlayers;
     public SceneObject? panelShareCode;
+
+    /// <summary>Under a shared code: shown while the room is open to the local network too.</summary>
+    public SceneObject? lanRoomOpen;
+
     public SceneObject? panelVsFriendOptions;
 
     public SceneObject? panelLobby;

@@ -17,7 +17,9 @@ public static class MatchHistoryView
         // Its first enable, right here, already looks at the match.
         var history = cover.SceneObject.AddComponent<MatchHistoryController>(wire);
         ui.panelHistory = history;
-        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(900, 96 + (MatchHistoryController.RowsShown * (RowHeight + 4)) + 24));
+        // Hung from a fixed top: a new question adds a row at the foot and nothing above it moves.
+        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(900, 180));
+        window.Rect.Place(new Vector2(0.5f, 0f), window.Rect.SizeDelta, new Vector2(0, ToastStrip.Bottom + 30));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_HISTORY", 34f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(640, 56), new Vector2(0, 16));
         var close = UiKit.IconButton(window.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, history.Close);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-16, 16));
@@ -28,6 +30,8 @@ public static class MatchHistoryView
         rows.StretchCross = true;
         rows.Rect.Stretch(28, 90, 28, 24);
         history.rowsContainer = rows.SceneObject;
+        var fit = window.SceneObject.AddComponent<FitToRows>();
+        (fit.rows, fit.above, fit.below, fit.least) = (rows, 90, 24, 180);
         history.rowTemplate = Row;
         history.emptyNote = UiKit.Text(window.SceneObject, "Empty", textKey: "LBL_HISTORY_EMPTY", 26f, UiPalette.Muted);
         history.emptyNote.Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 50), new Vector2(0, 110));

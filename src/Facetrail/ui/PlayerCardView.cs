@@ -40,6 +40,7 @@ public static class PlayerCardView
         field.FontSize = 28f;
         field.TextColor = UiPalette.Ink;
         field.MaxLength = InterfaceController.MaxNameLength;
+        field.Filter = ui.DrawableOnly;
         field.Committed += ui.KeyboardFinished;
         field.Cancelled += ui.KeyboardCancelled;
         return field;

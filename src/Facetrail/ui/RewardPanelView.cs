@@ -38,7 +38,8 @@ public static class RewardPanelView
             : [GameSounds.Clip(SoundNames.RewardCoin)];
         points.soundsDelays = won ? [0f, 0.6f] : [0.3f];
 
-        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(620, 640));
+        // As tall as what it holds: the payment, the offer, a line for a rival gone, and the two ways on.
+        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(620, 600));
         UiKit.Text(window.SceneObject, "Title", textKey: won ? "TITLE_VICTORY" : "TITLE_DEFEAT", 52f, won ? UiPalette.Positive : UiPalette.Negative)
             .Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 76), new Vector2(0, 20));
         UiKit.Text(window.SceneObject, "Rewards", textKey: "LBL_REWARDS", 26f, UiPalette.Muted).Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 40), new Vector2(0, 100));
@@ -72,7 +73,7 @@ public static class RewardPanelView
         points.iconRepeatWaiting = Note(window.SceneObject, "iconRepeatWaiting", "MSG_REMATCH_WAITING", UiPalette.Muted);
         points.iconRepeatReject = Note(window.SceneObject, "iconRepeatReject", "MSG_REMATCH_DECLINED", UiPalette.Negative);
         points.rivalGoneNotice = UiKit.Text(window.SceneObject, "rivalGoneNotice", textKey: "MSG_RIVAL_LEFT", 24f, UiPalette.Negative);
-        points.rivalGoneNotice.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 44), new Vector2(0, 386));
+        points.rivalGoneNotice.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, 40), new Vector2(0, 380));
         points.rivalGoneNotice.SceneObject.SetActive(false);
         RequestBox(window.SceneObject, points);
         return points;
@@ -119,7 +120,7 @@ public static class RewardPanelView
     private static void RequestBox(SceneObject window, GameResultPoints points)
     {
         var box = UiKit.Panel(window, "playAgainPanel", UiPalette.Header, 22f);
-        box.Rect.Stretch(20, 390, 20, 20);
+        box.Rect.Stretch(20, 380, 20, 20);
         points.playAgainPanel = box.SceneObject;
         points.playAgainAlert = UiKit.Plain(box.SceneObject, "playAgainAlert", "", 28f, Rgba.White);
         points.playAgainAlert.Rect.Place(new Vector2(0.5f, 0f), new Vector2(540, 70), new Vector2(0, 16));

@@ -19,7 +19,8 @@ public static class SettingsView
         // Hidden before the controller joins: it reads the profile when shown, and there is none yet.
         cover.SceneObject.SetActive(false);
         var settings = cover.SceneObject.AddComponent<SettingsController>();
-        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(600, 560));
+        // As tall as its rows: the two toggles, then the language list on the menu or the way out in a match.
+        var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(600, 400));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_SETTINGS", 38f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 60), new Vector2(0, 20));
         var close = UiKit.IconButton(window.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, settings.SelfDisable);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-16, 16));

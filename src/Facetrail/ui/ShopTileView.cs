@@ -9,7 +9,7 @@ namespace Facetrail.Ui;
 
 /// <summary>
 /// A shop tile: the picture on the left, and on the right the price with its currency icon and the
-/// buy button, or the use button and the check mark once owned. A lock marks what is not owned yet.
+/// buy button, or once owned its state (owned, in use) and the use button, with the check mark. A lock marks what is not owned yet.
 /// The same tile serves both sizes; the row it sits in decides its height.
 /// </summary>
 public static class ShopTileView
@@ -51,6 +51,8 @@ public static class ShopTileView
         tile.price.HorizontalAlignment = HorizontalAlignment.Left;
         tile.price.Rect.Stretch(70, 0, 0, 0);
         tile.priceHolder = price.SceneObject;
+        tile.state = UiKit.Text(side.SceneObject, "state", textKey: "LBL_OWNED", 28f, UiPalette.Muted);
+        tile.state.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 48));
         tile.buyButton = UiKit.TextButton(side.SceneObject, "buyButton", textKey: "BTN_BUY", UiPalette.Positive, tile.RequestBuy, 26f);
         tile.buyButton.Rect.Place(new Vector2(0.5f, 1f), new Vector2(200, 60));
         tile.useButton = UiKit.TextButton(side.SceneObject, "useButton", textKey: "BTN_USE", UiPalette.Primary, tile.RequestUse, 26f);

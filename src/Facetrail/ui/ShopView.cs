@@ -97,6 +97,7 @@ public static class ShopView
         row.Direction = LayoutAxis.Horizontal;
         row.Spacing = 16;
         row.StretchCross = true;
+        row.Slots = ShopController.TilesPerRow;
         row.Rect.SizeDelta = new Vector2(0, container.Name == SmallContainer ? ShopTileView.SmallHeight : ShopTileView.LargeHeight);
         return row.SceneObject;
     }

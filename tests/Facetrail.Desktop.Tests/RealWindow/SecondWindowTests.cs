@@ -19,7 +19,6 @@ public class SecondWindowTests
 {
     private const string CoinsOnCard = "panelMenu/PlayerCard/Currency Coin/Amount";
     private const string NameOnCard = "panelMenu/PlayerCard/userName";
-    private const string Question = "Does your character have brown hair?";
     private static readonly string[] Arguments = ["--lang", "EN", "--print-layout", "--print-texts"];
 
     [SkippableFact]
@@ -60,9 +59,9 @@ public class SecondWindowTests
         two.Click("confirmButton");
         one.ExpectText("popUp/Message", "Your turn!");
 
-        Ask(one);
-        one.ExpectText("panelGameplay/bubbleP1/Text", Question);
-        two.ExpectText("panelGameplay/bubbleP2/Text", Question);
+        var question = Ask(one);
+        one.ExpectText("panelGameplay/bubbleP1/Text", question);
+        two.ExpectText("panelGameplay/bubbleP2/Text", question);
         Assert.Equal(name, one.TextAt("panelGameplay/P1_Header/Inner/Name"));
         Assert.Equal(name, two.TextAt("panelGameplay/P2_Header/Inner/Name"));
 
@@ -119,14 +118,16 @@ public class SecondWindowTests
         two.Click("Join");
     }
 
-    /// <summary>Hair, then brown hair, then the confirmation beside it.</summary>
-    private static void Ask(WindowDriver window)
+    /// <summary>Hair, then the first kind of hair the list shows, then the confirmation beside it; the question asked.</summary>
+    private static string Ask(WindowDriver window)
     {
         window.Click("buttonAsk");
         window.ClickFirst("Entry");
         window.ExpectText("panelAsk/Window/currentAttributeLabel", "Hair");
         window.ClickFirst("Entry");
+        var question = window.TextAt("panelAsk/Window/attributesContainer/Row/Entry/panelConfirm/questionText");
         window.Click("Confirm");
+        return question;
     }
 
     private static string StoredProfile(string folder)

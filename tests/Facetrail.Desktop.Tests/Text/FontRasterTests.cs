@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using Facetrail.Desktop.Text;
 using Facetrail.Desktop.Window;
 using Raylib_cs;

@@ -57,6 +57,23 @@ public sealed class RedisServerFixture : IAsyncLifetime
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>Runs <paramref name="test"/> with a server of its own, which it may stop and start again; skipped where redis-server is not installed.</summary>
+    public static async Task OnOwnServerAsync(Func<RedisServerFixture, Task> test)
+    {
+        ArgumentNullException.ThrowIfNull(test);
+        var redis = new RedisServerFixture();
+        await redis.InitializeAsync();
+        try
+        {
+            Skip.IfNot(redis.Available, "redis-server is not installed");
+            await test(redis);
+        }
+        finally
+        {
+            await redis.DisposeAsync();
+        }
+    }
+
     /// <summary>Kills the server, as a crash would.</summary>
     public async Task StopAsync()
     {

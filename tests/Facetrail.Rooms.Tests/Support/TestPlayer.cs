@@ -27,6 +27,7 @@ internal sealed class TestPlayer : IAsyncDisposable
         Client.Reconnecting += Reconnecting.Add;
         Client.Resumed += Resumed.Add;
         Client.SeatLost += SeatLost.Add;
+        Client.RoomLost += RoomLost.Add;
     }
 
     public string Nickname { get; }
@@ -58,6 +59,8 @@ internal sealed class TestPlayer : IAsyncDisposable
     public Recorder<string> LeftRoom { get; } = new();
 
     public Recorder<MatchMessage> Received { get; } = new();
+
+    public Recorder<string> RoomLost { get; } = new();
 
     public Recorder<Refusal> Refused { get; } = new();
 

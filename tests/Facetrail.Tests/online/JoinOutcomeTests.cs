@@ -59,30 +59,20 @@ public sealed class JoinOutcomeTests
     }
 
     [SkippableFact]
-    public async Task A_room_asked_for_while_the_service_cannot_reach_its_rooms_fails_with_the_message_and_shows_no_code()
+    public Task A_room_asked_for_while_the_service_cannot_reach_its_rooms_fails_with_the_message_and_shows_no_code() => RedisServerFixture.OnOwnServerAsync(async redis =>
     {
-        var redis = new RedisServerFixture();
-        await redis.InitializeAsync();
-        try
-        {
-            Skip.IfNot(redis.Available, "redis-server is not installed");
-            await using var pair = await NetworkedPair.StartOnTwoNodesAsync(redis.ConnectionString, RedisServerFixture.FreshPrefix());
-            var master = pair.Master;
-            ConnectForFriends(master);
-            await redis.StopAsync();
+        await using var pair = await NetworkedPair.StartOnTwoNodesAsync(redis.ConnectionString, RedisServerFixture.FreshPrefix());
+        var master = pair.Master;
+        ConnectForFriends(master);
+        await redis.StopAsync();
 
-            master.Click(MenuTestKit.ButtonAt(master.Ui.panelVsFriendOptions!, "Window/Create"));
-            Settle(master, () => master.PopUps().Count > 0, "the failure reaches the screen");
+        master.Click(MenuTestKit.ButtonAt(master.Ui.panelVsFriendOptions!, "Window/Create"));
+        Settle(master, () => master.PopUps().Count > 0, "the failure reaches the screen");
 
-            Assert.Equal(master.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_CREATE_FAILED")), master.PopUps()[0].messageText!.Text);
-            Assert.False(master.Ui.panelConnecting!.ActiveSelf);
-            Assert.False(master.Ui.panelShareCode!.ActiveSelf);
-        }
-        finally
-        {
-            await redis.DisposeAsync();
-        }
-    }
+        Assert.Equal(master.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_CREATE_FAILED")), master.PopUps()[0].messageText!.Text);
+        Assert.False(master.Ui.panelConnecting!.ActiveSelf);
+        Assert.False(master.Ui.panelShareCode!.ActiveSelf);
+    });
 
     private static void ConnectForFriends(InterfaceFixture game)
     {

@@ -34,6 +34,7 @@ public sealed class LocalNetworkJoinTests
         Settle(() => host.Ui.panelShareCode!.ActiveSelf, "the room is confirmed", host);
         var code = host.Ui.codeToShare!.Text;
         Assert.Equal(["open " + code], hostNetwork.Calls);
+        Assert.True(host.Ui.lanRoomOpen!.ActiveSelf);
 
         ConnectForFriends(joiner);
         TypeAndJoin(joiner, code);
@@ -94,6 +95,7 @@ public sealed class LocalNetworkJoinTests
 
         Assert.Equal(game.Text("MSG_ROOM_NOT_FOUND"), game.PopUps()[0].messageText!.Text);
         Assert.Empty(network.Calls);
+        Assert.False(game.Ui.lanRoomOpen!.ActiveSelf);
         await DisposeClients(game);
     }
 

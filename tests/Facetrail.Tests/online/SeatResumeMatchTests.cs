@@ -124,10 +124,9 @@ public sealed class SeatResumeMatchTests
 
         Assert.NotEqual(rivalAway, master.Ui.panelRivalAway!.ActiveSelf);
         NetworkedPair.Network(master).Client!.SimulateConnectionLoss();
-        pair.Settle(() => master.Host.MemoryLog().Contains("Seat taken back") && !master.Ui.panelDisconnected!.ActiveSelf, "the master takes its seat back");
-        pair.Run(0.5);
+        pair.Settle(() => master.Host.MemoryLog().Contains("Seat taken back") && master.Ui.panelRivalAway.ActiveSelf == rivalAway, "the master takes its seat back and learns where its rival stands");
 
-        Assert.Equal(rivalAway, master.Ui.panelRivalAway.ActiveSelf);
+        Assert.False(master.Ui.panelDisconnected!.ActiveSelf);
         Assert.Equal(rivalAway ? RivalPresence.Away : RivalPresence.Here, master.Use(() => GameController.instance.Match.Presence));
         Assert.Equal(rivalAway ? 0f : 1f, master.Host.Clock.TimeScale);
     }

@@ -3,6 +3,7 @@ using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
 using Facetrail.Tests.Fixtures;
+using static Facetrail.Tests.Ui.MenuTestKit;
 
 namespace Facetrail.Tests.Ui;
 
@@ -14,6 +15,8 @@ public sealed class NameFieldTests
     [InlineData("  Grace  ", "Grace")]
     [InlineData("Maximilian the Great", "Maximilian the G")]
     [InlineData("Сергей", "Сергей")]
+    [InlineData("名字明王", "名字")]
+    [InlineData("Zoë🙂", "Zoë")]
     public void Enter_keeps_at_most_sixteen_characters_in_the_profile(string typed, string kept)
     {
         var game = new InterfaceFixture();
@@ -92,6 +95,21 @@ public sealed class NameFieldTests
         Assert.Equal(before, game.Use(() => Core.player.name));
         Assert.Equal(before, game.Ui.userName!.Text);
         Assert.True(game.Host.MemoryLog().Contains("An empty name was not taken"));
+    }
+
+    [Fact]
+    public void Characters_the_font_cannot_draw_are_refused_as_typed_with_one_toast_saying_why()
+    {
+        var game = new InterfaceFixture();
+        var field = game.Ui.userName!;
+        game.Click(field);
+        Clear(game, field.Text.Length);
+
+        UiTestDriver.Type(game.Host, "明王🙂");
+
+        Assert.Equal("", field.Text);
+        var toast = Assert.Single(game.PopUps());
+        Assert.Equal(game.Text("MSG_CHARACTER_NOT_SHOWN"), toast.messageText!.Text);
     }
 
     private static void Clear(InterfaceFixture game, int length)

@@ -1,6 +1,8 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
+using Facetrail.Match;
+using Facetrail.Tests.Fixtures;
 using Facetrail.Engine.Platform;
 using Facetrail.Services.Ads;
 using Facetrail.Tests.Services;
@@ -10,7 +12,8 @@ namespace Facetrail.Tests.Ui;
 
 /// <summary>
 /// Every screen, in every language, with a toast in its strip, both speech bubbles up and a banner at
-/// the foot: none of them lies over a title or a button of the screen.
+/// the foot: none of them lies over a title or a button of the screen, and on the menu and the play
+/// screen neither they nor a button lies over the player's front row of faces.
 /// </summary>
 public sealed class ScreenLayeringTests
 {
@@ -95,6 +98,15 @@ public sealed class ScreenLayeringTests
                 faults.AddRange(Readables(screen)
                     .Where(w => drawn[w.SceneObject] < after && !IsUnder(w.SceneObject, coverer) && Overlap(covering, w.Rect.ScreenRect))
                     .Select(w => $"{name}: {coverer.Name} covers {Path(w.SceneObject)}"));
+            }
+
+            if (name is "menu" or "play screen")
+            {
+                // The player's own front row of faces, on the table under these two screens.
+                var row = game.Use(() => BoardOnScreen.FrontRow(game.Host, ScenarioController.instance.boardP1!));
+                faults.AddRange(coverers.Concat(Readables(screen).Where(w => w is Button).Select(w => w.SceneObject))
+                    .Where(c => c.ActiveInHierarchy && Overlap(c.GetComponent<RectTransform>()!.ScreenRect, row))
+                    .Select(c => $"{name}: {Path(c)} covers the player's front row at {row}"));
             }
 
             game.Do(() => screen.SetActive(wasShowing));

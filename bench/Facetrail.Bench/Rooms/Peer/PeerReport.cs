@@ -15,7 +15,7 @@ internal static class PeerReport
 
     public static BenchReport Build(IReadOnlyList<StepResult> steps, TimeSpan elapsed)
     {
-        var report = RoomsReport.Table($"{Title}; {elapsed.TotalSeconds:0} s, load average {RoomsReport.LoadAverage()}", steps);
+        var report = RoomsReport.Table($"{Title}; {elapsed.TotalSeconds:0} s, load average {LoadAverage.Now():0.0}", steps);
         foreach (var s in steps)
         {
             report.Row($"{s.Setup} / {s.Matches} seated", $"{s.SeatedPerSecond:0} players/s");
@@ -46,6 +46,7 @@ internal static class PeerReport
             .Figure("peer_errors", peer.Errors + peer.Delivery.Lost, "peer: errors and lost messages at that step")
             .Figure("cpu_per_msg_ratio", ours.Server.CpuMsPerMessage / peer.Server.CpuMsPerMessage, "ours / peer CPU per message")
             .Figure("p99_ratio", ours.Delivery.P99Ms / peer.Delivery.P99Ms, "ours / peer delivery p99")
-            .Figure("rss_ratio", ours.Server.PeakRssMb / peer.Server.PeakRssMb, "ours / peer peak resident memory");
+            .Figure("rss_ratio", ours.Server.PeakRssMb / peer.Server.PeakRssMb, "ours / peer peak resident memory")
+            .Figure("load", LoadAverage.Now(), "load average (1 min) at the end");
     }
 }

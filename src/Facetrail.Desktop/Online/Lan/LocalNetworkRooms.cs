@@ -35,7 +35,8 @@ internal sealed class LocalNetworkRooms(EmbeddedRoomService embedded, LanSockets
                 return true;
             }
 
-            Close();
+            opening?.Dispose();
+            opening = null;
             try
             {
                 opening = Opening.Start(PrivateRoomCode.Normalise(code), service, sockets);

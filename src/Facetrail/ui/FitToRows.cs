@@ -1,0 +1,35 @@
+using System.Numerics;
+using Facetrail.Engine.Scene;
+using Facetrail.Engine.Widgets;
+
+namespace Facetrail.Ui;
+
+/// <summary>
+/// A window as tall as the rows it holds: the rows of its list that show, with the room the window
+/// keeps above them (its title) and below them, never shorter than <see cref="least"/>. A short
+/// level of the picker or an early history is a small window, not a large half-empty one.
+/// </summary>
+public sealed class FitToRows : Behaviour
+{
+    public RowLayout? rows;
+    public float above;
+    public float below;
+    public float least;
+
+    protected override void LateUpdate()
+    {
+        if (rows is null)
+        {
+            return;
+        }
+
+        var shown = rows.SceneObject.Children.Where(r => r.ActiveSelf && !r.IsDestroyed).ToList();
+        var content = shown.Sum(r => r.GetComponent<RectTransform>()!.SizeDelta.Y) + (Math.Max(0, shown.Count - 1) * rows.Spacing);
+        var height = Math.Max(least, above + content + below);
+        var rect = SceneObject.GetComponent<RectTransform>()!;
+        if (Math.Abs(rect.SizeDelta.Y - height) > 0.5f)
+        {
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+        }
+    }
+}
