@@ -21,6 +21,7 @@ public static class GameWiring
 {
     internal static void Wire(GameHost host)
     {
+        var core = CoreOf(host);
         var inputs = Require<Inputs>(host);
         var speaker = Require<Speaker>(host);
         var music = Require<MusicController>(host);
@@ -40,22 +41,23 @@ public static class GameWiring
         HouseNetworkA.Of(host).UseCreatives(creatives);
         HouseNetworkB.Of(host).UseCreatives(creatives);
 
-        game.Wire(ai, inputs, music, scenario, speaker, devices);
-        ai.Wire(game, inputs);
-        network.Wire(game, inputs, ui, devices);
+        game.Wire(core, ai, inputs, music, scenario, speaker, devices);
+        ai.Wire(core, game, inputs);
+        network.Wire(core, game, inputs, ui, devices);
 
         // Only a game with a room service talks to one.
-        Find<CommController>(host)?.Wire(game, inputs, ui, lobby, network);
-        scenario.Wire(game, inputs);
-        ui.Wire(game, inputs, scenario, speaker, devices);
-        shop.Wire(inputs, ui, speaker);
+        Find<CommController>(host)?.Wire(core, game, inputs, ui, lobby, network);
+        scenario.Wire(core, game, inputs);
+        ui.Wire(core, game, inputs, scenario, speaker, devices);
+        shop.Wire(core, inputs, ui, speaker);
         casino.Wire(ui);
-        reward.Wire(inputs, speaker);
-        Require<ProfileAutosave>(host).Wire(ui);
+        reward.Wire(core, inputs, speaker);
+        Require<ProfileAutosave>(host).Wire(core, ui);
+        ads.Wire(core);
 
         foreach (var component in host.AllObjects().SelectMany(o => o.Components))
         {
-            WirePiece(component, game, inputs, speaker, ui, lobby, casino, reward, ads, devices);
+            WirePiece(component, core, game, inputs, speaker, ui, lobby, casino, reward, ads, devices);
         }
     }
 
@@ -65,8 +67,8 @@ public static class GameWiring
     /// </summary>
     internal static Action<Component> EarlyWiring(GameHost host)
     {
-        var (game, inputs, scenario, speaker) =
-            (Require<GameController>(host), Require<Inputs>(host), Require<ScenarioController>(host), Require<Speaker>(host));
+        var (core, game, inputs, scenario, speaker) =
+            (CoreOf(host), Require<GameController>(host), Require<Inputs>(host), Require<ScenarioController>(host), Require<Speaker>(host));
         return component =>
         {
             switch (component)
@@ -75,13 +77,31 @@ public static class GameWiring
                     lobby.Wire(game, inputs, scenario, speaker);
                     break;
                 case CharacterListController list:
-                    list.Wire(game, inputs);
+                    list.Wire(core, game, inputs);
                     break;
                 case MatchHistoryController history:
                     history.Wire(game);
                     break;
             }
         };
+    }
+
+    /// <summary>
+    /// The game's <see cref="Core"/>, made on the first composition and kept across reloads of the
+    /// scene, as the profile it holds outlives them; a test of the profile alone, without a scene, has
+    /// it made on its first ask.
+    /// </summary>
+    public static Core CoreOf(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.TryGetService<Core>() is { } existing)
+        {
+            return existing;
+        }
+
+        var core = new Core(host, DeviceServices.For(host));
+        host.SetService(core);
+        return core;
     }
 
     /// <summary>The attract mode's player for <paramref name="host"/>'s game, which must be composed already.</summary>
@@ -95,6 +115,7 @@ public static class GameWiring
     // The screens' smaller pieces, of which a game may hold several or none.
     private static void WirePiece(
         Component component,
+        Core core,
         GameController game,
         Inputs inputs,
         Speaker speaker,
@@ -120,55 +141,55 @@ public static class GameWiring
                 card.Wire(game, inputs, speaker);
                 break;
             case ConfirmSolveController confirm:
-                confirm.Wire(game, inputs);
+                confirm.Wire(core, game, inputs);
                 break;
             case GameResultAnimation result:
-                result.Wire(game, inputs, ui, speaker);
+                result.Wire(core, game, inputs, ui, speaker);
                 break;
             case GameResultPoints points:
-                points.Wire(game, inputs, ui, speaker);
+                points.Wire(core, game, inputs, ui, speaker);
                 break;
             case DailyRewardController daily:
-                daily.Wire(ui, reward, speaker);
+                daily.Wire(core, ui, reward, speaker);
                 break;
             case FreeStuffRequestController freeStuff:
-                freeStuff.Wire(ui);
+                freeStuff.Wire(core, ui);
                 break;
             case ProgressController progress:
-                progress.Wire(ui, reward, speaker);
+                progress.Wire(core, ui, reward, speaker);
                 break;
             case ProgressLevelData level:
-                level.Wire(reward, speaker);
+                level.Wire(core, reward, speaker);
                 break;
             case Roulette roulette:
-                roulette.Wire(casino, reward, speaker);
+                roulette.Wire(core, casino, reward, speaker);
                 break;
             case Slots slots:
-                slots.Wire(casino, reward, speaker);
+                slots.Wire(core, casino, reward, speaker);
                 break;
             case LobbyHandSelection hands:
                 hands.Wire(lobby);
                 break;
             case EmojisSenderController emojis:
-                emojis.Wire(game, inputs, ui);
+                emojis.Wire(core, game, inputs, ui);
                 break;
             case EscapeKeyHandler escape:
                 escape.Wire(game, ui, speaker);
                 break;
             case SettingsController settings:
-                settings.Wire(game, ui, devices);
+                settings.Wire(core, game, ui, devices);
                 break;
             case ButtonSounds sounds:
                 sounds.Wire(speaker);
                 break;
             case WalletLabels wallet:
-                wallet.Wire(Core.wallet);
+                wallet.Wire(core.wallet);
                 break;
             case SeasonCard season:
-                season.Wire(Core.season, ui);
+                season.Wire(core, ui);
                 break;
             case SeasonRestartRule restart:
-                restart.Wire(ui);
+                restart.Wire(core, ui);
                 break;
             case BoardView board:
                 board.Wire(game);

@@ -100,8 +100,9 @@ public static class CrashRounds
         var storeLog = new MemoryLog();
         var host = HeadlessHost.Create(store: new FileKeyValueStore(Path.Combine(folder, "settings.json"), storeLog));
         using var _ = host.Enter();
-        Core.InitPlayerData();
-        return (ProfileFingerprint.Of(Core.player), [.. storeLog.Errors, .. host.MemoryLog().Errors]);
+        var core = GameWiring.CoreOf(host);
+        core.InitPlayerData();
+        return (ProfileFingerprint.Of(core.player), [.. storeLog.Errors, .. host.MemoryLog().Errors]);
     }
 
     private sealed record Change(int Number, string Fingerprint, long At);

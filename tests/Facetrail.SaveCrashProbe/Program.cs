@@ -38,15 +38,16 @@ return 0;
 static void SaveAsFastAsPossible(IKeyValueStore store)
 {
     var host = HeadlessHost.Create(store: store);
+    var core = GameWiring.CoreOf(host);
     using (host.Enter())
     {
-        Core.InitPlayerData();
+        core.InitPlayerData();
         var coin = new Price { exchange = Exchange.Coin, cost = 1 };
         while (true)
         {
-            Core.AddCost(coin);
-            Core.SavePlayerDataNow();
-            Console.WriteLine(Core.GetEconomy(Exchange.Coin));
+            core.AddCost(coin);
+            core.SavePlayerDataNow();
+            Console.WriteLine(core.GetEconomy(Exchange.Coin));
         }
     }
 }
@@ -56,11 +57,12 @@ static void Play(IKeyValueStore store, int seed)
     var host = HeadlessHost.Create(seed, store: store);
     GameScene.Register(host);
     host.LoadScene(GameScene.FirstScene);
-    var moves = new ScriptedPlayer(seed);
+    var core = GameWiring.CoreOf(host);
+    var moves = new ScriptedPlayer(seed, core);
     var change = 0;
     using (host.Enter())
     {
-        Console.WriteLine($"0 {ProfileFingerprint.Of(Core.player)}");
+        Console.WriteLine($"0 {ProfileFingerprint.Of(core.player)}");
     }
 
     var clock = Stopwatch.StartNew();
@@ -76,7 +78,7 @@ static void Play(IKeyValueStore store, int seed)
             using (host.Enter())
             {
                 moves.Play(host);
-                Console.WriteLine($"{++change} {ProfileFingerprint.Of(Core.player)}");
+                Console.WriteLine($"{++change} {ProfileFingerprint.Of(core.player)}");
             }
 
             nextMove = now + moves.Pause();

@@ -7,7 +7,7 @@ namespace Facetrail.SaveCrashProbe;
 /// A player who keeps changing the profile the ways the economy does: a won match's coins, power and
 /// cups, a purchase, a free claim or a season level, a casino play. Each move is one change to keep.
 /// </summary>
-internal sealed class ScriptedPlayer(int seed)
+internal sealed class ScriptedPlayer(int seed, Core core)
 {
     private const int AvatarPrice = 40;
 
@@ -23,16 +23,16 @@ internal sealed class ScriptedPlayer(int seed)
             case 0:
                 WinMatch();
                 break;
-            case 1 when Core.GetEconomy(Exchange.Coin) >= AvatarPrice:
-                Core.ApplyCost(new Price { exchange = Exchange.Coin, cost = AvatarPrice });
-                Core.player.unlockedAvatars.Add(Core.player.unlockedAvatars.Max() + 1);
+            case 1 when core.GetEconomy(Exchange.Coin) >= AvatarPrice:
+                core.ApplyCost(new Price { exchange = Exchange.Coin, cost = AvatarPrice });
+                core.player.unlockedAvatars.Add(core.player.unlockedAvatars.Max() + 1);
                 break;
             case 2:
                 Claim(host);
                 break;
-            case 3 when Core.GetEconomy(Exchange.Power) >= 1:
-                Core.ApplyCost(new Price { exchange = Exchange.Power, cost = 1 });
-                Core.AddCost(new Price { exchange = Exchange.Coin, cost = random.Next(0, 60) });
+            case 3 when core.GetEconomy(Exchange.Power) >= 1:
+                core.ApplyCost(new Price { exchange = Exchange.Power, cost = 1 });
+                core.AddCost(new Price { exchange = Exchange.Coin, cost = random.Next(0, 60) });
                 break;
             default:
                 WinMatch();
@@ -42,21 +42,21 @@ internal sealed class ScriptedPlayer(int seed)
 
     private void WinMatch()
     {
-        Core.AddCost(new Price { exchange = Exchange.Coin, cost = random.Next(10, 60) });
-        Core.AddCost(new Price { exchange = Exchange.Power, cost = random.Next(1, 3) });
-        Core.player.progressionCups += random.Next(1, 6);
+        core.AddCost(new Price { exchange = Exchange.Coin, cost = random.Next(10, 60) });
+        core.AddCost(new Price { exchange = Exchange.Power, cost = random.Next(1, 3) });
+        core.player.progressionCups += random.Next(1, 6);
     }
 
     private void Claim(GameHost host)
     {
         if (random.Next(2) == 0)
         {
-            Core.player.lastFreeCoins = DateText.Format(host.UtcNow);
-            Core.AddCost(new Price { exchange = Exchange.Coin, cost = 30 });
+            core.player.lastFreeCoins = DateText.Format(host.UtcNow);
+            core.AddCost(new Price { exchange = Exchange.Coin, cost = 30 });
         }
         else
         {
-            Core.player.progressionClaimsNormal.Add(Core.player.progressionClaimsNormal.Count + 1);
+            core.player.progressionClaimsNormal.Add(core.player.progressionClaimsNormal.Count + 1);
         }
     }
 }

@@ -1,11 +1,12 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
+using Facetrail.Model;
 using Facetrail.Ui;
 
 namespace Facetrail.Tests;
 
 /// <summary>
-/// The parts of the game a test step runs in, by the names the rules use (<c>GameController.instance</c>,
+/// The parts of the game a test step runs in, by the names the rules use (<c>GameController.instance</c>, <c>Core.instance</c>,
 /// <c>GameMultiLang.GetTraduction(key)</c>): inside a fixture's <c>Use</c>/<c>Do</c> its host is the
 /// current one. Only tests reach parts this way; the game hands each part what it needs when it is composed.
 /// </summary>
@@ -15,6 +16,12 @@ internal static class PartsOfTheRunningGame
         where T : Behaviour
     {
         public static T instance => GameHost.Current.Get<T>();
+    }
+
+    extension(Core)
+    {
+        /// <summary>The game's <see cref="Core"/>; a bare host without a scene has one made on this first ask.</summary>
+        public static Core instance => GameWiring.CoreOf(GameHost.Current);
     }
 
     extension(GameMultiLang)

@@ -13,7 +13,7 @@ namespace Facetrail.Bench.Micro;
 public class ProfileSaves
 {
     private string folder = "";
-    private IDisposable entered = null!;
+    private Core core = null!;
     private FileKeyValueStore bare = null!;
     private string payload = "";
     private string stored = "";
@@ -28,20 +28,20 @@ public class ProfileSaves
         folder = Directory.CreateTempSubdirectory("facetrail-save-bench-").FullName;
         var store = new FileKeyValueStore(Path.Combine(folder, "settings.json"), new MemoryLog());
         var host = HeadlessHost.Create(store: store);
-        entered = host.Enter();
-        Core.InitPlayerData();
-        Core.SavePlayerDataNow();
+        core = GameWiring.CoreOf(host);
+        core.InitPlayerData();
+        core.SavePlayerDataNow();
         StoredBytes = new FileInfo(Path.Combine(folder, "settings.json")).Length;
         bare = new FileKeyValueStore(Path.Combine(folder, "bare.json"), new MemoryLog());
         payload = new string('x', (int)StoredBytes);
-        stored = ProfileText.Json(Core.player);
+        stored = ProfileText.Json(core.player);
     }
 
     [Benchmark]
     public void Save()
     {
-        Core.player.economy[0].cost = ++round;
-        Core.SavePlayerDataNow();
+        core.player.economy[0].cost = ++round;
+        core.SavePlayerDataNow();
     }
 
     [Benchmark]
@@ -52,12 +52,11 @@ public class ProfileSaves
     }
 
     [Benchmark]
-    public bool ChangeCheck() => ProfileText.Json(Core.player) == stored;
+    public bool ChangeCheck() => ProfileText.Json(core.player) == stored;
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        entered.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 }

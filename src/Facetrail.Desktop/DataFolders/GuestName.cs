@@ -14,11 +14,10 @@ namespace Facetrail.Desktop.DataFolders;
 internal static class GuestName
 {
     /// <summary>Call after the first scene has loaded the profile and before its first frame shows the card.</summary>
-    public static void Give(GameHost host, int guest)
+    public static void Give(GameHost host, Core core, int guest)
     {
-        using var current = host.Enter();
         var pattern = GameMultiLang.GetTraduction(host, "LBL_GUEST_NAME") is { Length: > 0 } text ? text : "Guest {0}";
-        Core.player.name = string.Format(CultureInfo.InvariantCulture, pattern, guest);
-        host.Log.LogInformation($"A new guest profile: {Core.player.name}");
+        core.player.name = string.Format(CultureInfo.InvariantCulture, pattern, guest);
+        host.Log.LogInformation($"A new guest profile: {core.player.name}");
     }
 }

@@ -149,7 +149,7 @@ internal static class GameSession
         host.LoadScene(GameScene.FirstScene);
         if (claim.Guest is { } guest && newProfile)
         {
-            GuestName.Give(host, guest);
+            GuestName.Give(host, GameWiring.CoreOf(host), guest);
         }
 
         // The first frame's game work, here rather than on the window's thread: the scene's start and

@@ -1,6 +1,6 @@
 namespace Facetrail.Model;
 
-public static partial class Core
+public sealed partial class Core
 {
     private const int HandCount = 3;
 

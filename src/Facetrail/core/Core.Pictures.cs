@@ -1,9 +1,9 @@
 namespace Facetrail.Model;
 
-public static partial class Core
+public sealed partial class Core
 {
     /// <summary>The picture of a roster character in the player's current character pack.</summary>
-    public static string GetCharacterSprite(Inputs catalogue, int charId)
+    public string GetCharacterSprite(Inputs catalogue, int charId)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         var pack = catalogue.FindCharPack(player.currentCharPack) ?? catalogue.characterPacks[0];

@@ -3,7 +3,7 @@ using Facetrail.Engine.Scene;
 
 namespace Facetrail.Model;
 
-public static partial class Core
+public sealed partial class Core
 {
     /// <summary>
     /// A scale pulse that draws the eye to a reward: the object grows to <paramref name="zoomMultiplier"/>

@@ -19,10 +19,12 @@ public sealed class DailyRewardController : MenuWindow
 {
     private ShowRewardController showRewardController = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
+    public void Wire(Core core, InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
     {
+        this.core = core;
         Menu = interfaceController;
         this.showRewardController = showRewardController;
         this.speaker = speaker;
@@ -75,7 +77,7 @@ public sealed class DailyRewardController : MenuWindow
         }
 
         lastReward = Host.UtcNow;
-        Core.player.lastReward = DateText.Format(lastReward);
+        core.player.lastReward = DateText.Format(lastReward);
         StartSequence(ClaimSequence());
     }
 
@@ -109,7 +111,7 @@ public sealed class DailyRewardController : MenuWindow
 
     protected override void OnEnable()
     {
-        lastReward = DateText.TryParse(Core.player.lastReward, out var stored) ? stored : Host.UtcNow;
+        lastReward = DateText.TryParse(core.player.lastReward, out var stored) ? stored : Host.UtcNow;
         foreach (var glass in glasses)
         {
             glass.SetActive(false);

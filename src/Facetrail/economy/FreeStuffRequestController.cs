@@ -14,9 +14,12 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class FreeStuffRequestController : MenuWindow
 {
+    private Core core = null!;
+
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(InterfaceController interfaceController)
+    public void Wire(Core core, InterfaceController interfaceController)
     {
+        this.core = core;
         Menu = interfaceController;
     }
 
@@ -39,10 +42,10 @@ public sealed class FreeStuffRequestController : MenuWindow
 
     /// <summary>A refused advertisement gives the button back; a granted one starts the cooldown at the next refresh.</summary>
     public void FreeCoinsResponse(bool response) =>
-        Grant(response, claimCoins, Exchange.Coin, EconomyContent.FreeCoins, now => Core.player.lastFreeCoins = now);
+        Grant(response, claimCoins, Exchange.Coin, EconomyContent.FreeCoins, now => core.player.lastFreeCoins = now);
 
     public void FreePowerResponse(bool response) =>
-        Grant(response, claimPower, Exchange.Power, EconomyContent.FreePower, now => Core.player.lastFreePower = now);
+        Grant(response, claimPower, Exchange.Power, EconomyContent.FreePower, now => core.player.lastFreePower = now);
 
     public void SelfClose() => Close();
 
@@ -62,8 +65,8 @@ public sealed class FreeStuffRequestController : MenuWindow
     {
         nextRefresh = Host.Clock.Time + RefreshSeconds;
         var now = Host.UtcNow;
-        ShowClaim(Core.player.lastFreeCoins, minutesBetweenFreeCoins, claimCoins, cdCoinsContainer, cooldownCoins, now);
-        ShowClaim(Core.player.lastFreePower, minutesBetweenFreePower, claimPower, cdPowerContainer, cooldownPower, now);
+        ShowClaim(core.player.lastFreeCoins, minutesBetweenFreeCoins, claimCoins, cdCoinsContainer, cooldownCoins, now);
+        ShowClaim(core.player.lastFreePower, minutesBetweenFreePower, claimPower, cdPowerContainer, cooldownPower, now);
     }
 
     // A stored time that cannot be read leaves the claim open: the player loses nothing by a damaged date.
@@ -108,7 +111,7 @@ public sealed class FreeStuffRequestController : MenuWindow
         if (response)
         {
             stamp(DateText.Format(Host.UtcNow));
-            Core.AddCost(new Price { exchange = currency, cost = amount });
+            core.AddCost(new Price { exchange = currency, cost = amount });
             Refresh();
         }
     }

@@ -22,10 +22,12 @@ public sealed class GameResultPoints : Behaviour
     private Inputs inputs = null!;
     private InterfaceController interfaceController = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
+    public void Wire(Core core, GameController gameController, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
         this.interfaceController = interfaceController;
@@ -198,7 +200,7 @@ public sealed class GameResultPoints : Behaviour
         }
 
         PayCoinsAndPower();
-        Core.AddSeasonCups(cupsToGivePlayer);
+        core.AddSeasonCups(cupsToGivePlayer);
         var online = game.type is GameTypeEnum.Online or GameTypeEnum.Private;
         gameController.Interstitials.Request(Host.TryGetService<IInterstitials>(), online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
         for (var i = 0; i < sounds.Count && i < soundsDelays.Count; i++)
@@ -287,8 +289,8 @@ public sealed class GameResultPoints : Behaviour
 
     private void PayCoinsAndPower()
     {
-        Core.AddCost(new Price { exchange = Exchange.Coin, cost = coinsToGivePlayer });
-        Core.AddCost(new Price { exchange = Exchange.Power, cost = powerToGivePlayer });
+        core.AddCost(new Price { exchange = Exchange.Coin, cost = coinsToGivePlayer });
+        core.AddCost(new Price { exchange = Exchange.Power, cost = powerToGivePlayer });
     }
 
     private static void CountFromZero(Label? amount, int value) => amount?.SceneObject.GetComponent<CountUp>()?.CountFromZero(value);
@@ -303,13 +305,13 @@ public sealed class GameResultPoints : Behaviour
             guessCard.SceneObject.Parent?.Parent?.SetActive(game.solveCharId > 0);
             if (game.solveCharId > 0)
             {
-                guessCard.Sprite = Core.GetCharacterSprite(inputs, game.solveCharId);
+                guessCard.Sprite = core.GetCharacterSprite(inputs, game.solveCharId);
             }
         }
 
         if (rivalSecretCard is not null && game.rival.character is { } secret)
         {
-            rivalSecretCard.Sprite = Core.GetCharacterSprite(inputs, secret.id);
+            rivalSecretCard.Sprite = core.GetCharacterSprite(inputs, secret.id);
         }
 
         if (guesserName is not null)

@@ -14,10 +14,12 @@ public sealed class ProgressController : MenuWindow
 {
     private ShowRewardController showRewardController = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with; its rows get theirs from it.</summary>
-    public void Wire(InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
+    public void Wire(Core core, InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
     {
+        this.core = core;
         Menu = interfaceController;
         this.showRewardController = showRewardController;
         this.speaker = speaker;
@@ -65,7 +67,7 @@ public sealed class ProgressController : MenuWindow
         {
             var normal = rewardByLevel[i];
             var row = levelRowTemplate(levelsContainer);
-            row.Wire(showRewardController, speaker);
+            row.Wire(core, showRewardController, speaker);
             row.rewardNormal = normal;
             row.rewardVIP = new RewardInfo { type = normal.type, image = normal.image, quantity = 2 * normal.quantity };
             row.levelIndex = i + 1;
@@ -96,7 +98,7 @@ public sealed class ProgressController : MenuWindow
 
     private void RefreshBar()
     {
-        var cups = SeasonRules.CupsInLevel(Core.player.progressionCups, cupsByLevel);
+        var cups = SeasonRules.CupsInLevel(core.player.progressionCups, cupsByLevel);
         if (progressText is not null)
         {
             progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cups, cupsByLevel);
@@ -113,7 +115,7 @@ public sealed class ProgressController : MenuWindow
         if (countdown is not null)
         {
             var now = Host.UtcNow;
-            var left = SeasonRules.RestartDate(Core.player, now) - now;
+            var left = SeasonRules.RestartDate(core.player, now) - now;
             countdown.Text = CountdownText.Season(left, GameMultiLang.GetTraduction(Host, "LBL_DAYS_LEFT") ?? "{0} d");
         }
     }

@@ -12,10 +12,12 @@ public sealed class ProgressLevelData : Behaviour
 {
     private ShowRewardController showRewardController = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(ShowRewardController showRewardController, Speaker speaker)
+    public void Wire(Core core, ShowRewardController showRewardController, Speaker speaker)
     {
+        this.core = core;
         this.showRewardController = showRewardController;
         this.speaker = speaker;
     }
@@ -37,7 +39,7 @@ public sealed class ProgressLevelData : Behaviour
 
     public void RefreshData()
     {
-        var player = Core.player;
+        var player = core.player;
         var reached = player.progressionCups >= neededCups;
         if (level is not null)
         {
@@ -54,7 +56,7 @@ public sealed class ProgressLevelData : Behaviour
 
     public void Claim()
     {
-        Core.ClaimSeasonLevel(levelIndex, vip: false);
+        core.ClaimSeasonLevel(levelIndex, vip: false);
         rewardNormal.showQuantity = true;
         showRewardController.GetReward(rewardNormal);
         Claimed();
@@ -63,7 +65,7 @@ public sealed class ProgressLevelData : Behaviour
     /// <summary>Two items are two reveals of one item each, so the VIP track never gives less than it shows.</summary>
     public void ClaimVIP()
     {
-        Core.ClaimSeasonLevel(levelIndex, vip: true);
+        core.ClaimSeasonLevel(levelIndex, vip: true);
         rewardVIP.showQuantity = true;
         var reveal = showRewardController;
         if (rewardVIP.IsItem && rewardVIP.quantity > 1)

@@ -10,16 +10,17 @@ namespace Facetrail.Economy;
 public static class RewardCredit
 {
     /// <summary>Credits <paramref name="reward"/> and returns the picture to show: the drawn item's own for an item reward.</summary>
-    public static string Credit(RewardInfo reward, Inputs inputs, IRandomSource random)
+    public static string Credit(RewardInfo reward, Core core, Inputs inputs, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(reward);
+        ArgumentNullException.ThrowIfNull(core);
         ArgumentNullException.ThrowIfNull(inputs);
         ArgumentNullException.ThrowIfNull(random);
-        var player = Core.player;
+        var player = core.player;
         switch (reward.type)
         {
             case RewardTypeEnum.Coins or RewardTypeEnum.Gems or RewardTypeEnum.Power:
-                Core.ApplyCost(new Price { exchange = (Exchange)((int)reward.type - 1), cost = -reward.quantity });
+                core.ApplyCost(new Price { exchange = (Exchange)((int)reward.type - 1), cost = -reward.quantity });
                 return reward.image;
             case RewardTypeEnum.Character:
                 var characterId = Draw(Enumerable.Range(1, 24 * inputs.characterPacks.Count).ToList(), player.unlockedCharacters, random);

@@ -20,10 +20,12 @@ public sealed class Roulette : Behaviour
     private CasinoController casinoController = null!;
     private ShowRewardController showRewardController = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(CasinoController casinoController, ShowRewardController showRewardController, Speaker speaker)
+    public void Wire(Core core, CasinoController casinoController, ShowRewardController showRewardController, Speaker speaker)
     {
+        this.core = core;
         this.casinoController = casinoController;
         this.showRewardController = showRewardController;
         this.speaker = speaker;
@@ -60,12 +62,12 @@ public sealed class Roulette : Behaviour
 
     public void InitRoulette()
     {
-        if (Core.GetEconomy(Exchange.Power) < EconomyContent.CasinoPlayPower)
+        if (core.GetEconomy(Exchange.Power) < EconomyContent.CasinoPlayPower)
         {
             return;
         }
 
-        Core.ApplyCost(EconomyContent.CasinoPlayPrice());
+        core.ApplyCost(EconomyContent.CasinoPlayPrice());
         StopSequence(covering);
         StartSequence(Spin());
     }
@@ -83,7 +85,7 @@ public sealed class Roulette : Behaviour
     protected override void OnEnable()
     {
         randomizer = PrizeTable.Build(prizes);
-        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
+        initButton?.Interactable = core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
     }
 
     private IEnumerator Spin()
@@ -116,7 +118,7 @@ public sealed class Roulette : Behaviour
         StartSequence(Ramp(MaxSpeed, 0, 2.5f));
         yield return Wait.Seconds(3.5);
 
-        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
+        initButton?.Interactable = core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
         backButton?.Interactable = true;
         closeCasinoButton?.Interactable = true;
         covering = StartSequence(ShowWonSlotThenCover(rewards[lastIndexTouched]));

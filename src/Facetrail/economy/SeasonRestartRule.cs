@@ -15,9 +15,14 @@ public sealed class SeasonRestartRule : Behaviour
 
     private InterfaceController interfaceController = null!;
     private double nextCheck;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the interface whose screens decide when it looks.</summary>
-    public void Wire(InterfaceController interfaceController) => this.interfaceController = interfaceController;
+    public void Wire(Core core, InterfaceController interfaceController)
+    {
+        this.core = core;
+        this.interfaceController = interfaceController;
+    }
 
     protected override void Update()
     {
@@ -28,11 +33,11 @@ public sealed class SeasonRestartRule : Behaviour
         }
 
         nextCheck = Host.Clock.Time + CheckSeconds;
-        var player = Core.player;
+        var player = core.player;
         if (SeasonRules.RestartIfDue(player, Host.UtcNow))
         {
             Host.Log.LogInformation("A new season started: cups and claims are cleared.");
-            Core.season.Refresh(player);
+            core.season.Refresh(player);
             ui.panelProgress?.RefreshAll();
         }
     }

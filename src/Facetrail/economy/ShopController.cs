@@ -16,10 +16,12 @@ public sealed class ShopController : MenuWindow
 {
     private Inputs inputs = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(Inputs inputs, InterfaceController interfaceController, Speaker speaker)
+    public void Wire(Core core, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
     {
+        this.core = core;
         this.speaker = speaker;
         this.inputs = inputs;
         Menu = interfaceController;
@@ -100,7 +102,7 @@ public sealed class ShopController : MenuWindow
             }
 
             var tile = tileTemplate(row);
-            tile.Wire(inputs, this, speaker);
+            tile.Wire(core, inputs, this, speaker);
             tile.product = product;
             productControllers.Add(tile);
         }
@@ -110,14 +112,14 @@ public sealed class ShopController : MenuWindow
 
     public void RefreshElements(bool refreshElements)
     {
-        var player = Core.player;
+        var player = core.player;
         charSetsBar?.SetActive(tabType == ProductTypeEnum.Character);
         if (setNumber is not null)
         {
             setNumber.Text = string.Format(CultureInfo.InvariantCulture, GameMultiLang.GetTraduction(Host, "LBL_SET_NUMBER") ?? "Set #{0}", CharSetIndex);
         }
 
-        var owned = Core.GetSetProgress(CharSetIndex);
+        var owned = core.GetSetProgress(CharSetIndex);
         if (setProgress is not null)
         {
             setProgress.Text = string.Format(CultureInfo.InvariantCulture, "{0}/24", owned);
@@ -166,7 +168,7 @@ public sealed class ShopController : MenuWindow
     /// <summary>From now on every character picture of the game comes from the shown pack.</summary>
     public void UseCharSet()
     {
-        Core.player.currentCharPack = CharSetIndex;
+        core.player.currentCharPack = CharSetIndex;
         RefreshElements(false);
     }
 
@@ -180,7 +182,7 @@ public sealed class ShopController : MenuWindow
             return;
         }
 
-        foreach (var emoji in inputs.emojis.Where(e => Core.player.unlockedEmojis.Contains(e.id)))
+        foreach (var emoji in inputs.emojis.Where(e => core.player.unlockedEmojis.Contains(e.id)))
         {
             emojiEntryTemplate(myEmojisList, emoji, () => PutEmoji(index, emoji.id));
         }
@@ -203,7 +205,7 @@ public sealed class ShopController : MenuWindow
 
     private void PutEmoji(int index, int emojiId)
     {
-        var slots = Core.player.currentEmojis;
+        var slots = core.player.currentEmojis;
         while (slots.Count <= index)
         {
             slots.Add(0);

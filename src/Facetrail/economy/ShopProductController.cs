@@ -13,10 +13,12 @@ public sealed class ShopProductController : Behaviour
     private Inputs inputs = null!;
     private ShopController shopController = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(Inputs inputs, ShopController shopController, Speaker speaker)
+    public void Wire(Core core, Inputs inputs, ShopController shopController, Speaker speaker)
     {
+        this.core = core;
         this.inputs = inputs;
         this.shopController = shopController;
         this.speaker = speaker;
@@ -36,16 +38,16 @@ public sealed class ShopProductController : Behaviour
     public AudioClip? buySound;
     public ShopProduct? product;
 
-    private bool Owned => product is not null && ShopCatalogue.OwnedList(Core.player, product.type).Contains(product.id);
+    private bool Owned => product is not null && ShopCatalogue.OwnedList(core.player, product.type).Contains(product.id);
 
-    private bool Affordable => product is not null && Core.GetEconomy(product.price.exchange) >= product.price.cost;
+    private bool Affordable => product is not null && core.GetEconomy(product.price.exchange) >= product.price.cost;
 
     /// <summary>Characters and emojis are used as soon as they are owned; the rest is chosen one at a time.</summary>
     private bool InUse => product?.type switch
     {
-        ProductTypeEnum.Avatar => product.id == Core.player.currentAvatar,
-        ProductTypeEnum.Board => product.id == Core.player.currentBoard,
-        ProductTypeEnum.Scenario => product.id == Core.player.currentScenario,
+        ProductTypeEnum.Avatar => product.id == core.player.currentAvatar,
+        ProductTypeEnum.Board => product.id == core.player.currentBoard,
+        ProductTypeEnum.Scenario => product.id == core.player.currentScenario,
         _ => Owned,
     };
 
@@ -109,8 +111,8 @@ public sealed class ShopProductController : Behaviour
             speaker.PlayAudio(buySound);
         }
 
-        Core.ApplyCost(product.price);
-        var owned = ShopCatalogue.OwnedList(Core.player, product.type);
+        core.ApplyCost(product.price);
+        var owned = ShopCatalogue.OwnedList(core.player, product.type);
         if (!owned.Contains(product.id))
         {
             owned.Add(product.id);
@@ -126,7 +128,7 @@ public sealed class ShopProductController : Behaviour
             return;
         }
 
-        var player = Core.player;
+        var player = core.player;
         switch (product.type)
         {
             case ProductTypeEnum.Avatar:

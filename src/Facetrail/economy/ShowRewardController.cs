@@ -18,10 +18,12 @@ public sealed class ShowRewardController : Behaviour
 {
     private Inputs inputs = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(Inputs inputs, Speaker speaker)
+    public void Wire(Core core, Inputs inputs, Speaker speaker)
     {
+        this.core = core;
         this.inputs = inputs;
         this.speaker = speaker;
     }
@@ -140,7 +142,7 @@ public sealed class ShowRewardController : Behaviour
         }
 
         ShowCaption(reward.type);
-        var picture = RewardCredit.Credit(reward, inputs, Host.Random);
+        var picture = RewardCredit.Credit(reward, core, inputs, Host.Random);
         if (icon is not null)
         {
             icon.Sprite = picture;

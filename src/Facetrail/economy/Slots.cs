@@ -19,10 +19,12 @@ public sealed class Slots : Behaviour
     private CasinoController casinoController = null!;
     private ShowRewardController showRewardController = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(CasinoController casinoController, ShowRewardController showRewardController, Speaker speaker)
+    public void Wire(Core core, CasinoController casinoController, ShowRewardController showRewardController, Speaker speaker)
     {
+        this.core = core;
         this.casinoController = casinoController;
         this.showRewardController = showRewardController;
         this.speaker = speaker;
@@ -52,19 +54,19 @@ public sealed class Slots : Behaviour
 
     public void InitSlots()
     {
-        if (Core.GetEconomy(Exchange.Power) < EconomyContent.CasinoPlayPower)
+        if (core.GetEconomy(Exchange.Power) < EconomyContent.CasinoPlayPower)
         {
             return;
         }
 
-        Core.ApplyCost(EconomyContent.CasinoPlayPrice());
+        core.ApplyCost(EconomyContent.CasinoPlayPrice());
         StartSequence(Pull());
     }
 
     protected override void OnEnable()
     {
         randomizer = PrizeTable.Build(prizes);
-        initButton?.Interactable = Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
+        initButton?.Interactable = core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
     }
 
     private IEnumerator Pull()
@@ -135,7 +137,7 @@ public sealed class Slots : Behaviour
     /// <summary>Playing locks every way out and the lever; afterwards the lever needs power left.</summary>
     private void SetButtons(bool idle)
     {
-        initButton?.Interactable = idle && Core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
+        initButton?.Interactable = idle && core.GetEconomy(Exchange.Power) >= EconomyContent.CasinoPlayPower;
         backButton?.Interactable = idle;
         closeCasinoButton?.Interactable = idle;
     }

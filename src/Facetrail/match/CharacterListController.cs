@@ -12,10 +12,12 @@ public sealed class CharacterListController : Behaviour
 {
     private GameController gameController = null!;
     private Inputs inputs = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs)
+    public void Wire(Core core, GameController gameController, Inputs inputs)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
     }
@@ -40,7 +42,7 @@ public sealed class CharacterListController : Behaviour
 
     public void LoadCharacters()
     {
-        var pack = inputs.FindCharPack(Core.player.currentCharPack) ?? inputs.characterPacks[0];
+        var pack = inputs.FindCharPack(core.player.currentCharPack) ?? inputs.characterPacks[0];
         for (var i = 0; i < characters.Count; i++)
         {
             var card = characters[i];

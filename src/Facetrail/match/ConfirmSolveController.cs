@@ -9,10 +9,12 @@ public sealed class ConfirmSolveController : Behaviour
 {
     private GameController gameController = null!;
     private Inputs inputs = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs)
+    public void Wire(Core core, GameController gameController, Inputs inputs)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
     }
@@ -35,7 +37,7 @@ public sealed class ConfirmSolveController : Behaviour
     {
         if (character is not null && characterData is not null)
         {
-            character.Sprite = Core.GetCharacterSprite(inputs, characterData.id);
+            character.Sprite = core.GetCharacterSprite(inputs, characterData.id);
         }
     }
 }

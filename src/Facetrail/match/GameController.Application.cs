@@ -8,26 +8,26 @@ public sealed partial class GameController
     {
         if (hasFocus)
         {
-            Core.ClearPushMessages();
+            core.ClearPushMessages();
             return;
         }
 
-        Core.SavePlayerData();
-        Core.RefreshPushMessages();
+        core.SavePlayerData();
+        core.RefreshPushMessages();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused)
         {
-            Core.ClearPushMessages();
+            core.ClearPushMessages();
             return;
         }
 
-        Core.SavePlayerData();
-        Core.RefreshPushMessages();
+        core.SavePlayerData();
+        core.RefreshPushMessages();
     }
 
     /// <summary>Quitting always writes: a throttled save here would lose the last ten seconds of play.</summary>
-    protected override void OnApplicationQuit() => Core.SavePlayerDataNow();
+    protected override void OnApplicationQuit() => core.SavePlayerDataNow();
 }

@@ -40,15 +40,15 @@ public sealed partial class GameController
         var start = Host.Clock.RealTime;
         var limit = start + DisconnectionLimitSeconds;
         var nextProbe = start;
-        Core.internetStatus = InternetStatus.Evaluating;
-        while (Host.Clock.RealTime < limit && Core.internetStatus != InternetStatus.Connected)
+        core.internetStatus = InternetStatus.Evaluating;
+        while (Host.Clock.RealTime < limit && core.internetStatus != InternetStatus.Connected)
         {
             Screen.SetDisconnectionCountdown(SecondsLeft(limit));
             yield return Wait.Realtime(0.5);
             if (Host.Clock.RealTime >= nextProbe)
             {
                 nextProbe = Host.Clock.RealTime + 2;
-                StartSequence(Core.RefreshInternetStatus(devices.ProbeUrl1, devices.ProbeUrl2));
+                StartSequence(core.RefreshInternetStatus(devices.ProbeUrl1, devices.ProbeUrl2));
             }
         }
 

@@ -12,10 +12,10 @@ public sealed partial class GameController
         var scenario = scenarioController;
         var me = new GamePlayer
         {
-            id = Core.player.id,
-            avatarId = Core.player.currentAvatar,
-            boardId = Core.player.currentBoard,
-            name = Core.player.name,
+            id = core.player.id,
+            avatarId = core.player.currentAvatar,
+            boardId = core.player.currentBoard,
+            name = core.player.name,
             board = scenario.boardP1,
             RPS_Hand = -1,
         };

@@ -27,7 +27,7 @@ public sealed partial class GameController
     {
         yield return Wait.Seconds(delay);
         var game = currentGame!;
-        var imAsking = playerId == Core.player.id;
+        var imAsking = playerId == core.player.id;
         var asker = imAsking ? game.me : game.rival;
         var answerer = imAsking ? game.rival : game.me;
         asker.questionsDone.Add(attribute);

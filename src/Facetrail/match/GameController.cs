@@ -20,10 +20,12 @@ public sealed partial class GameController : Behaviour
     private ScenarioController scenarioController = null!;
     private Speaker speaker = null!;
     private DeviceServices devices = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(AIController aiController, Inputs inputs, MusicController musicController, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
+    public void Wire(Core core, AIController aiController, Inputs inputs, MusicController musicController, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
     {
+        this.core = core;
         this.aiController = aiController;
         this.inputs = inputs;
         this.musicController = musicController;
@@ -85,12 +87,12 @@ public sealed partial class GameController : Behaviour
     {
         if (sound is not null)
         {
-            sound.Volume = Core.player.useSound ? 1f : 0f;
+            sound.Volume = core.player.useSound ? 1f : 0f;
         }
 
         if (music is not null)
         {
-            music.Volume = Core.player.useMusic ? musicController.musicVolume : 0f;
+            music.Volume = core.player.useMusic ? musicController.musicVolume : 0f;
         }
     }
 
@@ -104,7 +106,7 @@ public sealed partial class GameController : Behaviour
     {
         if (buildIndex == 0)
         {
-            Core.InitPlayerData();
+            core.InitPlayerData();
         }
     }
 }

@@ -19,10 +19,12 @@ public sealed class GameResultAnimation : Behaviour
     private Inputs inputs = null!;
     private InterfaceController interfaceController = null!;
     private Speaker speaker = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
+    public void Wire(Core core, GameController gameController, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
         this.interfaceController = interfaceController;
@@ -51,9 +53,9 @@ public sealed class GameResultAnimation : Behaviour
 
     private Game CurrentGame => gameController.currentGame!;
 
-    private bool LocalSolved => CurrentGame.solver == Core.player.id;
+    private bool LocalSolved => CurrentGame.solver == core.player.id;
 
-    private bool LocalWon => CurrentGame.winner == Core.player.id;
+    private bool LocalWon => CurrentGame.winner == core.player.id;
 
     /// <summary>The guess is revealed: its mark, and the sound from the local player's point of view.</summary>
     public void ShowSupposalResult()
@@ -122,7 +124,7 @@ public sealed class GameResultAnimation : Behaviour
     {
         if (image is not null && characterId is { } id)
         {
-            image.Sprite = Core.GetCharacterSprite(inputs, id);
+            image.Sprite = core.GetCharacterSprite(inputs, id);
         }
     }
 }

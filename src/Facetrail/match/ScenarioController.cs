@@ -9,10 +9,12 @@ public sealed class ScenarioController : Behaviour
 {
     private GameController gameController = null!;
     private Inputs inputs = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs)
+    public void Wire(Core core, GameController gameController, Inputs inputs)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
     }
@@ -36,10 +38,10 @@ public sealed class ScenarioController : Behaviour
             table.SetActive(false);
         }
 
-        var scenario = inputs.FindScenario(Core.player.currentScenario);
-        var localBoard = inputs.FindBoard(Core.player.currentBoard);
+        var scenario = inputs.FindScenario(core.player.currentScenario);
+        var localBoard = inputs.FindBoard(core.player.currentBoard);
         var rivalBoard = inputs.FindBoard(rivalBoardId);
-        var pack = inputs.FindCharPack(Core.player.currentCharPack);
+        var pack = inputs.FindCharPack(core.player.currentCharPack);
         if (scenario is not null)
         {
             background = scenario.background;

@@ -19,10 +19,12 @@ public sealed partial class CommController : Behaviour
     private InterfaceController interfaceController = null!;
     private LobbyController lobbyController = null!;
     private NetworkController networkController = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, LobbyController lobbyController, NetworkController networkController)
+    public void Wire(Core core, GameController gameController, Inputs inputs, InterfaceController interfaceController, LobbyController lobbyController, NetworkController networkController)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
         this.interfaceController = interfaceController;
@@ -48,7 +50,7 @@ public sealed partial class CommController : Behaviour
     public void Receive(MatchMessage message)
     {
         var network = networkController;
-        if (gate.Refusal(message, network.PlayerId, network.MasterId, Core.player.id) is { } reason)
+        if (gate.Refusal(message, network.PlayerId, network.MasterId, core.player.id) is { } reason)
         {
             Host.Log.LogInformation($"Dropped {message.Name} from player {message.SenderId}: {reason}.");
             return;
@@ -67,7 +69,7 @@ public sealed partial class CommController : Behaviour
             Match.RivalBack();
         }
 
-        var senderProfile = message.SenderId == network.PlayerId ? Core.player.id : gate.ProfileOf(message.SenderId) ?? "";
+        var senderProfile = message.SenderId == network.PlayerId ? core.player.id : gate.ProfileOf(message.SenderId) ?? "";
         if ((handlers ??= Handlers()).Dispatch(message, senderProfile) is { } problem)
         {
             Host.Log.LogInformation($"Dropped {message.Name}: {problem}.");
@@ -116,7 +118,7 @@ public sealed partial class CommController : Behaviour
     /// <summary>This device's own question was judged when it was asked; the other player's is judged here.</summary>
     public void RPC_NotifyPlayerAsking(string player, int attribute)
     {
-        if (player == Core.player.id)
+        if (player == core.player.id)
         {
             StartSequence(gameController.ManagePlayerQuestion(player, (AttributeType)attribute, 0));
         }

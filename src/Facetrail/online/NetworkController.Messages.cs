@@ -10,7 +10,7 @@ public sealed partial class NetworkController
 {
     public void SendPlayerData()
     {
-        var player = Core.player;
+        var player = core.player;
         Send(MatchMessages.PlayerData, player.id, player.currentAvatar, player.currentBoard, player.name);
     }
 
@@ -61,10 +61,10 @@ public sealed partial class NetworkController
     }
 
     public void NotifyPlayerAsking(AttributeType attribute) =>
-        Send(MatchMessages.PlayerAsking, Core.player.id, (int)attribute);
+        Send(MatchMessages.PlayerAsking, core.player.id, (int)attribute);
 
     public void NotifyPlayerDiscards() =>
-        Send(MatchMessages.PlayerDiscards, Core.player.id, gameController.currentGame!.me.discards.ToArray());
+        Send(MatchMessages.PlayerDiscards, core.player.id, gameController.currentGame!.me.discards.ToArray());
 
     public void FinishTurnManually() => Send(MatchMessages.TurnFinish);
 
@@ -80,7 +80,7 @@ public sealed partial class NetworkController
         }
     }
 
-    public void ShowEmoji(int emojiId) => Send(MatchMessages.Emoji, emojiId, Core.player.id);
+    public void ShowEmoji(int emojiId) => Send(MatchMessages.Emoji, emojiId, core.player.id);
 
     public void RequestRepeatGame() => Send(MatchMessages.RepeatRequest);
 

@@ -20,10 +20,12 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     private Inputs inputs = null!;
     private InterfaceController interfaceController = null!;
     private DeviceServices devices = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, DeviceServices devices)
+    public void Wire(Core core, GameController gameController, Inputs inputs, InterfaceController interfaceController, DeviceServices devices)
     {
+        this.core = core;
         this.inputs = inputs;
         this.gameController = gameController;
         this.interfaceController = interfaceController;
@@ -168,7 +170,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         client = fresh;
         Listen(fresh);
         var connector = new RoomConnector(address, embedded);
-        Watch(connector.ConnectAsync(fresh, Core.player.name, Region, report => Post(fresh, () => OnDisconnected(report))), "connecting");
+        Watch(connector.ConnectAsync(fresh, core.player.name, Region, report => Post(fresh, () => OnDisconnected(report))), "connecting");
     }
 
     private void Request(Func<RoomClient, Task> operation, string what, Action? failed = null)

@@ -17,10 +17,12 @@ public sealed class AIController : Behaviour
 {
     private GameController gameController = null!;
     private Inputs inputs = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs)
+    public void Wire(Core core, GameController gameController, Inputs inputs)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
     }
@@ -40,7 +42,7 @@ public sealed class AIController : Behaviour
 
     /// <summary>The player's question in a computer match; answered from the computer's secret character.</summary>
     public void ReplyToQuestion(AttributeType attribute) =>
-        StartSequence(gameController.ManagePlayerQuestion(Core.player.id, attribute, 0));
+        StartSequence(gameController.ManagePlayerQuestion(core.player.id, attribute, 0));
 
     public void AskToPlayer() => StartSequence(AskToPlayerCoroutine());
 

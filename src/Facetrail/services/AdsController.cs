@@ -36,6 +36,10 @@ public sealed partial class AdsController : Behaviour, IInterstitials, IRewarded
     private RewardedStatus lastRewardedStatus;
     private double nextRefresh;
     private Action<bool>? pendingResult;
+    private Core core = null!;
+
+    /// <summary>Called by the composition root with the game whose device picks the advertising network.</summary>
+    public void Wire(Core core) => this.core = core;
 
     /// <summary>Whether the first network has been initialised (only ever with consent).</summary>
     public bool AdsInitialized => adsInitialized;
@@ -65,7 +69,7 @@ public sealed partial class AdsController : Behaviour, IInterstitials, IRewarded
         }
 
         // Both networks wait for the player's answer to the consent question: no ad is asked for without it.
-        usingChinese = Core.UsingChinese();
+        usingChinese = core.UsingChinese();
         if (show)
         {
             RequestConsent();

@@ -15,10 +15,12 @@ public sealed class EmojisSenderController : Behaviour
     private GameController gameController = null!;
     private Inputs inputs = null!;
     private InterfaceController interfaceController = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController)
+    public void Wire(Core core, GameController gameController, Inputs inputs, InterfaceController interfaceController)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
         this.interfaceController = interfaceController;
@@ -61,7 +63,7 @@ public sealed class EmojisSenderController : Behaviour
             holder.Color = Rgba.White.WithAlpha(0.5f);
         }
 
-        var equipped = Core.player.currentEmojis;
+        var equipped = core.player.currentEmojis;
         for (var x = 0; x < equipped.Count && x < emojis.Count; x++)
         {
             if (inputs.FindEmoji(equipped[x]) is { } emoji)
@@ -76,7 +78,7 @@ public sealed class EmojisSenderController : Behaviour
     /// <summary>Against the computer the emoji only shows here; in a room it goes to both devices as one message.</summary>
     public void SendEmoji(int slot)
     {
-        var equipped = Core.player.currentEmojis;
+        var equipped = core.player.currentEmojis;
         if (slot < 0 || slot >= equipped.Count || inputs.FindEmoji(equipped[slot]) is null)
         {
             return;
@@ -96,7 +98,7 @@ public sealed class EmojisSenderController : Behaviour
         }
         else
         {
-            interfaceController.ShowEmoji(emojiId, Core.player.id);
+            interfaceController.ShowEmoji(emojiId, core.player.id);
         }
     }
 

@@ -62,7 +62,7 @@ public sealed partial class InterfaceController
 
         if (keyboardMode == KeyboardModeEnum.Username)
         {
-            field.Text = Core.player.name;
+            field.Text = core.player.name;
         }
 
         textBeforeKeyboard = field.Text;
@@ -89,13 +89,13 @@ public sealed partial class InterfaceController
         var name = Cut(text.Trim(), MaxNameLength);
         if (name.Length == 0)
         {
-            Host.Log.LogInformation("An empty name was not taken; the name stays " + Core.player.name + ".");
-            mobileKeyboard.Text = Core.player.name;
+            Host.Log.LogInformation("An empty name was not taken; the name stays " + core.player.name + ".");
+            mobileKeyboard.Text = core.player.name;
             return;
         }
 
         // Written with the next profile save, like every other change to the profile.
-        Core.player.name = name;
+        core.player.name = name;
         mobileKeyboard.Text = name;
     }
 

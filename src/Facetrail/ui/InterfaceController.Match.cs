@@ -183,7 +183,7 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public void ShowEmoji(int emojiId, string playerId)
     {
-        var bubble = playerId == Core.player.id ? P1EmojiBubble : P2EmojiBubble;
+        var bubble = playerId == core.player.id ? P1EmojiBubble : P2EmojiBubble;
         if (bubble is null)
         {
             return;

@@ -66,7 +66,7 @@ public sealed partial class InterfaceController
     /// <summary>Redraws the avatar: at the start of the menu and when the shop closes.</summary>
     public void RefreshHeavyStuff()
     {
-        if (userAvatar is not null && inputs.FindAvatar(Core.player.currentAvatar) is { } avatar)
+        if (userAvatar is not null && inputs.FindAvatar(core.player.currentAvatar) is { } avatar)
         {
             userAvatar.Sprite = avatar.image;
         }
@@ -77,7 +77,7 @@ public sealed partial class InterfaceController
         mainMenuCanvas = panelMenu?.GetComponent<CanvasGroup>();
         if (userName is not null)
         {
-            userName.Text = Core.player.name;
+            userName.Text = core.player.name;
         }
 
         RefreshHeavyStuff();

@@ -80,7 +80,7 @@ public sealed partial class InterfaceController
         Room?.JoinFriendRoom(code);
     }
 
-    public void ShareCode() => Core.ShareIntent(codeToShare?.Text ?? "");
+    public void ShareCode() => core.ShareIntent(codeToShare?.Text ?? "");
 
     public void Disconnect() => Room?.Disconnect();
 
@@ -96,14 +96,14 @@ public sealed partial class InterfaceController
     {
         panelConnecting?.SetActive(true);
         yield return Wait.Seconds(SearchCoverSeconds);
-        Core.internetStatus = InternetStatus.Evaluating;
-        StartSequence(Core.RefreshInternetStatus(devices.ProbeUrl1, devices.ProbeUrl2));
-        while (Core.internetStatus == InternetStatus.Evaluating)
+        core.internetStatus = InternetStatus.Evaluating;
+        StartSequence(core.RefreshInternetStatus(devices.ProbeUrl1, devices.ProbeUrl2));
+        while (core.internetStatus == InternetStatus.Evaluating)
         {
             yield return Wait.Seconds(ProbeLookSeconds);
         }
 
-        if (Core.internetStatus == InternetStatus.Connected)
+        if (core.internetStatus == InternetStatus.Connected)
         {
             yield return Wait.Seconds(Host.Random.Range(10, 40) / 10.0);
             panelConnecting?.SetActive(false);

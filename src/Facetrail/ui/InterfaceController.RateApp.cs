@@ -15,7 +15,7 @@ public sealed partial class InterfaceController
     /// <summary>After a won match: a player who never rated and installed two or more days ago is asked.</summary>
     public void ShowRateAppDelayed()
     {
-        var player = Core.player;
+        var player = core.player;
         if (player.rating > 0)
         {
             return;
@@ -33,7 +33,7 @@ public sealed partial class InterfaceController
     /// <summary>A star button: any rating stops the request for good; a good one opens the store page.</summary>
     public void RateApp(int points)
     {
-        Core.player.rating = points;
+        core.player.rating = points;
         if (points >= StorePageFromStars)
         {
             devices.StorePage.OpenAppPage();

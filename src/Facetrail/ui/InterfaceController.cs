@@ -20,10 +20,12 @@ public sealed partial class InterfaceController : Behaviour
     private ScenarioController scenarioController = null!;
     private Speaker speaker = null!;
     private DeviceServices devices = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, Inputs inputs, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
+    public void Wire(Core core, GameController gameController, Inputs inputs, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
     {
+        this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
         this.scenarioController = scenarioController;

@@ -13,16 +13,21 @@ public sealed class ProfileAutosave : Behaviour
     private const float PopUpSeconds = 6f;
 
     private InterfaceController? screen;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the interface that tells the player.</summary>
-    public void Wire(InterfaceController interfaceController) => screen = interfaceController;
+    public void Wire(Core core, InterfaceController interfaceController)
+    {
+        this.core = core;
+        screen = interfaceController;
+    }
 
     protected override void Awake() => ClaimInstance<ProfileAutosave>();
 
     protected override void Update()
     {
-        Core.KeepPlayerDataSaved(Host);
-        if (screen is not null && Core.TakeUnreportedSaveFailure() is { } failure)
+        core.KeepPlayerDataSaved();
+        if (screen is not null && core.TakeUnreportedSaveFailure() is { } failure)
         {
             screen.CreatePopUp(Message(failure), PopUpTypeEnum.Error, PopUpSeconds);
         }

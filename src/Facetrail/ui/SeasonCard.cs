@@ -16,15 +16,17 @@ public sealed class SeasonCard : Behaviour
     public Label? progressText;
     public Label? pendingRewardsLbl;
 
+    private Core core = null!;
     private SeasonProgress? season;
     private InterfaceController? interfaceController;
 
-    /// <summary>Called by the composition root; a scene reload hands the same season again.</summary>
-    public void Wire(SeasonProgress season, InterfaceController interfaceController)
+    /// <summary>Called by the composition root; a scene reload hands the same game's season again.</summary>
+    public void Wire(Core core, InterfaceController interfaceController)
     {
-        ArgumentNullException.ThrowIfNull(season);
+        ArgumentNullException.ThrowIfNull(core);
         StopListening();
-        this.season = season;
+        this.core = core;
+        season = core.season;
         this.interfaceController = interfaceController;
         season.Cups.ValueChanged += Changed;
         season.Claims.ValueChanged += Changed;
@@ -62,7 +64,7 @@ public sealed class SeasonCard : Behaviour
 
     private void Write()
     {
-        var player = Core.player;
+        var player = core.player;
         WriteBadge(SeasonRules.PendingRewards(player));
         var cupsByLevel = interfaceController?.panelProgress?.cupsByLevel ?? SeasonRules.CupsByLevel;
         var cupsInLevel = SeasonRules.CupsInLevel(player.progressionCups, cupsByLevel);

@@ -15,10 +15,12 @@ public sealed class SettingsController : Behaviour
     private GameController gameController = null!;
     private InterfaceController interfaceController = null!;
     private DeviceServices devices = null!;
+    private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(GameController gameController, InterfaceController interfaceController, DeviceServices devices)
+    public void Wire(Core core, GameController gameController, InterfaceController interfaceController, DeviceServices devices)
     {
+        this.core = core;
         this.gameController = gameController;
         this.interfaceController = interfaceController;
         this.devices = devices;
@@ -34,14 +36,14 @@ public sealed class SettingsController : Behaviour
 
     public void ToggleMusic()
     {
-        Core.player.useMusic = !Core.player.useMusic;
+        core.player.useMusic = !core.player.useMusic;
         gameController.RefreshSoundStatus();
         RefreshIcons();
     }
 
     public void ToggleSound()
     {
-        Core.player.useSound = !Core.player.useSound;
+        core.player.useSound = !core.player.useSound;
         gameController.RefreshSoundStatus();
         RefreshIcons();
     }
@@ -61,8 +63,8 @@ public sealed class SettingsController : Behaviour
 
     public void RefreshIcons()
     {
-        SetIcon(music, "music", Core.player.useMusic);
-        SetIcon(sound, "sound", Core.player.useSound);
+        SetIcon(music, "music", core.player.useMusic);
+        SetIcon(sound, "sound", core.player.useSound);
         SetIcon(lanPlay, "network", LanPlaySetting.IsOn(Host.Store));
     }
 

@@ -12,6 +12,7 @@ public sealed class DesktopRemindersTests : IDisposable
     private readonly FakeNotifier notifier = new();
     private readonly FakeTimers timers = new();
     private readonly GameHost host;
+    private readonly Core core;
     private readonly ReminderScheduleFile file;
 
     public DesktopRemindersTests()
@@ -19,6 +20,7 @@ public sealed class DesktopRemindersTests : IDisposable
         host = HeadlessHost.Create();
         file = ReminderScheduleFile.In(folder.Path);
         DeviceServices.For(host).Notifications = new DesktopReminders(host, file, timers, notifier);
+        core = GameWiring.CoreOf(host);
     }
 
     public void Dispose() => folder.Dispose();
@@ -27,14 +29,14 @@ public sealed class DesktopRemindersTests : IDisposable
     public void Sent_to_the_background_twice_exactly_two_reminders_are_left_counted_from_the_second_time()
     {
         using var _ = host.Enter();
-        Core.CreatePushMessage("first", "first", 1380);
-        Core.CreatePushMessage("second", "second", 4260);
+        core.CreatePushMessage("first", "first", 1380);
+        core.CreatePushMessage("second", "second", 4260);
         host.ManualUtc().Advance(TimeSpan.FromHours(5));
         var second = host.UtcNow;
 
-        Core.ClearPushMessages();
-        Core.CreatePushMessage("first", "first", 1380);
-        Core.CreatePushMessage("second", "second", 4260);
+        core.ClearPushMessages();
+        core.CreatePushMessage("first", "first", 1380);
+        core.CreatePushMessage("second", "second", 4260);
 
         Assert.Equal(
             [new PendingReminder(1, "first", "first", second.AddMinutes(1380)), new PendingReminder(2, "second", "second", second.AddMinutes(4260))],
@@ -47,15 +49,15 @@ public sealed class DesktopRemindersTests : IDisposable
     {
         using (host.Enter())
         {
-            Core.CreatePushMessage("first", "first", 1380);
-            Core.CreatePushMessage("second", "second", 4260);
+            core.CreatePushMessage("first", "first", 1380);
+            core.CreatePushMessage("second", "second", 4260);
         }
 
         host.ManualUtc().Advance(TimeSpan.FromHours(24));
         Assert.True(await ReminderDelivery.DeliverAsync(file, notifier, 1, host.UtcNow, CancellationToken.None));
 
         using var _ = host.Enter();
-        Core.ClearPushMessages();
+        core.ClearPushMessages();
 
         Assert.Empty(file.Read());
         Assert.Empty(timers.Running);
@@ -68,7 +70,7 @@ public sealed class DesktopRemindersTests : IDisposable
         using var _ = host.Enter();
         Directory.CreateDirectory(file.Path + ".tmp");
 
-        Core.CreatePushMessage("first", "first", 1380);
+        core.CreatePushMessage("first", "first", 1380);
 
         Assert.Empty(timers.Running);
         Assert.True(host.MemoryLog().Contains("Reminders could not be written"));

@@ -46,7 +46,7 @@ public class StillScreenTests
         game.Run(3);
         using (game.Host.Enter())
         {
-            Core.player.lastReward = DateText.Format(game.Host.UtcNow);
+            GameWiring.CoreOf(game.Host).player.lastReward = DateText.Format(game.Host.UtcNow);
         }
 
         game.Click("buttonDailyReward");

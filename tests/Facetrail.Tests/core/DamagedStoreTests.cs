@@ -47,7 +47,7 @@ public sealed class DamagedStoreTests : IDisposable
         var game = new InterfaceFixture(store: new FileKeyValueStore(Settings, new MemoryLog()));
         game.Host.Run(1);
 
-        Assert.Equal(coins, game.Use(() => Core.GetEconomy(Exchange.Coin)));
+        Assert.Equal(coins, game.Use(() => Core.instance.GetEconomy(Exchange.Coin)));
         Assert.NotNull(game.Use(() => InterfaceController.instance));
         if (coins == OlderCoins)
         {
@@ -67,7 +67,7 @@ public sealed class DamagedStoreTests : IDisposable
         var game = new InterfaceFixture(store: new FileKeyValueStore(Settings, new MemoryLog()));
         game.Host.Run(1);
 
-        Assert.Equal(0, game.Use(() => Core.GetEconomy(Exchange.Coin)));
+        Assert.Equal(0, game.Use(() => Core.instance.GetEconomy(Exchange.Coin)));
         Assert.Contains("a new profile was started", Assert.Single(game.Host.MemoryLog().Errors), StringComparison.Ordinal);
         Assert.Equal(contents, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "settings.json.unreadable-*"))));
     }
@@ -82,7 +82,7 @@ public sealed class DamagedStoreTests : IDisposable
 
         var game = new InterfaceFixture(store: new FileKeyValueStore(Settings, new MemoryLog()));
 
-        Assert.Equal(0, game.Use(() => Core.GetEconomy(Exchange.Coin)));
+        Assert.Equal(0, game.Use(() => Core.instance.GetEconomy(Exchange.Coin)));
         Assert.Equal(2, Directory.GetFiles(folder, "settings.json*.unreadable-*").Length);
         var logged = Assert.Single(game.Host.MemoryLog().Errors);
         Assert.Contains("copy of the save before could not be read", logged, StringComparison.Ordinal);

@@ -15,15 +15,15 @@ public class NewProfileTests
         var host = HeadlessHost.Create(start: Start);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        var player = Core.player;
+        var player = Core.instance.player;
         Assert.Matches("^[A-Z0-9]{20}$", player.id);
-        Assert.Equal(0, Core.GetEconomy(Exchange.Coin));
-        Assert.Equal(0, Core.GetEconomy(Exchange.Gem));
-        Assert.Equal(0, Core.GetEconomy(Exchange.Power));
+        Assert.Equal(0, Core.instance.GetEconomy(Exchange.Coin));
+        Assert.Equal(0, Core.instance.GetEconomy(Exchange.Gem));
+        Assert.Equal(0, Core.instance.GetEconomy(Exchange.Power));
         Assert.Equal(Enumerable.Range(1, 24), player.unlockedCharacters);
-        Assert.Equal(24, Core.GetSetProgress(1));
+        Assert.Equal(24, Core.instance.GetSetProgress(1));
         Assert.Equal("11/30/2026 12:00:00", player.lastReward);
         Assert.Equal("11/30/2026 12:00:00", player.lastFreeCoins);
         Assert.Equal("11/30/2026 12:00:00", player.lastFreePower);
@@ -40,9 +40,9 @@ public class NewProfileTests
         var host = HeadlessHost.Create(seed);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Matches("^Player[1-9][0-9]{3}$", Core.player.name);
+        Assert.Matches("^Player[1-9][0-9]{3}$", Core.instance.player.name);
     }
 
     [Theory]
@@ -54,9 +54,9 @@ public class NewProfileTests
         var host = HeadlessHost.Create(language: language);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Equal(number, Core.player.lang);
+        Assert.Equal(number, Core.instance.player.lang);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class NewProfileTests
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
         Assert.False(store.HasKey("PDATA"));
         Assert.Equal(0, store.SaveCount);
@@ -78,13 +78,13 @@ public class NewProfileTests
         var store = new MemoryKeyValueStore();
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
-        Core.InitPlayerData();
-        var first = Core.player;
+        Core.instance.InitPlayerData();
+        var first = Core.instance.player;
         store.SetString("PDATA", ProfileText.Write(new Player { id = "OTHER" }));
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Same(first, Core.player);
+        Assert.Same(first, Core.instance.player);
     }
 
     [Fact]
@@ -94,20 +94,20 @@ public class NewProfileTests
         var two = HeadlessHost.Create(seed: 2);
         using (one.Enter())
         {
-            Core.InitPlayerData();
-            Core.AddCost(new Price { exchange = Exchange.Coin, cost = 50 });
+            Core.instance.InitPlayerData();
+            Core.instance.AddCost(new Price { exchange = Exchange.Coin, cost = 50 });
         }
 
         using (two.Enter())
         {
-            Assert.False(Core.HasPlayer);
-            Core.InitPlayerData();
-            Assert.Equal(0, Core.GetEconomy(Exchange.Coin));
+            Assert.False(Core.instance.HasPlayer);
+            Core.instance.InitPlayerData();
+            Assert.Equal(0, Core.instance.GetEconomy(Exchange.Coin));
         }
 
         using (one.Enter())
         {
-            Assert.Equal(50, Core.GetEconomy(Exchange.Coin));
+            Assert.Equal(50, Core.instance.GetEconomy(Exchange.Coin));
         }
     }
 
@@ -117,6 +117,6 @@ public class NewProfileTests
         var host = HeadlessHost.Create();
         using var _ = host.Enter();
 
-        Assert.Throws<InvalidOperationException>(() => Core.player);
+        Assert.Throws<InvalidOperationException>(() => Core.instance.player);
     }
 }

@@ -11,12 +11,12 @@ public class ProfileJsonTests
     {
         var host = HeadlessHost.Create(start: new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
         using var _ = host.Enter();
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
         // Both are drawn at random; their shape is checked with the other first-start values.
-        Core.player.id = "ID";
-        Core.player.name = "Player1234";
+        Core.instance.player.id = "ID";
+        Core.instance.player.name = "Player1234";
 
-        var json = EncryptionHelper.Decrypt(ProfileText.Write(Core.player));
+        var json = EncryptionHelper.Decrypt(ProfileText.Write(Core.instance.player));
 
         Assert.Equal(
             "{\"id\":\"ID\",\"name\":\"Player1234\",\"login\":\"\",\"installDate\":\"12/01/2026 12:00:00\",\"rating\":0,"
@@ -36,9 +36,9 @@ public class ProfileJsonTests
     {
         var host = HeadlessHost.Create();
         using var _ = host.Enter();
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Equal(ProfileText.Write(Core.player), ProfileText.Write(Core.player));
+        Assert.Equal(ProfileText.Write(Core.instance.player), ProfileText.Write(Core.instance.player));
     }
 
     [Fact]
@@ -49,19 +49,19 @@ public class ProfileJsonTests
         string written;
         using (first.Enter())
         {
-            Core.InitPlayerData();
-            Core.AddCost(new Price { exchange = Exchange.Gem, cost = 7 });
-            Core.player.progressionClaimsVIP.Add(3);
-            Core.player.name = "Zoë 東京";
-            Core.SavePlayerData();
-            written = ProfileText.Write(Core.player);
+            Core.instance.InitPlayerData();
+            Core.instance.AddCost(new Price { exchange = Exchange.Gem, cost = 7 });
+            Core.instance.player.progressionClaimsVIP.Add(3);
+            Core.instance.player.name = "Zoë 東京";
+            Core.instance.SavePlayerData();
+            written = ProfileText.Write(Core.instance.player);
         }
 
         var next = HeadlessHost.Create(store: store);
         using (next.Enter())
         {
-            Core.InitPlayerData();
-            Assert.Equal(written, ProfileText.Write(Core.player));
+            Core.instance.InitPlayerData();
+            Assert.Equal(written, ProfileText.Write(Core.instance.player));
         }
     }
 
@@ -75,12 +75,12 @@ public class ProfileJsonTests
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        var player = Core.player;
+        var player = Core.instance.player;
         Assert.Equal("OLD", player.id);
-        Assert.Equal(5, Core.GetEconomy(Exchange.Coin));
-        Assert.Equal(0, Core.GetEconomy(Exchange.Gem));
+        Assert.Equal(5, Core.instance.GetEconomy(Exchange.Coin));
+        Assert.Equal(0, Core.instance.GetEconomy(Exchange.Gem));
         Assert.Equal("", player.name);
         Assert.Equal("", player.lastReduceDaily);
         Assert.Equal(0, player.currentAvatar);

@@ -38,10 +38,10 @@ public class ProfileRecoveryTests
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Equal("PREVIOUS", Core.player.id);
-        Assert.Equal(77, Core.GetEconomy(Exchange.Coin));
+        Assert.Equal("PREVIOUS", Core.instance.player.id);
+        Assert.Equal(77, Core.instance.GetEconomy(Exchange.Coin));
         Assert.Equal(bad, store.GetString(AsideKey));
         Assert.Contains("copy of the save before was loaded", Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
     }
@@ -56,10 +56,10 @@ public class ProfileRecoveryTests
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Matches("^[A-Z0-9]{20}$", Core.player.id);
-        Assert.Equal(0, Core.GetEconomy(Exchange.Coin));
+        Assert.Matches("^[A-Z0-9]{20}$", Core.instance.player.id);
+        Assert.Equal(0, Core.instance.GetEconomy(Exchange.Coin));
         Assert.Equal(bad, store.GetString(AsideKey));
         Assert.Contains("a new profile was started", Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
     }
@@ -73,9 +73,9 @@ public class ProfileRecoveryTests
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Equal(0, Core.GetEconomy(Exchange.Coin));
+        Assert.Equal(0, Core.instance.GetEconomy(Exchange.Coin));
         Assert.Equal(BadText("not JSON"), store.GetString(AsideKey));
         Assert.Equal(BadText("another key"), store.GetString(AsideKey + "_2"));
         Assert.Single(host.MemoryLog().Errors);
@@ -90,7 +90,7 @@ public class ProfileRecoveryTests
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
         Assert.Equal("earlier", store.GetString(AsideKey));
         Assert.Equal(BadText("not JSON"), store.GetString(AsideKey + "_2"));
@@ -105,12 +105,12 @@ public class ProfileRecoveryTests
         store.SetString("PDATA_PREVIOUS", good);
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Core.SavePlayerData();
+        Core.instance.SavePlayerData();
 
         Assert.Equal(good, store.GetString("PDATA_PREVIOUS"));
-        Assert.Equal(ProfileText.Write(Core.player), store.GetString("PDATA"));
+        Assert.Equal(ProfileText.Write(Core.instance.player), store.GetString("PDATA"));
     }
 
     [Fact]
@@ -123,12 +123,12 @@ public class ProfileRecoveryTests
             var store = new FileKeyValueStore(settings, new Engine.Logging.MemoryLog());
             var host = HeadlessHost.Create(store: store);
             using var _ = host.Enter();
-            Core.InitPlayerData();
-            Core.SavePlayerData();
+            Core.instance.InitPlayerData();
+            Core.instance.SavePlayerData();
             var first = store.GetString("PDATA");
-            Core.AddCost(new Price { exchange = Exchange.Coin, cost = 1 });
+            Core.instance.AddCost(new Price { exchange = Exchange.Coin, cost = 1 });
 
-            Core.SavePlayerDataNow();
+            Core.instance.SavePlayerDataNow();
 
             var previous = new FileKeyValueStore(settings + ".previous", new Engine.Logging.MemoryLog());
             Assert.Equal(first, previous.GetString("PDATA"));
@@ -152,12 +152,12 @@ public class ProfileRecoveryTests
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Equal("GOOD", Core.player.id);
-        Assert.Equal(coins, Core.GetEconomy(Exchange.Coin));
-        Assert.Equal(gems, Core.GetEconomy(Exchange.Gem));
-        Assert.Equal(power, Core.GetEconomy(Exchange.Power));
+        Assert.Equal("GOOD", Core.instance.player.id);
+        Assert.Equal(coins, Core.instance.GetEconomy(Exchange.Coin));
+        Assert.Equal(gems, Core.instance.GetEconomy(Exchange.Gem));
+        Assert.Equal(power, Core.instance.GetEconomy(Exchange.Power));
         Assert.Contains(added, Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
     }
 
@@ -176,10 +176,10 @@ public class ProfileRecoveryTests
         }
 
         using var _ = host.Enter();
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Equal(loadedId, Core.player.id);
-        Assert.Equal(77, Core.GetEconomy(Exchange.Coin));
+        Assert.Equal(loadedId, Core.instance.player.id);
+        Assert.Equal(77, Core.instance.GetEconomy(Exchange.Coin));
         Assert.Null(host.TryGetService<ProfileReadAhead>());
         Assert.Empty(host.MemoryLog().Errors);
     }
@@ -194,9 +194,9 @@ public class ProfileRecoveryTests
         host.SetService(ProfileReadAhead.Start(store));
         using var _ = host.Enter();
 
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Assert.Equal("PREVIOUS", Core.player.id);
+        Assert.Equal("PREVIOUS", Core.instance.player.id);
         Assert.Equal(BadText("not JSON"), store.GetString(AsideKey));
         Assert.Contains("copy of the save before was loaded", Assert.Single(host.MemoryLog().Errors), StringComparison.Ordinal);
     }

@@ -81,9 +81,9 @@ public sealed class SaveCrashTests : IDisposable
         var storeLog = new MemoryLog();
         var host = HeadlessHost.Create(store: new FileKeyValueStore(Settings, storeLog));
         using var _ = host.Enter();
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
         Assert.Empty(storeLog.Errors);
         Assert.Empty(host.MemoryLog().Errors);
-        return Core.GetEconomy(Exchange.Coin);
+        return Core.instance.GetEconomy(Exchange.Coin);
     }
 }

@@ -16,12 +16,12 @@ public class SaveThrottleTests
         var store = new MemoryKeyValueStore();
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
-        Core.InitPlayerData();
+        Core.instance.InitPlayerData();
 
-        Core.SavePlayerData();
-        Core.AddCost(new Price { exchange = Exchange.Coin, cost = 3 });
+        Core.instance.SavePlayerData();
+        Core.instance.AddCost(new Price { exchange = Exchange.Coin, cost = 3 });
         host.ManualUtc().Advance(TimeSpan.FromSeconds(secondsApart));
-        Core.SavePlayerData();
+        Core.instance.SavePlayerData();
 
         Assert.Equal(writes, store.SaveCount);
         Assert.Equal(storedCoins, StoredCoins(store));
@@ -33,13 +33,13 @@ public class SaveThrottleTests
         var store = new MemoryKeyValueStore();
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
-        Core.InitPlayerData();
-        Core.SavePlayerData();
+        Core.instance.InitPlayerData();
+        Core.instance.SavePlayerData();
         host.ManualUtc().Advance(TimeSpan.FromSeconds(5));
-        Core.SavePlayerData();
+        Core.instance.SavePlayerData();
 
         host.ManualUtc().Advance(TimeSpan.FromSeconds(6));
-        Core.SavePlayerData();
+        Core.instance.SavePlayerData();
 
         Assert.Equal(2, store.SaveCount);
     }
@@ -50,15 +50,15 @@ public class SaveThrottleTests
         var store = new MemoryKeyValueStore();
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
-        Core.InitPlayerData();
-        Core.SavePlayerData();
-        Core.AddCost(new Price { exchange = Exchange.Coin, cost = 3 });
+        Core.instance.InitPlayerData();
+        Core.instance.SavePlayerData();
+        Core.instance.AddCost(new Price { exchange = Exchange.Coin, cost = 3 });
 
-        Core.SavePlayerDataNow();
+        Core.instance.SavePlayerDataNow();
 
         Assert.Equal(3, StoredCoins(store));
         host.ManualUtc().Advance(TimeSpan.FromSeconds(5));
-        Core.SavePlayerData();
+        Core.instance.SavePlayerData();
         Assert.Equal(2, store.SaveCount);
     }
 
@@ -69,8 +69,8 @@ public class SaveThrottleTests
         var host = HeadlessHost.Create(store: store);
         using var _ = host.Enter();
 
-        Core.SavePlayerData();
-        Core.SavePlayerDataNow();
+        Core.instance.SavePlayerData();
+        Core.instance.SavePlayerDataNow();
 
         Assert.Equal(0, store.SaveCount);
         Assert.False(store.HasKey("PDATA"));

@@ -14,17 +14,17 @@ public class SetProgressTests
     public void CountsOnlyTheIdsOfThatPack(int[] unlocked, int charSet, int owned)
     {
         using var _ = HeadlessHost.Create().Enter();
-        Core.player = new Player { unlockedCharacters = [.. unlocked] };
+        Core.instance.player = new Player { unlockedCharacters = [.. unlocked] };
 
-        Assert.Equal(owned, Core.GetSetProgress(charSet));
+        Assert.Equal(owned, Core.instance.GetSetProgress(charSet));
     }
 
     [Fact]
     public void WholeSecondPackCountsTwentyFour()
     {
         using var _ = HeadlessHost.Create().Enter();
-        Core.player = new Player { unlockedCharacters = [.. Enumerable.Range(1, 72)] };
+        Core.instance.player = new Player { unlockedCharacters = [.. Enumerable.Range(1, 72)] };
 
-        Assert.Equal(24, Core.GetSetProgress(2));
+        Assert.Equal(24, Core.instance.GetSetProgress(2));
     }
 }

@@ -21,7 +21,7 @@ public sealed class UnwritableFolderTests
         var game = Game(settings);
         var filler = mount.FillUp();
 
-        game.Do(() => Core.AddCost(new Price { exchange = Exchange.Coin, cost = 25 }));
+        game.Do(() => Core.instance.AddCost(new Price { exchange = Exchange.Coin, cost = 25 }));
         var told = RunFrames(game, 5, "Your progress could not be saved: the disk is full.");
         File.Delete(filler);
         RunFrames(game, 10, "");
@@ -44,10 +44,10 @@ public sealed class UnwritableFolderTests
 
         var game = Game(settings);
         RunFrames(game, 1, "");
-        game.Do(() => Core.AddCost(new Price { exchange = Exchange.Coin, cost = 1 }));
+        game.Do(() => Core.instance.AddCost(new Price { exchange = Exchange.Coin, cost = 1 }));
         var told = RunFrames(game, 5, "Your progress could not be saved: the game's folder cannot be written to.");
 
-        Assert.Equal(51, game.Use(() => Core.GetEconomy(Exchange.Coin)));
+        Assert.Equal(51, game.Use(() => Core.instance.GetEconomy(Exchange.Coin)));
         Assert.Equal(1, told);
         var logged = game.Host.MemoryLog().Errors.First(e => e.StartsWith("The stored profile could not be read", StringComparison.Ordinal));
         Assert.Contains("could not be set aside", logged, StringComparison.Ordinal);

@@ -15,9 +15,9 @@ public class WalletTests
     {
         using var _ = GameWithWallet(coins: 40, gems: 5, power: 1);
 
-        Core.ApplyCost(new Price { exchange = type, cost = cost });
+        Core.instance.ApplyCost(new Price { exchange = type, cost = cost });
 
-        Assert.Equal(left, Core.GetEconomy(type));
+        Assert.Equal(left, Core.instance.GetEconomy(type));
     }
 
     [Theory]
@@ -28,9 +28,9 @@ public class WalletTests
     {
         using var _ = GameWithWallet(coins: 40, gems: 5, power: 1);
 
-        Core.AddCost(new Price { exchange = type, cost = cost });
+        Core.instance.AddCost(new Price { exchange = type, cost = cost });
 
-        Assert.Equal(held, Core.GetEconomy(type));
+        Assert.Equal(held, Core.instance.GetEconomy(type));
     }
 
     [Fact]
@@ -38,31 +38,31 @@ public class WalletTests
     {
         using var _ = GameWithWallet(coins: 40, gems: 5, power: 1);
 
-        Core.ApplyCost(new Price { exchange = Exchange.Gem, cost = 2 });
+        Core.instance.ApplyCost(new Price { exchange = Exchange.Gem, cost = 2 });
 
-        Assert.Equal(40, Core.GetEconomy(Exchange.Coin));
-        Assert.Equal(1, Core.GetEconomy(Exchange.Power));
+        Assert.Equal(40, Core.instance.GetEconomy(Exchange.Coin));
+        Assert.Equal(1, Core.instance.GetEconomy(Exchange.Power));
     }
 
     [Fact]
     public void FirstEntryOfACurrencyIsTheOneUsed()
     {
         using var _ = GameWithWallet(coins: 40, gems: 5, power: 1);
-        Core.player.economy.Add(new Price { exchange = Exchange.Coin, cost = 999 });
+        Core.instance.player.economy.Add(new Price { exchange = Exchange.Coin, cost = 999 });
 
-        Core.ApplyCost(new Price { exchange = Exchange.Coin, cost = 10 });
+        Core.instance.ApplyCost(new Price { exchange = Exchange.Coin, cost = 10 });
 
-        Assert.Equal(30, Core.GetEconomy(Exchange.Coin));
-        Assert.Equal(999, Core.player.economy[^1].cost);
+        Assert.Equal(30, Core.instance.GetEconomy(Exchange.Coin));
+        Assert.Equal(999, Core.instance.player.economy[^1].cost);
     }
 
     private static IDisposable GameWithWallet(int coins, int gems, int power)
     {
         var entered = HeadlessHost.Create().Enter();
-        Core.InitPlayerData();
-        Core.AddCost(new Price { exchange = Exchange.Coin, cost = coins });
-        Core.AddCost(new Price { exchange = Exchange.Gem, cost = gems });
-        Core.AddCost(new Price { exchange = Exchange.Power, cost = power });
+        Core.instance.InitPlayerData();
+        Core.instance.AddCost(new Price { exchange = Exchange.Coin, cost = coins });
+        Core.instance.AddCost(new Price { exchange = Exchange.Gem, cost = gems });
+        Core.instance.AddCost(new Price { exchange = Exchange.Power, cost = power });
         return entered;
     }
 }

@@ -58,7 +58,7 @@ public sealed class DailyRewardTests
 
         game.Click(game.Button(daily.sectionClaim, "buttonClaim"));
         Assert.False(daily.CanClose);
-        Assert.Equal(DateText.Format(game.Now()), game.Use(() => Core.player.lastReward));
+        Assert.Equal(DateText.Format(game.Now()), game.Use(() => Core.instance.player.lastReward));
         game.RunSeconds(5);
         Assert.All(daily.glasses, g => Assert.True(g.ActiveSelf));
         Assert.Equal([.. daily.rewardsList.Select(r => r.image)], daily.rewardImages.Select(i => i.Sprite));
@@ -94,7 +94,7 @@ public sealed class DailyRewardTests
     {
         var game = new InterfaceFixture();
         var ten = new DateTime(2026, 12, 2, 10, 0, 0, DateTimeKind.Utc);
-        game.Do(() => Core.player.lastReward = DateText.Format(ten));
+        game.Do(() => Core.instance.player.lastReward = DateText.Format(ten));
         game.OpenFromMenu("buttonDailyReward");
         var daily = game.Ui.panelDailyReward!;
 

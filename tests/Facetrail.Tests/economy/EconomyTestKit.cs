@@ -24,10 +24,10 @@ internal static class EconomyTestKit
     public static Button Button(this InterfaceFixture game, Engine.Scene.SceneObject owner, string path) => MenuTestKit.ButtonAt(owner, path);
 
     public static (int Coins, int Gems, int Power) Wallet(this InterfaceFixture game) =>
-        game.Use(() => (Core.GetEconomy(Exchange.Coin), Core.GetEconomy(Exchange.Gem), Core.GetEconomy(Exchange.Power)));
+        game.Use(() => (Core.instance.GetEconomy(Exchange.Coin), Core.instance.GetEconomy(Exchange.Gem), Core.instance.GetEconomy(Exchange.Power)));
 
     public static void Give(this InterfaceFixture game, Exchange currency, int amount) =>
-        game.Do(() => Core.AddCost(new Price { exchange = currency, cost = amount }));
+        game.Do(() => Core.instance.AddCost(new Price { exchange = currency, cost = amount }));
 
     public static ShowRewardController Reveal(this InterfaceFixture game) => game.Ui.panelReward!;
 

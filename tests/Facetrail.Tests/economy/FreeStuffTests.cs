@@ -48,7 +48,7 @@ public sealed class FreeStuffTests
         var (game, free) = OpenFree();
         game.Click(free.claimCoins!);
         Assert.True(game.Host.RunUntil(() => free.cdCoinsContainer!.ActiveSelf, 1));
-        Assert.True(DateText.TryParse(game.Use(() => Core.player.lastFreeCoins), out var granted));
+        Assert.True(DateText.TryParse(game.Use(() => Core.instance.player.lastFreeCoins), out var granted));
 
         game.Host.ManualUtc().SetUtcNow(granted.AddMinutes(15).AddSeconds(-1));
         game.RunSeconds(0.5);
@@ -64,12 +64,12 @@ public sealed class FreeStuffTests
     {
         var ads = new RefusingAds();
         var (game, free) = OpenFree(ads);
-        var before = game.Use(() => Core.player.lastFreePower);
+        var before = game.Use(() => Core.instance.player.lastFreePower);
 
         game.Click(free.claimPower!);
 
         Assert.Equal([RewardedType.FreePower], ads.Asked);
-        Assert.Equal(before, game.Use(() => Core.player.lastFreePower));
+        Assert.Equal(before, game.Use(() => Core.instance.player.lastFreePower));
         Assert.Equal((0, 0, 0), game.Wallet());
         Assert.True(free.claimPower!.Interactable && free.claimPower.SceneObject.ActiveSelf);
     }

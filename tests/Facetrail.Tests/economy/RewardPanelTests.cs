@@ -228,7 +228,7 @@ public sealed class RewardPanelTests
     }
 
     private static (int Coins, int Power, int Cups) Wallet(InterfaceFixture game) =>
-        game.Use(() => (Core.GetEconomy(Exchange.Coin), Core.GetEconomy(Exchange.Power), Core.player.progressionCups));
+        game.Use(() => (Core.instance.GetEconomy(Exchange.Coin), Core.instance.GetEconomy(Exchange.Power), Core.instance.player.progressionCups));
 
     private static (int, int, int) Gained(InterfaceFixture game, (int Coins, int Power, int Cups) before)
     {

@@ -109,18 +109,18 @@ public sealed class RewardRevealTests
         game.Do(() =>
         {
             Inputs.instance.characterPacks.RemoveAt(2);
-            Core.player.unlockedCharacters = [.. Enumerable.Range(1, 30)];
+            Core.instance.player.unlockedCharacters = [.. Enumerable.Range(1, 30)];
         });
 
         // Candidates are 31 to 48: the last of them is the second pack's last character, the first its seventh.
         random.Enqueue(17);
-        var last = game.Use(() => RewardCredit.Credit(new RewardInfo { type = RewardTypeEnum.Character, quantity = 2 }, Inputs.instance, game.Host.Random));
+        var last = game.Use(() => RewardCredit.Credit(new RewardInfo { type = RewardTypeEnum.Character, quantity = 2 }, Core.instance, Inputs.instance, game.Host.Random));
         random.Enqueue(0);
-        var seventh = game.Use(() => RewardCredit.Credit(new RewardInfo { type = RewardTypeEnum.Character }, Inputs.instance, game.Host.Random));
+        var seventh = game.Use(() => RewardCredit.Credit(new RewardInfo { type = RewardTypeEnum.Character }, Core.instance, Inputs.instance, game.Host.Random));
 
         Assert.Equal(ArtNames.Portrait(2, 24), last);
         Assert.Equal(ArtNames.Portrait(2, 7), seventh);
-        Assert.Equal([.. Enumerable.Range(1, 30), 48, 31], game.Use(() => Core.player.unlockedCharacters));
+        Assert.Equal([.. Enumerable.Range(1, 30), 48, 31], game.Use(() => Core.instance.player.unlockedCharacters));
     }
 
     [Theory]
@@ -133,17 +133,17 @@ public sealed class RewardRevealTests
         var owned = game.Use(() =>
         {
             var inputs = Inputs.instance;
-            var player = Core.player;
+            var player = Core.instance.player;
             player.unlockedCharacters = [.. Enumerable.Range(1, 24 * inputs.characterPacks.Count)];
             player.unlockedAvatars = [.. inputs.avatars.Where(a => a.id > 0).Select(a => a.id)];
             player.unlockedEmojis = [.. inputs.emojis.Select(e => e.id)];
             return (player.unlockedCharacters.Count, player.unlockedAvatars.Count, player.unlockedEmojis.Count);
         });
 
-        var picture = game.Use(() => RewardCredit.Credit(new RewardInfo { type = type, quantity = 1 }, Inputs.instance, game.Host.Random));
+        var picture = game.Use(() => RewardCredit.Credit(new RewardInfo { type = type, quantity = 1 }, Core.instance, Inputs.instance, game.Host.Random));
 
         Assert.NotEqual("", picture);
-        Assert.Equal(owned, game.Use(() => (Core.player.unlockedCharacters.Count, Core.player.unlockedAvatars.Count, Core.player.unlockedEmojis.Count)));
+        Assert.Equal(owned, game.Use(() => (Core.instance.player.unlockedCharacters.Count, Core.instance.player.unlockedAvatars.Count, Core.instance.player.unlockedEmojis.Count)));
     }
 
     [Fact]
@@ -152,14 +152,14 @@ public sealed class RewardRevealTests
         var game = new InterfaceFixture();
         var reveal = game.Reveal();
         var reward = new RewardInfo { type = RewardTypeEnum.Avatar, quantity = 2, showQuantity = true };
-        var before = game.Use(() => Core.player.unlockedAvatars.Count);
+        var before = game.Use(() => Core.instance.player.unlockedAvatars.Count);
         game.Do(() => reveal.GetReward(reward));
         Assert.True(game.Host.RunUntil(() => reveal.showing, 2));
 
         Assert.False(reveal.label!.SceneObject.ActiveSelf);
         Assert.False(reward.showQuantity);
         Assert.Equal(game.Text("LBL_NEW_AVATAR"), reveal.caption!.SceneObject.GetComponent<Engine.Widgets.Label>()!.Text);
-        Assert.Equal(before + 1, game.Use(() => Core.player.unlockedAvatars.Count));
-        Assert.Equal(game.Use(() => Inputs.instance.FindAvatar(Core.player.unlockedAvatars[^1])!.image), reveal.icon!.Sprite);
+        Assert.Equal(before + 1, game.Use(() => Core.instance.player.unlockedAvatars.Count));
+        Assert.Equal(game.Use(() => Inputs.instance.FindAvatar(Core.instance.player.unlockedAvatars[^1])!.image), reveal.icon!.Sprite);
     }
 }

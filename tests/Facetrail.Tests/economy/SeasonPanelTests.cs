@@ -13,8 +13,8 @@ public sealed class SeasonPanelTests
         var game = new InterfaceFixture();
         game.Do(() =>
         {
-            Core.player.progressionCups = cups;
-            profile?.Invoke(Core.player);
+            Core.instance.player.progressionCups = cups;
+            profile?.Invoke(Core.instance.player);
         });
         game.OpenFromMenu("buttonSeason");
         return game;
@@ -57,7 +57,7 @@ public sealed class SeasonPanelTests
     {
         var game = OpenSeason(3000);
         var characterLevel = Season(game).levels.First(l => l.rewardNormal.type == RewardTypeEnum.Character);
-        var owned = game.Use(() => Core.player.unlockedCharacters.Count);
+        var owned = game.Use(() => Core.instance.player.unlockedCharacters.Count);
         Assert.Equal("2", characterLevel.quantityVIP!.Text);
 
         game.ScrollIntoView(characterLevel.claimVIPButton!);
@@ -69,8 +69,8 @@ public sealed class SeasonPanelTests
         Assert.True(characterLevel.claimButton!.SceneObject.ActiveSelf);
 
         game.RevealEverything();
-        Assert.Equal(owned + 2, game.Use(() => Core.player.unlockedCharacters.Count));
-        Assert.Equal([characterLevel.levelIndex], game.Use(() => Core.player.progressionClaimsVIP));
+        Assert.Equal(owned + 2, game.Use(() => Core.instance.player.unlockedCharacters.Count));
+        Assert.Equal([characterLevel.levelIndex], game.Use(() => Core.instance.player.progressionClaimsVIP));
     }
 
     [Fact]
@@ -104,12 +104,12 @@ public sealed class SeasonPanelTests
             p.progressionClaimsVIP = [1];
         });
         var now = game.Now();
-        game.Do(() => Core.player.progressionRestart = DateText.Format(now.AddDays(-20)));
+        game.Do(() => Core.instance.player.progressionRestart = DateText.Format(now.AddDays(-20)));
         game.Do(() => game.Ui.panelMenu!.SetActive(true));
         game.RunSeconds(1.1);
 
-        Assert.Equal(DateText.Format(now.AddDays(8)), game.Use(() => Core.player.progressionRestart));
-        Assert.Equal(0, game.Use(() => Core.player.progressionCups));
+        Assert.Equal(DateText.Format(now.AddDays(8)), game.Use(() => Core.instance.player.progressionRestart));
+        Assert.Equal(0, game.Use(() => Core.instance.player.progressionCups));
         Assert.DoesNotContain(Season(game).levels, l => l.claimedButton!.ActiveSelf || l.claimedVIPButton!.ActiveSelf || l.claimButton!.SceneObject.ActiveSelf);
         Assert.Equal("0/200", Season(game).progressText!.Text);
         Assert.Equal("7 d", Season(game).countdown!.Text);
@@ -129,7 +129,7 @@ public sealed class SeasonPanelTests
     public void The_panel_counts_the_season_down_in_the_players_language()
     {
         var game = OpenSeason(0);
-        game.Do(() => Core.player.progressionRestart = DateText.Format(game.Now().AddHours((3 * 24) + 5)));
+        game.Do(() => Core.instance.player.progressionRestart = DateText.Format(game.Now().AddHours((3 * 24) + 5)));
         game.RunSeconds(1.1);
 
         Assert.Equal("3 d", Season(game).countdown!.Text);

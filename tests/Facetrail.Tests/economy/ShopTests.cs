@@ -13,7 +13,7 @@ public sealed class ShopTests
     private static (InterfaceFixture Game, ShopController Shop) OpenShop(Action<Player>? profile = null)
     {
         var game = new InterfaceFixture();
-        game.Do(() => profile?.Invoke(Core.player));
+        game.Do(() => profile?.Invoke(Core.instance.player));
         game.OpenFromMenu("buttonShop");
         return (game, game.Ui.panelShop!.GetComponent<ShopController>()!);
     }
@@ -81,12 +81,12 @@ public sealed class ShopTests
         game.ScrollIntoView(tile.buyButton);
         game.Click(tile.buyButton);
         Assert.Equal((0, 0, 0), game.Wallet());
-        Assert.Contains(2, game.Use(() => Core.player.unlockedBoards));
+        Assert.Contains(2, game.Use(() => Core.instance.player.unlockedBoards));
         Assert.False(tile.buyButton.SceneObject.ActiveSelf);
         Assert.True(tile.useButton!.SceneObject.ActiveSelf && tile.useButton.Interactable);
 
         game.Click(tile.useButton);
-        Assert.Equal(2, game.Use(() => Core.player.currentBoard));
+        Assert.Equal(2, game.Use(() => Core.instance.player.currentBoard));
         Assert.True(tile.checkmarkIcon!.ActiveSelf);
         Assert.False(tile.useButton.Interactable);
         Assert.False(Tile(shop, 1).checkmarkIcon!.ActiveSelf);
@@ -111,9 +111,9 @@ public sealed class ShopTests
         Assert.True(shop.setUseButton.Interactable);
 
         game.Click(shop.setUseButton);
-        Assert.Equal(2, game.Use(() => Core.player.currentCharPack));
+        Assert.Equal(2, game.Use(() => Core.instance.player.currentCharPack));
         Assert.True(shop.setInUseMark.ActiveSelf);
-        Assert.Equal(ArtNames.Portrait(2, 5), game.Use(() => Core.GetCharacterSprite(Inputs.instance, 5)));
+        Assert.Equal(ArtNames.Portrait(2, 5), game.Use(() => Core.instance.GetCharacterSprite(Inputs.instance, 5)));
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class ShopTests
             Assert.False(shop.panelMyEmojis!.ActiveSelf);
         }
 
-        Assert.Equal([1, 2, 3, 0, 2, 2], game.Use(() => Core.player.currentEmojis));
+        Assert.Equal([1, 2, 3, 0, 2, 2], game.Use(() => Core.instance.player.currentEmojis));
         var two = game.Use(() => Inputs.instance.FindEmoji(2)!.image);
         Assert.Equal((two, two), (shop.emojis[4].Sprite, shop.emojis[5].Sprite));
         Assert.Equal(game.Use(() => Inputs.instance.noEmoji), shop.emojis[3].Sprite);

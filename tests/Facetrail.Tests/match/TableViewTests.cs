@@ -19,8 +19,8 @@ public class TableViewTests
     [Fact]
     public void Every_tile_is_drawn_in_the_board_colour_with_the_face_of_the_current_pack_and_animated_by_its_own_clips()
     {
-        var pack = fixture.Use(() => Core.player.currentCharPack);
-        var design = fixture.Use(() => Inputs.instance.FindBoard(Core.player.currentBoard)!);
+        var pack = fixture.Use(() => Core.instance.player.currentCharPack);
+        var design = fixture.Use(() => Inputs.instance.FindBoard(Core.instance.player.currentBoard)!);
         foreach (var (tile, k) in Local.tiles.Select((t, i) => (t, i + 1)))
         {
             Assert.NotNull(tile.anim);
@@ -65,8 +65,8 @@ public class TableViewTests
     {
         fixture.Do(() =>
         {
-            Core.player.currentBoard = 4;
-            Core.player.currentCharPack = 2;
+            Core.instance.player.currentBoard = 4;
+            Core.instance.player.currentCharPack = 2;
             ScenarioController.instance.RefreshScene(false);
         });
         fixture.Host.Frame(HeadlessHost.FrameSeconds);
@@ -98,7 +98,7 @@ public class TableViewTests
         Assert.False(Local.myChar!.IsDestroyed);
         Assert.True(Local.myChar.ActiveInHierarchy);
         Assert.True(Rival.myChar!.ActiveInHierarchy);
-        Assert.Equal(ArtNames.TileFace(fixture.Use(() => Core.player.currentCharPack), game.me.character!.id), Local.myChar.GetComponent<MeshRenderer>()!.Picture);
+        Assert.Equal(ArtNames.TileFace(fixture.Use(() => Core.instance.player.currentCharPack), game.me.character!.id), Local.myChar.GetComponent<MeshRenderer>()!.Picture);
         Assert.Equal(Rival.myCharFace, Rival.myChar.GetComponent<MeshRenderer>()!.Picture);
     }
 

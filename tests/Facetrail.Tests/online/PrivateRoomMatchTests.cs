@@ -25,8 +25,8 @@ public sealed class PrivateRoomMatchTests
         master.Do(master.Ui.ShareCode);
         Assert.Contains(master.Host.MemoryLog().Lines, l => l.Message.StartsWith("Shared: ", StringComparison.Ordinal) && l.Message.Contains(code, StringComparison.Ordinal));
         Assert.Equal(GameTypeEnum.Online, master.Game.type);
-        Assert.Equal(master.Use(() => Core.player.id), joiner.Game.rival.id);
-        Assert.Equal(joiner.Use(() => Core.player.id), master.Game.rival.id);
+        Assert.Equal(master.Use(() => Core.instance.player.id), joiner.Game.rival.id);
+        Assert.Equal(joiner.Use(() => Core.instance.player.id), master.Game.rival.id);
         pair.Settle(() => joiner.Game.me.character!.id == master.Game.rival.character!.id, "the forced characters arrive");
         Assert.Equal(master.Game.me.character!.id, joiner.Game.rival.character!.id);
 
@@ -62,7 +62,7 @@ public sealed class PrivateRoomMatchTests
 
         // The turn is the first mover's again: its right guess wins, whichever device it plays on.
         var rightGuess = mover.Game.rival.character!.id;
-        var moverId = mover.Use(() => Core.player.id);
+        var moverId = mover.Use(() => Core.instance.player.id);
         mover.Do(() => NetworkController.instance.NotifySolvingRequest(rightGuess, moverId));
         pair.Settle(() => master.Game.winner == moverId && joiner.Game.winner == moverId, "the master's judgement reaches both");
         Assert.Equal(rightGuess, master.Game.solveCharId);
@@ -85,9 +85,9 @@ public sealed class PrivateRoomMatchTests
         var mover = master.Game.me.turn == 1 ? master : joiner;
         var other = mover == master ? joiner : master;
         var wrongGuess = mover.Use(() => Inputs.instance.characters.First(c => c.id != mover.Game.rival.character!.id).id);
-        var moverId = mover.Use(() => Core.player.id);
+        var moverId = mover.Use(() => Core.instance.player.id);
         mover.Do(() => NetworkController.instance.NotifySolvingRequest(wrongGuess, moverId));
-        var otherId = other.Use(() => Core.player.id);
+        var otherId = other.Use(() => Core.instance.player.id);
         pair.Settle(() => master.Game.winner == otherId && joiner.Game.winner == otherId, "a wrong guess gives the win to the other side");
     }
 

@@ -28,14 +28,14 @@ public sealed class RandomMatchmakingTests
         Search(pair, pair.Joiner);
         pair.Settle(() => pair.Master.HasMatch() && pair.Joiner.HasMatch(), "both searchers have the match");
         Assert.False(pair.Master.Ui.panelSearchingPlayers!.ActiveSelf);
-        Assert.Equal(pair.Joiner.Use(() => Core.player.id), pair.Master.Game.rival.id);
+        Assert.Equal(pair.Joiner.Use(() => Core.instance.player.id), pair.Master.Game.rival.id);
         Assert.Equal(GameTypeEnum.Online, pair.Joiner.Game.type);
         Assert.False(pair.Joiner.Ui.panelSearchingPlayers!.ActiveSelf);
 
         // The master's wait still runs out, finds its panel hidden and leaves the real match alone.
         pair.Run(30);
         Assert.Equal(GameTypeEnum.Online, pair.Master.Game.type);
-        Assert.Equal(pair.Joiner.Use(() => Core.player.id), pair.Master.Game.rival.id);
+        Assert.Equal(pair.Joiner.Use(() => Core.instance.player.id), pair.Master.Game.rival.id);
 
         var third = NetworkedPair.Game(pair.Server, 23);
         third.Do(() => NetworkController.instance.Connect());
@@ -117,8 +117,8 @@ public sealed class RandomMatchmakingTests
                 "both searchers have the match and the forced characters");
             Assert.Equal(GameTypeEnum.Online, master.Game.type);
             Assert.Equal(GameTypeEnum.Online, joiner.Game.type);
-            Assert.Equal(joiner.Use(() => Core.player.id), master.Game.rival.id);
-            Assert.Equal(master.Use(() => Core.player.id), joiner.Game.rival.id);
+            Assert.Equal(joiner.Use(() => Core.instance.player.id), master.Game.rival.id);
+            Assert.Equal(master.Use(() => Core.instance.player.id), joiner.Game.rival.id);
             Assert.Equal(1, Volatile.Read(ref greetings));
 
             // Carries the joiner's player id, which the master must still know from the player data.

@@ -21,8 +21,8 @@ public sealed class RealRivalOnlineTests
         pair.RunUntil(() => first.HasMatch() && second.HasMatch(), 2, "both have the match");
 
         Assert.Equal(GameTypeEnum.Online, first.Game.type);
-        Assert.Equal(second.Use(() => Core.player.id), first.Game.rival.id);
-        Assert.Equal(first.Use(() => Core.player.id), second.Game.rival.id);
+        Assert.Equal(second.Use(() => Core.instance.player.id), first.Game.rival.id);
+        Assert.Equal(first.Use(() => Core.instance.player.id), second.Game.rival.id);
     }
 
     [Fact]

@@ -34,17 +34,17 @@ public sealed class RivalLeavesTests
         }
 
         var (leaver, stayer) = leaving is Leaving.JoinerInTheDuel or Leaving.JoinerInPlay ? (pair.Joiner, pair.Master) : (pair.Master, pair.Joiner);
-        var coins = stayer.Use(() => Core.GetEconomy(Exchange.Coin));
+        var coins = stayer.Use(() => Core.instance.GetEconomy(Exchange.Coin));
         leaver.Do(leaver.Ui.ExitGame);
         pair.Settle(() => stayer.Ui.panelGamePointsWin!.SceneObject.ActiveSelf, "the one who stays is given the win");
 
         var panel = stayer.Ui.panelGamePointsWin!;
-        Assert.Equal(stayer.Use(() => Core.player.id), stayer.Game.winner);
+        Assert.Equal(stayer.Use(() => Core.instance.player.id), stayer.Game.winner);
         Assert.Equal(FinishedBy.RivalGone, stayer.Game.finishedBy);
         Assert.False(panel.buttonRepeatGame!.SceneObject.ActiveSelf);
         Assert.True(panel.rivalGoneNotice!.SceneObject.ActiveSelf);
         Assert.Equal(stayer.Use(() => GameMultiLang.GetTraduction("MSG_RIVAL_LEFT")), panel.rivalGoneNotice.Text);
-        Assert.Equal(coins + MatchRewards.WinCoins, stayer.Use(() => Core.GetEconomy(Exchange.Coin)));
+        Assert.Equal(coins + MatchRewards.WinCoins, stayer.Use(() => Core.instance.GetEconomy(Exchange.Coin)));
         Assert.False(stayer.Ui.panelLobby!.ActiveSelf);
         Assert.False(stayer.Ui.panelGameplay!.ActiveSelf && stayer.Ui.panelCharacters!.SceneObject.ActiveSelf);
 

@@ -19,7 +19,7 @@ public sealed class RoomSafetyTests
     {
         await using var pair = await NetworkedPair.StartAsync();
         pair.MeetInPrivateRoom();
-        var masterId = pair.Master.Use(() => Core.player.id);
+        var masterId = pair.Master.Use(() => Core.instance.player.id);
         var forger = NetworkedPair.Network(pair.Joiner).Client!;
 
         // The service refuses master-only messages from the joiner itself; the joiner's own copy runs here and is dropped too.
@@ -45,7 +45,7 @@ public sealed class RoomSafetyTests
         Assert.Equal(0, pair.Master.Game.me.turn);
         Assert.False(pair.Master.Ui.P1EmojiBubble!.SceneObject.ActiveSelf);
 
-        var honestEmoji = pair.Joiner.Use(() => Core.player.id);
+        var honestEmoji = pair.Joiner.Use(() => Core.instance.player.id);
         await forger.RaiseAsync(RaiseTarget.All, MatchMessages.ShowEmoji, MatchArg.Of(1), MatchArg.Of(honestEmoji));
         pair.Settle(() => pair.Master.Ui.P2EmojiBubble!.SceneObject.ActiveSelf, "an honest message still goes through");
     }

@@ -132,7 +132,7 @@ public sealed class TurnAuthorityTests
     private static Task Send(NetworkedPair pair, Move move)
     {
         var forger = NetworkedPair.Network(pair.Joiner).Client!;
-        var joinerId = pair.Joiner.Use(() => Core.player.id);
+        var joinerId = pair.Joiner.Use(() => Core.instance.player.id);
         var guess = pair.Joiner.Game.rival.character!.id;
         return move switch
         {

@@ -33,7 +33,7 @@ public sealed class TwoNodeMatchTests(RedisServerFixture redis)
         pair.Settle(() => master.Game.turn == 2 && joiner.Game.turn == 2, "the turn passes across the nodes");
 
         var guess = joiner.Game.rival.character!.id;
-        var joinerId = joiner.Use(() => Core.player.id);
+        var joinerId = joiner.Use(() => Core.instance.player.id);
         joiner.Do(() => NetworkController.instance.NotifySolvingRequest(guess, joinerId));
         pair.Settle(() => master.Game.winner == joinerId && joiner.Game.winner == joinerId, "the result reaches both");
     }

@@ -17,7 +17,7 @@ public class ConnectivityProbeTests
         DeviceServices.For(host).Probe = probe;
         using (host.Enter())
         {
-            host.CreateObject("Menu").AddComponent<SequenceRunner>().StartSequence(Core.RefreshInternetStatus(First, Second));
+            host.CreateObject("Menu").AddComponent<SequenceRunner>().StartSequence(Core.instance.RefreshInternetStatus(First, Second));
         }
 
         return (host, probe);
@@ -40,7 +40,7 @@ public class ConnectivityProbeTests
         host.Run(0.1);
 
         using var _ = host.Enter();
-        Assert.Equal(status, Core.internetStatus);
+        Assert.Equal(status, Core.instance.internetStatus);
         Assert.Equal(asked, probe.Asked);
     }
 
@@ -48,7 +48,7 @@ public class ConnectivityProbeTests
     public void TheStatusStartsDisconnected()
     {
         using var _ = HeadlessHost.Create().Enter();
-        Assert.Equal(InternetStatus.Disconnected, Core.internetStatus);
+        Assert.Equal(InternetStatus.Disconnected, Core.instance.internetStatus);
     }
 
     [Fact]
@@ -60,14 +60,14 @@ public class ConnectivityProbeTests
         host.Run(300);
         using (host.Enter())
         {
-            Assert.Equal(InternetStatus.Evaluating, Core.internetStatus);
+            Assert.Equal(InternetStatus.Evaluating, Core.instance.internetStatus);
         }
 
         pending.SetResult(true);
         host.Run(0.05);
         using (host.Enter())
         {
-            Assert.Equal(InternetStatus.Connected, Core.internetStatus);
+            Assert.Equal(InternetStatus.Connected, Core.instance.internetStatus);
         }
 
         Assert.Equal([First], probe.Asked);
@@ -81,7 +81,7 @@ public class ConnectivityProbeTests
         host.Run(0.1);
 
         using var _ = host.Enter();
-        Assert.Equal(InternetStatus.Disconnected, Core.internetStatus);
+        Assert.Equal(InternetStatus.Disconnected, Core.instance.internetStatus);
         Assert.Equal([First, Second], probe.Asked);
         Assert.True(host.MemoryLog().Contains("cable cut"));
     }
@@ -116,7 +116,7 @@ public class ConnectivityProbeTests
         using (host.Enter())
         {
             host.CreateObject("Menu").AddComponent<SequenceRunner>()
-                .StartSequence(Core.RefreshInternetStatus(firstServer?.Url ?? Refused(), secondServer?.Url ?? Refused()));
+                .StartSequence(Core.instance.RefreshInternetStatus(firstServer?.Url ?? Refused(), secondServer?.Url ?? Refused()));
         }
 
         // The requests are real, so the frames go on until they are answered, within a bound.
@@ -125,12 +125,12 @@ public class ConnectivityProbeTests
             {
                 host.Frame(HeadlessHost.FrameSeconds);
                 using var _ = host.Enter();
-                return Core.internetStatus != InternetStatus.Evaluating;
+                return Core.instance.internetStatus != InternetStatus.Evaluating;
             },
             TimeSpan.FromSeconds(20)));
 
         using var __ = host.Enter();
-        Assert.Equal(status, Core.internetStatus);
+        Assert.Equal(status, Core.instance.internetStatus);
         Assert.Equal(secondRequests, secondServer?.Requests ?? 0);
     }
 }

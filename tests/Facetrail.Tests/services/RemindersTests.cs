@@ -27,11 +27,11 @@ public class RemindersTests
     {
         var host = WithLookup();
         using var _ = host.Enter();
-        Core.RefreshPushMessages();
+        Core.instance.RefreshPushMessages();
         host.ManualUtc().Advance(TimeSpan.FromHours(5));
         var second = host.UtcNow;
 
-        Core.RefreshPushMessages();
+        Core.instance.RefreshPushMessages();
 
         Assert.Equal(
             [
@@ -46,9 +46,9 @@ public class RemindersTests
     {
         var host = WithLookup();
         using var _ = host.Enter();
-        Core.RefreshPushMessages();
+        Core.instance.RefreshPushMessages();
 
-        Core.ClearPushMessages();
+        Core.instance.ClearPushMessages();
 
         Assert.Empty(Notifications(host).Scheduled);
     }
@@ -59,7 +59,7 @@ public class RemindersTests
         var host = WithLookup();
         using var _ = host.Enter();
 
-        Core.CreatePushMessage("title", "text", 90);
+        Core.instance.CreatePushMessage("title", "text", 90);
 
         var scheduled = Assert.Single(Notifications(host).Scheduled);
         Assert.Equal(new Reminder("title", "text", 90, "icon_1", "icon_0", ""), scheduled.Reminder);
@@ -73,7 +73,7 @@ public class RemindersTests
         using var _ = host.Enter();
         DeviceServices.For(host).Notifications = new LoggingNotificationService(host.Log);
 
-        Core.RefreshPushMessages();
+        Core.instance.RefreshPushMessages();
 
         Assert.Equal(
             ["Pending reminders cancelled.", "Reminder in 1380 minutes: Come back!", "Reminder in 4260 minutes: We miss you"],

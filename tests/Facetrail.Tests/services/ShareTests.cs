@@ -16,8 +16,8 @@ public class ShareTests
         var host = HeadlessHost.Create();
         using var _ = host.Enter();
 
-        Core.ShareIntent("K7Q");
-        Core.ShareIntent("ZZ2");
+        Core.instance.ShareIntent("K7Q");
+        Core.instance.ShareIntent("ZZ2");
 
         var target = (RecordingShareTarget)DeviceServices.For(host).ShareTarget;
         Assert.Equal(
@@ -33,7 +33,7 @@ public class ShareTests
         var clipboard = new MemoryClipboard();
         DeviceServices.For(game.Host).ShareTarget = new ClipboardShareTarget(game.Host, clipboard);
 
-        game.Do(() => Core.ShareIntent("K7Q"));
+        game.Do(() => Core.instance.ShareIntent("K7Q"));
         game.Host.Run(0.5);
 
         Assert.Equal("K7Q", clipboard.GetText());

@@ -19,6 +19,6 @@ public class UsingChineseTests
     public void TheSecondNetworkServesChineseAndRussianDevices(SystemLanguage language, bool chinese)
     {
         using var _ = HeadlessHost.Create(language: language).Enter();
-        Assert.Equal(chinese, Core.UsingChinese());
+        Assert.Equal(chinese, Core.instance.UsingChinese());
     }
 }

@@ -18,7 +18,7 @@ public sealed class MatchJourneyTests
     {
         var random = new QueuedRandom(27);
         var game = new InterfaceFixture(27, random: random);
-        var coinsBefore = game.Use(() => Core.GetEconomy(Exchange.Coin));
+        var coinsBefore = game.Use(() => Core.instance.GetEconomy(Exchange.Coin));
         game.Do(() => GameController.instance.InitializeNewGame(AIController.ComputerId, -1, 2, "Bot", false, GameTypeEnum.Alone));
         var lobby = game.Use(() => LobbyController.instance);
         game.PlayDuelToCharacterChoice(random);
@@ -32,11 +32,11 @@ public sealed class MatchJourneyTests
         game.Click(game.ButtonOf(ui.panelConfirmSolve!.SceneObject.FindChild("Window")!, "Confirm"));
         var won = ui.panelGamePointsWin!;
         Assert.True(game.Host.RunUntil(() => won.SceneObject.ActiveSelf, ResultView.ClipSeconds + 0.1));
-        Assert.Equal(MatchRewards.WinCoins, game.Use(() => Core.GetEconomy(Exchange.Coin)) - coinsBefore);
+        Assert.Equal(MatchRewards.WinCoins, game.Use(() => Core.instance.GetEconomy(Exchange.Coin)) - coinsBefore);
 
         game.Click(won.x2Button!);
         game.Host.Run(0.5);
-        Assert.Equal(2 * MatchRewards.WinCoins, game.Use(() => Core.GetEconomy(Exchange.Coin)) - coinsBefore);
+        Assert.Equal(2 * MatchRewards.WinCoins, game.Use(() => Core.instance.GetEconomy(Exchange.Coin)) - coinsBefore);
         game.Click(won.buttonRepeatGame!);
         Assert.True(ui.panelLobby!.ActiveSelf);
         Assert.False(won.SceneObject.ActiveSelf);

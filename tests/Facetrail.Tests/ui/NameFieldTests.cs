@@ -21,14 +21,14 @@ public sealed class NameFieldTests
     {
         var game = new InterfaceFixture();
         var field = game.Ui.userName!;
-        Assert.Equal(game.Use(() => Core.player.name), field.Text);
+        Assert.Equal(game.Use(() => Core.instance.player.name), field.Text);
 
         game.Click(field);
         Clear(game, field.Text.Length);
         UiTestDriver.Type(game.Host, typed);
         UiTestDriver.Press(game.Host, Key.Enter);
 
-        Assert.Equal(kept, game.Use(() => Core.player.name));
+        Assert.Equal(kept, game.Use(() => Core.instance.player.name));
         Assert.Equal(kept, field.Text);
         Assert.False(field.IsFocused);
     }
@@ -37,7 +37,7 @@ public sealed class NameFieldTests
     public void Esc_changes_nothing_and_the_menu_keeps_its_windows()
     {
         var game = new InterfaceFixture();
-        var before = game.Use(() => Core.player.name);
+        var before = game.Use(() => Core.instance.player.name);
 
         // The mode chooser is modal, so the field is reached on the bare menu.
         game.Click(game.Ui.userName!);
@@ -45,7 +45,7 @@ public sealed class NameFieldTests
         UiTestDriver.Press(game.Host, Key.Escape);
         game.Host.Run(MenuTestKit.ClipSeconds);
 
-        Assert.Equal(before, game.Use(() => Core.player.name));
+        Assert.Equal(before, game.Use(() => Core.instance.player.name));
         Assert.Equal(before, game.Ui.userName!.Text);
         Assert.True(game.Ui.panelMenu!.ActiveSelf);
         Assert.False(game.Ui.panelSettings!.SceneObject.ActiveSelf);
@@ -62,7 +62,7 @@ public sealed class NameFieldTests
         UiTestDriver.Type(game.Host, "Zed");
         game.Click(game.Ui.playButton!.SceneObject.GetComponent<Engine.Widgets.Button>()!);
 
-        Assert.Equal("Zed", game.Use(() => Core.player.name));
+        Assert.Equal("Zed", game.Use(() => Core.instance.player.name));
         Assert.Equal("Zed", field.Text);
         Assert.True(game.Ui.GameModesVisible);
     }
@@ -78,21 +78,21 @@ public sealed class NameFieldTests
         UiTestDriver.Press(game.Host, Key.V, KeyModifiers.Control);
         UiTestDriver.Press(game.Host, Key.Enter);
 
-        Assert.Equal("AdaLovelace of L", game.Use(() => Core.player.name));
+        Assert.Equal("AdaLovelace of L", game.Use(() => Core.instance.player.name));
     }
 
     [Fact]
     public void An_empty_name_is_refused_with_a_line_in_the_log()
     {
         var game = new InterfaceFixture();
-        var before = game.Use(() => Core.player.name);
+        var before = game.Use(() => Core.instance.player.name);
 
         game.Click(game.Ui.userName!);
         Clear(game, before.Length);
         UiTestDriver.Type(game.Host, "   ");
         UiTestDriver.Press(game.Host, Key.Enter);
 
-        Assert.Equal(before, game.Use(() => Core.player.name));
+        Assert.Equal(before, game.Use(() => Core.instance.player.name));
         Assert.Equal(before, game.Ui.userName!.Text);
         Assert.True(game.Host.MemoryLog().Contains("An empty name was not taken"));
     }

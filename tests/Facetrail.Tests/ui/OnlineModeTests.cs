@@ -57,7 +57,7 @@ public sealed class OnlineModeTests
 
         game.Host.Run(3);
         Assert.False(game.HasMatch());
-        Assert.Equal(InternetStatus.Evaluating, game.Use(() => Core.internetStatus));
+        Assert.Equal(InternetStatus.Evaluating, game.Use(() => Core.instance.internetStatus));
         answer.SetResult(true);
         var started = game.SecondsUntil(() => game.HasMatch());
 

@@ -2,6 +2,7 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Storage;
 using Facetrail.Model;
 using Facetrail.Tests.Fixtures;
+using Facetrail.Ui;
 
 namespace Facetrail.Tests.Ui;
 
@@ -19,11 +20,11 @@ public sealed class PlayerCardTests
         var game = new InterfaceFixture();
         game.Do(() =>
         {
-            Core.AddSeasonCups(cups);
+            Core.instance.AddSeasonCups(cups);
             foreach (var level in Enumerable.Range(1, claimedPerTrack))
             {
-                Core.ClaimSeasonLevel(level, vip: false);
-                Core.ClaimSeasonLevel(level, vip: true);
+                Core.instance.ClaimSeasonLevel(level, vip: false);
+                Core.instance.ClaimSeasonLevel(level, vip: true);
             }
         });
         game.Host.Run(1.1);
@@ -44,16 +45,16 @@ public sealed class PlayerCardTests
     {
         var game = new InterfaceFixture();
         var ui = game.Ui;
-        Assert.Equal(game.Use(() => Inputs.instance.FindAvatar(Core.player.currentAvatar)!.image), ui.userAvatar!.Sprite);
+        Assert.Equal(game.Use(() => Inputs.instance.FindAvatar(Core.instance.player.currentAvatar)!.image), ui.userAvatar!.Sprite);
         Assert.Equal("0", ui.userCoins!.Text);
 
         game.StartComputerMatchAtCharacterPhase(playerMovesFirst: true);
         game.Do(() =>
         {
-            Core.AddCost(new Price { exchange = Exchange.Coin, cost = 120 });
-            Core.AddCost(new Price { exchange = Exchange.Gem, cost = 7 });
-            Core.AddCost(new Price { exchange = Exchange.Power, cost = 3 });
-            Core.player.progressionCups = 400;
+            Core.instance.AddCost(new Price { exchange = Exchange.Coin, cost = 120 });
+            Core.instance.AddCost(new Price { exchange = Exchange.Gem, cost = 7 });
+            Core.instance.AddCost(new Price { exchange = Exchange.Power, cost = 3 });
+            Core.instance.player.progressionCups = 400;
         });
         game.Host.Run(2);
         Assert.Equal(("0", "0", "0"), (ui.userCoins.Text, ui.userGems!.Text, ui.userPower!.Text));
@@ -84,11 +85,24 @@ public sealed class PlayerCardTests
     {
         var game = new InterfaceFixture();
 
-        game.Do(() => Core.AddCost(new Price { exchange = Exchange.Gem, cost = 9 }));
+        game.Do(() => Core.instance.AddCost(new Price { exchange = Exchange.Gem, cost = 9 }));
         Assert.Equal("9", game.Ui.userGems!.Text);
 
-        game.Do(() => Core.ApplyCost(new Price { exchange = Exchange.Gem, cost = 4 }));
+        game.Do(() => Core.instance.ApplyCost(new Price { exchange = Exchange.Gem, cost = 4 }));
         Assert.Equal("5", game.Ui.userGems.Text);
+    }
+
+    [Fact]
+    public void A_language_change_keeps_the_profile_and_the_card_follows_its_wallet_still()
+    {
+        var game = new InterfaceFixture();
+        game.Do(() => Core.instance.AddCost(new Price { exchange = Exchange.Gem, cost = 9 }));
+
+        game.Do(() => GameMultiLang.Instance.ChangeLanguage(2));
+        game.Host.Frame(HeadlessHost.FrameSeconds);
+        game.Do(() => Core.instance.AddCost(new Price { exchange = Exchange.Gem, cost = 3 }));
+
+        Assert.Equal("12", game.Ui.userGems!.Text);
     }
 
     [Fact]
@@ -98,14 +112,14 @@ public sealed class PlayerCardTests
         var now = game.Host.UtcNow;
         game.Do(() =>
         {
-            Core.player.progressionRestart = DateText.Format(now.AddDays(-20));
-            Core.player.progressionCups = 900;
-            Core.player.progressionClaimsNormal = [1, 2, 3];
+            Core.instance.player.progressionRestart = DateText.Format(now.AddDays(-20));
+            Core.instance.player.progressionCups = 900;
+            Core.instance.player.progressionClaimsNormal = [1, 2, 3];
         });
 
         game.Host.Run(3);
 
-        var player = game.Use(() => Core.player);
+        var player = game.Use(() => Core.instance.player);
         Assert.Equal(0, player.progressionCups);
         Assert.Empty(player.progressionClaimsNormal);
         Assert.True(DateText.TryParse(player.progressionRestart, out var end));

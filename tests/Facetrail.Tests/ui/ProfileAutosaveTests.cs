@@ -19,7 +19,7 @@ public class ProfileAutosaveTests
         RunFrames(game, 2);
         Assert.Equal(0, store.Started);
 
-        game.Do(() => Core.AddCost(TwentyCoins));
+        game.Do(() => Core.instance.AddCost(TwentyCoins));
         RunFrames(game, ProfileWriter.CheckSeconds + HeadlessHost.FrameSeconds);
 
         Assert.Equal(1, store.Started);
@@ -33,7 +33,7 @@ public class ProfileAutosaveTests
         var game = SteppedGame(store);
         for (var i = 0; i < 10; i++)
         {
-            game.Do(() => Core.AddCost(TwentyCoins));
+            game.Do(() => Core.instance.AddCost(TwentyCoins));
             RunFrames(game, HeadlessHost.FrameSeconds / 2);
         }
 
@@ -49,12 +49,12 @@ public class ProfileAutosaveTests
         var store = new ScriptedStore();
         store.Disk.Reset();
         var game = new InterfaceFixture(store: store);
-        game.Do(() => Core.AddCost(TwentyCoins));
+        game.Do(() => Core.instance.AddCost(TwentyCoins));
         game.Host.Run(1);
         store.WaitForStart();
 
         var framesBefore = game.Host.Clock.FrameCount;
-        game.Do(() => Core.AddCost(TwentyCoins));
+        game.Do(() => Core.instance.AddCost(TwentyCoins));
         game.Host.Run(3);
 
         Assert.Equal(framesBefore + 180, game.Host.Clock.FrameCount);
@@ -72,7 +72,7 @@ public class ProfileAutosaveTests
         var store = new ScriptedStore();
         store.FailNext(StoreWriteProblem.DiskFull, 4);
         var game = SteppedGame(store);
-        game.Do(() => Core.AddCost(TwentyCoins));
+        game.Do(() => Core.instance.AddCost(TwentyCoins));
 
         var attempts = new List<double>();
         var told = new HashSet<object>();
@@ -101,9 +101,9 @@ public class ProfileAutosaveTests
         var store = new ScriptedStore();
         store.Disk.Reset();
         var game = new InterfaceFixture(store: store);
-        game.Do(() => Core.AddCost(TwentyCoins));
+        game.Do(() => Core.instance.AddCost(TwentyCoins));
         game.Host.Run(1);
-        game.Do(() => Core.AddCost(TwentyCoins));
+        game.Do(() => Core.instance.AddCost(TwentyCoins));
 
         var quitting = Task.Run(game.Host.Quit);
         store.Disk.Set();

@@ -16,8 +16,8 @@ public sealed class RateAppTests
         var game = new InterfaceFixture();
         game.Do(() =>
         {
-            Core.player.installDate = DateText.Format(game.Host.UtcNow.AddDays(-days));
-            Core.player.rating = rating;
+            Core.instance.player.installDate = DateText.Format(game.Host.UtcNow.AddDays(-days));
+            Core.instance.player.rating = rating;
         });
         return game;
     }
@@ -71,7 +71,7 @@ public sealed class RateAppTests
 
         game.Click(ButtonAt(game.Ui.panelRateUs!, $"Window/Star {stars}"));
 
-        Assert.Equal(stars, game.Use(() => Core.player.rating));
+        Assert.Equal(stars, game.Use(() => Core.instance.player.rating));
         Assert.Equal(opened, ((RecordingStorePage)DeviceServices.For(game.Host).StorePage).Opened);
         Assert.False(game.Ui.panelRateUs!.ActiveSelf);
         Assert.True(game.Ui.panelMenu!.GetComponent<Engine.Widgets.CanvasGroup>()!.Interactable);
@@ -90,7 +90,7 @@ public sealed class RateAppTests
 
         game.Click(ButtonAt(game.Ui.panelRateUs!, "Window/NotNow"));
         Assert.False(game.Ui.panelRateUs!.ActiveSelf);
-        Assert.Equal(0, game.Use(() => Core.player.rating));
+        Assert.Equal(0, game.Use(() => Core.instance.player.rating));
 
         game.Do(() => game.Ui.ShowRateAppDelayed());
         game.Host.Run(2.1);

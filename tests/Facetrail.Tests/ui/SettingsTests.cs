@@ -72,8 +72,8 @@ public sealed class SettingsTests
         var game = new InterfaceFixture();
         var settings = OpenFromMenu(game);
         var picture = icon == "music" ? settings.music! : settings.sound!;
-        bool Music() => game.Use(() => Core.player.useMusic);
-        bool Sound() => game.Use(() => Core.player.useSound);
+        bool Music() => game.Use(() => Core.instance.player.useMusic);
+        bool Sound() => game.Use(() => Core.instance.player.useSound);
         var other = icon == "music" ? Sound() : Music();
 
         foreach (var expected in new[] { false, true, false })
