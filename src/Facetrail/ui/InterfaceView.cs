@@ -19,6 +19,7 @@ public static class InterfaceView
         var root = canvas.SceneObject;
         var ui = root.AddComponent<InterfaceController>();
         ui.canvas = canvas;
+        var speaker = host.Get<Speaker>();
         MenuView.Build(ui, root);
         PlayScreenView.Build(ui, root);
         EmojiPickerView.Build(ui);
@@ -29,7 +30,7 @@ public static class InterfaceView
         MatchHistoryView.Build(ui, root);
         CoversView.BuildMatchCovers(ui, root);
         ResultView.Build(ui, root);
-        RewardPanelView.Build(ui, root);
+        RewardPanelView.Build(ui, root, speaker);
         MenuCoversView.Build(ui, root);
         FriendRoomView.Build(ui, root);
         RateUsView.Build(ui, root);
@@ -41,7 +42,6 @@ public static class InterfaceView
         ShopView.Build(ui, root);
         CasinoView.Build(ui, root);
         ui.panelReward = RewardRevealView.Build(root);
-        var speaker = host.Get<Speaker>();
         root.AddComponent<EscapeKeyHandler>().speaker = speaker;
         root.AddComponent<ButtonSounds>().speaker = speaker;
         AddBannerRefreshers(ui);
