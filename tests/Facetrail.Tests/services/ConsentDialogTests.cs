@@ -1,9 +1,10 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
-using Facetrail.Engine.Widgets;
 using Facetrail.Engine.Storage;
+using Facetrail.Engine.Widgets;
 using Facetrail.Services;
 using Facetrail.Services.Ads;
+using Facetrail.Tests.Fixtures;
 
 namespace Facetrail.Tests.Services;
 
@@ -64,13 +65,7 @@ public sealed class ConsentDialogTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
-    [InlineData(SystemLanguage.French)]
-    [InlineData(SystemLanguage.German)]
-    [InlineData(SystemLanguage.Portuguese)]
-    [InlineData(SystemLanguage.Russian)]
-    [InlineData(SystemLanguage.Chinese)]
+    [MemberData(nameof(ShippedLanguages.All), MemberType = typeof(ShippedLanguages))]
     public void The_dialog_is_as_tall_as_its_question_and_every_text_reads_at_full_size(SystemLanguage language)
     {
         var game = AdsFixture.Game(language);

@@ -55,13 +55,7 @@ public sealed class ScreenLayeringTests
     };
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
-    [InlineData(SystemLanguage.French)]
-    [InlineData(SystemLanguage.German)]
-    [InlineData(SystemLanguage.Portuguese)]
-    [InlineData(SystemLanguage.Russian)]
-    [InlineData(SystemLanguage.Chinese)]
+    [MemberData(nameof(ShippedLanguages.All), MemberType = typeof(ShippedLanguages))]
     public void No_toast_bubble_or_banner_covers_a_title_or_a_button(SystemLanguage language)
     {
         var game = AdsFixture.Game(language);
