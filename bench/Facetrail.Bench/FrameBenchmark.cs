@@ -4,7 +4,9 @@ using Facetrail.Bench.Window;
 namespace Facetrail.Bench;
 
 /// <summary>
-/// Frame time of the real window during an attract match at 1280×800 on a virtual display, frames not
+/// Frame time of the real window during an attract match at 1280×800 on a virtual display, for the game
+/// as it ships (published, precompiled: the plain build compiles each method in the first frame that
+/// calls it, which a player never sees), frames not
 /// capped and every one drawn (a still screen would rest, leaving out the frames being compared), beside a bare raylib window drawing the same number of cubes, cards, rectangles, images and
 /// glyphs per frame; and the match's peak resident memory. The two alternate over a few rounds, so a
 /// busy moment of the machine lands on both rather than on one. The measured rounds play with the art
@@ -26,9 +28,10 @@ internal static class FrameBenchmark
         var loadBefore = LoadAverage.Now();
         try
         {
+            var dll = PublishedDesktop.Publish(Path.Combine(folder, "game"));
             using var display = VirtualDisplay.Start();
             var data = Path.Combine(folder, "data");
-            var first = DesktopRun.Start(display, "--autoplay", "--speed", "4", "--seed", "6", "--fps", "0", "--size", "1280x800",
+            var first = DesktopRun.StartDll(display, dll, "--autoplay", "--speed", "4", "--seed", "6", "--fps", "0", "--size", "1280x800",
                 "--frames", Text(Warmup + Frames), "--data-dir", data);
             first.EnsureSucceeded();
             var game = new List<FrameTime>();
@@ -38,7 +41,7 @@ internal static class FrameBenchmark
             for (var round = 0; round < Rounds; round++)
             {
                 var gameFile = Path.Combine(folder, $"game-{round}.txt");
-                var played = DesktopRun.Start(display, "--autoplay", "--draw-always", "--speed", "4", "--seed", Text(7 + round), "--fps", "0", "--size", "1280x800",
+                var played = DesktopRun.StartDll(display, dll, "--autoplay", "--draw-always", "--speed", "4", "--seed", Text(7 + round), "--fps", "0", "--size", "1280x800",
                     "--frames", Text(Warmup + Frames), "--frame-times", gameFile, "--data-dir", data);
                 played.EnsureSucceeded();
                 peak = Math.Max(peak, played.PeakResidentBytes);
@@ -47,7 +50,7 @@ internal static class FrameBenchmark
                 counts = times.Counts;
 
                 var bareFile = Path.Combine(folder, $"bare-{round}.txt");
-                DesktopRun.Start(display, "--bare", counts, "--fps", "0", "--size", "1280x800", "--frames", Text(Warmup + Frames), "--frame-times", bareFile)
+                DesktopRun.StartDll(display, dll, "--bare", counts, "--fps", "0", "--size", "1280x800", "--frames", Text(Warmup + Frames), "--frame-times", bareFile)
                     .EnsureSucceeded();
                 bare.AddRange(FrameTimes.Read(bareFile, Warmup).Milliseconds);
             }
@@ -56,7 +59,7 @@ internal static class FrameBenchmark
             var p99 = Percentiles.Of(gameMs, 0.99);
             var p999 = Percentiles.Of(gameMs, 0.999);
             var bareP99 = Percentiles.Of(bare, 0.99);
-            return new BenchReport($"Window frame in an attract match, 1280x800, {Rounds} rounds of {Frames} frames after {Warmup}; per frame: {counts} cubes,cards,rects,images,glyphs")
+            return new BenchReport($"Window frame in an attract match, published build, 1280x800, {Rounds} rounds of {Frames} frames after {Warmup}; per frame: {counts} cubes,cards,rects,images,glyphs")
                 .Figure("p50_ms", Percentiles.Of(gameMs, 0.5), "game p50 ms")
                 .Figure("p99_ms", p99, "game p99 ms")
                 .Figure("baseline_p50_ms", Percentiles.Of(bare, 0.5), "bare raylib p50 ms")

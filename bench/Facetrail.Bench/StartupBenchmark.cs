@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Facetrail.Bench.Window;
 
 namespace Facetrail.Bench;
@@ -21,7 +20,7 @@ internal static class StartupBenchmark
         var folder = Directory.CreateTempSubdirectory("facetrail-startup-bench-").FullName;
         try
         {
-            var game = Publish(Path.Combine(folder, "game"));
+            var game = PublishedDesktop.Publish(Path.Combine(folder, "game"));
             using var display = VirtualDisplay.Start();
             var warmData = Path.Combine(folder, "warm");
             Once(display, game, "--frames", "1", "--data-dir", warmData);
@@ -49,27 +48,6 @@ internal static class StartupBenchmark
     }
 
     private static double Median(List<DesktopRun> runs) => Percentiles.Of([.. runs.Select(r => r.MarkerSeconds!.Value)], 0.5);
-
-    /// <summary>The game as it ships: published for this machine's runtime, which precompiles it.</summary>
-    private static string Publish(string output)
-    {
-        var project = Path.Combine(DesktopRun.RepositoryRoot, "src", "Facetrail.Desktop");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-o", output })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var publish = Process.Start(start) ?? throw new InvalidOperationException("dotnet publish did not start.");
-        var said = publish.StandardOutput.ReadToEndAsync();
-        var complained = publish.StandardError.ReadToEndAsync();
-        if (!publish.WaitForExit(TimeSpan.FromMinutes(5)) || publish.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"Publishing the game failed:\n{said.Result}\n{complained.Result}");
-        }
-
-        return Path.Combine(output, "Facetrail.Desktop.dll");
-    }
 
     private static DesktopRun Once(VirtualDisplay display, string game, params string[] args)
     {

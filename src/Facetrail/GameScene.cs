@@ -32,7 +32,7 @@ public static class GameScene
     /// </summary>
     private static void Build(GameHost host)
     {
-        EnsureController<Inputs>(host);
+        var inputs = EnsureController<Inputs>(host);
         host.CreateObject("GameMultiLang").AddComponent<GameMultiLang>();
         EnsureController<Speaker>(host, speaker => speaker.genericSounds = GameSounds.GenericSounds());
         EnsureController<MusicController>(host, music =>
@@ -48,23 +48,28 @@ public static class GameScene
         host.CreateObject("TakeScreenshot").AddComponent<TakeScreenshot>();
         if (host.TryGet<ScenarioController>() is null)
         {
-            BuildTable(host);
+            BuildTable(host, inputs);
         }
 
         if (host.TryGet<InterfaceController>() is null)
         {
-            InterfaceView.Build(host);
+            InterfaceView.Build(host, GameWiring.EarlyWiring(host));
         }
+
+        GameWiring.Wire(host);
     }
 
-    private static void EnsureController<T>(GameHost host, Action<T>? setUp = null)
+    private static T EnsureController<T>(GameHost host, Action<T>? setUp = null)
         where T : Behaviour, new()
     {
-        if (host.TryGet<T>() is null)
+        if (host.TryGet<T>() is { } existing)
         {
-            var controller = host.CreateObject(typeof(T).Name).AddComponent<T>();
-            setUp?.Invoke(controller);
+            return existing;
         }
+
+        var controller = host.CreateObject(typeof(T).Name).AddComponent<T>();
+        setUp?.Invoke(controller);
+        return controller;
     }
 
     /// <summary>The second network's controller sits beside the first, switched off until the first hands over to it.</summary>
@@ -78,18 +83,18 @@ public static class GameScene
         china.TestMode = settings.TestMode;
     }
 
-    private static void BuildTable(GameHost host)
+    private static void BuildTable(GameHost host, Inputs inputs)
     {
         var table = host.CreateObject("Table");
         var scenario = table.AddComponent<ScenarioController>();
-        foreach (var item in Inputs.instance.scenarios)
+        foreach (var item in inputs.scenarios)
         {
-            Inputs.instance.allTables.Add(host.CreateObject(item.table, table));
+            inputs.allTables.Add(host.CreateObject(item.table, table));
         }
 
         scenario.boardP1 = BuildBoard(host, table, "BoardP1", local: true);
         scenario.boardP2 = BuildBoard(host, table, "BoardP2", local: false);
-        TableView.Build(host, scenario, Inputs.instance.allTables);
+        TableView.Build(host, scenario, inputs.allTables);
     }
 
     private static BoardController BuildBoard(GameHost host, SceneObject table, string name, bool local)

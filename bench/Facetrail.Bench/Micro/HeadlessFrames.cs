@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
-using Facetrail.Opponents;
 
 namespace Facetrail.Bench.Micro;
 
@@ -22,7 +21,9 @@ public class HeadlessFrames
         host = HeadlessHost.Create(seed: 42);
         GameScene.Register(host);
         host.LoadScene(GameScene.FirstScene);
-        pointer = new SyntheticPointer(host) { Script = new AutoplayClickScript { matchesToPlay = int.MaxValue } };
+        var script = GameWiring.AttractPlayer(host);
+        script.matchesToPlay = int.MaxValue;
+        pointer = new SyntheticPointer(host) { Script = script };
         input = UiSystem.Of(host).Input;
     }
 

@@ -1,8 +1,8 @@
 using Facetrail.Desktop.Window;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
+using Facetrail.Attract;
 using Facetrail.Match;
-using Facetrail.Opponents;
 
 namespace Facetrail.Desktop.Autoplay;
 
@@ -21,21 +21,23 @@ internal sealed class AttractMatch
     private readonly ExitRequest exit;
     private readonly TextWriter output;
     private readonly AutoplayClickScript script;
+    private readonly GameController matchController;
     private string lastWinner = "";
     private double finishedAt = -1;
 
     public AttractMatch(GameHost host, ExitRequest exit, TextWriter output, int matches)
     {
-        script = new AutoplayClickScript { matchesToPlay = matches, leaveLastMatch = matches >= 3, lookAtHistory = matches >= 3 };
         this.host = host;
         this.exit = exit;
         this.output = output;
+        script = GameWiring.AttractPlayer(host);
+        (script.matchesToPlay, script.leaveLastMatch, script.lookAtHistory) = (matches, matches >= 3, matches >= 3);
+        matchController = host.Get<GameController>();
         host.SetService<IAutoplayScript>(script);
     }
 
     public void AfterFrame(long frame)
     {
-        using var _ = host.Enter();
         ReportResult();
         if (finishedAt < 0 && script.Finished)
         {
@@ -55,10 +57,10 @@ internal sealed class AttractMatch
 
     private void ReportResult()
     {
-        var winner = GameController.instance.currentGame?.winner ?? "";
+        var winner = matchController.currentGame?.winner ?? "";
         if (winner.Length > 0 && winner != lastWinner)
         {
-            var game = GameController.instance.currentGame!;
+            var game = matchController.currentGame!;
             output.WriteLine($"Winner: {(winner == game.me.id ? game.me.name : game.rival.name)}");
             output.Flush();
         }

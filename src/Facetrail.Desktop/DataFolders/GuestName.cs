@@ -17,7 +17,7 @@ internal static class GuestName
     public static void Give(GameHost host, int guest)
     {
         using var current = host.Enter();
-        var pattern = GameMultiLang.GetTraduction("LBL_GUEST_NAME") is { Length: > 0 } text ? text : "Guest {0}";
+        var pattern = GameMultiLang.GetTraduction(host, "LBL_GUEST_NAME") is { Length: > 0 } text ? text : "Guest {0}";
         Core.player.name = string.Format(CultureInfo.InvariantCulture, pattern, guest);
         host.Log.LogInformation($"A new guest profile: {Core.player.name}");
     }

@@ -14,6 +14,6 @@ internal static class UnwritableNotice
     public static void Show(GameHost host)
     {
         using var current = host.Enter();
-        host.TryGet<InterfaceController>()?.CreatePopUp(GameMultiLang.GetTraduction("MSG_PROGRESS_NOT_KEPT") ?? "", PopUpTypeEnum.Alert, Seconds);
+        host.TryGet<InterfaceController>()?.CreatePopUp(GameMultiLang.GetTraduction(host, "MSG_PROGRESS_NOT_KEPT") ?? "", PopUpTypeEnum.Alert, Seconds);
     }
 }

@@ -80,12 +80,20 @@ public sealed class SceneObject
     public void DontDestroyOnLoad() => Root.IsPersistent = true;
 
     public T AddComponent<T>()
+        where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>
+    /// Adds a component and hands it to <paramref name="prepare"/> before it wakes, so a part whose
+    /// first enable already uses what it is given has it from the start.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? prepare)
         where T : Component, new()
     {
         var component = new T();
         components.Add(component);
         component.Attach(this);
         Host.Track(component);
+        prepare?.Invoke(component);
         if (ActiveInHierarchy)
         {
             component.OnObjectActivated();

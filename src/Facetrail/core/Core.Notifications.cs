@@ -20,9 +20,10 @@ public static partial class Core
     public static void RefreshPushMessages()
     {
         Notifications().Initialize(cancelAllPending: true);
-        var first = GameMultiLang.GetTraduction("PUSH_NOTIFICATION_TITLE_1") ?? "";
+        var host = GameHost.Current;
+        var first = GameMultiLang.GetTraduction(host, "PUSH_NOTIFICATION_TITLE_1") ?? "";
         CreatePushMessage(first, first, FirstReminderMinutes);
-        var second = GameMultiLang.GetTraduction("PUSH_NOTIFICATION_TITLE_2") ?? "";
+        var second = GameMultiLang.GetTraduction(host, "PUSH_NOTIFICATION_TITLE_2") ?? "";
         CreatePushMessage(second, second, SecondReminderMinutes);
     }
 

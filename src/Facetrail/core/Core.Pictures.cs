@@ -3,16 +3,17 @@ namespace Facetrail.Model;
 public static partial class Core
 {
     /// <summary>The picture of a roster character in the player's current character pack.</summary>
-    public static string GetCharacterSprite(int charId)
+    public static string GetCharacterSprite(Inputs catalogue, int charId)
     {
-        var inputs = Inputs.instance;
-        var pack = inputs.FindCharPack(player.currentCharPack) ?? inputs.characterPacks[0];
-        return pack.charSprite[inputs.CharacterPosition(charId)];
+        ArgumentNullException.ThrowIfNull(catalogue);
+        var pack = catalogue.FindCharPack(player.currentCharPack) ?? catalogue.characterPacks[0];
+        return pack.charSprite[catalogue.CharacterPosition(charId)];
     }
 
-    public static string PriceIcon(Price price)
+    public static string PriceIcon(Inputs catalogue, Price price)
     {
+        ArgumentNullException.ThrowIfNull(catalogue);
         ArgumentNullException.ThrowIfNull(price);
-        return Inputs.instance.priceTypesIcon[(int)price.exchange];
+        return catalogue.priceTypesIcon[(int)price.exchange];
     }
 }

@@ -12,7 +12,12 @@ public static partial class Core
     public static Player player
     {
         get => State.player ?? throw new InvalidOperationException("The profile was read before InitPlayerData ran.");
-        set => State.player = value;
+        set
+        {
+            State.player = value;
+            State.wallet.ShowAll(value);
+            State.season.Refresh(value);
+        }
     }
 
     public static bool HasPlayer => State.player is not null;

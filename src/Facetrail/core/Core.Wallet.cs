@@ -2,6 +2,9 @@ namespace Facetrail.Model;
 
 public static partial class Core
 {
+    /// <summary>The wallet's amounts as values the screens bind to; they follow every change made here.</summary>
+    public static Wallet wallet => State.wallet;
+
     /// <summary>The amount held of a currency.</summary>
     public static int GetEconomy(Exchange type) => WalletEntry(type).cost;
 
@@ -9,14 +12,18 @@ public static partial class Core
     public static void ApplyCost(Price price)
     {
         ArgumentNullException.ThrowIfNull(price);
-        WalletEntry(price.exchange).cost -= price.cost;
+        var entry = WalletEntry(price.exchange);
+        entry.cost -= price.cost;
+        State.wallet.Show(entry);
     }
 
     /// <summary>Credits <paramref name="price"/>.</summary>
     public static void AddCost(Price price)
     {
         ArgumentNullException.ThrowIfNull(price);
-        WalletEntry(price.exchange).cost += price.cost;
+        var entry = WalletEntry(price.exchange);
+        entry.cost += price.cost;
+        State.wallet.Show(entry);
     }
 
     // Loading guarantees an entry per currency, so a missing one is a profile built by hand.

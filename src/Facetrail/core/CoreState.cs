@@ -10,6 +10,10 @@ internal sealed partial class CoreState
 {
     public Player? player;
 
+    public readonly Wallet wallet = new();
+
+    public readonly SeasonProgress season = new();
+
     // Created with the profile, so it knows what the store holds from the start.
     public ProfileWriter? writer;
 

@@ -1,5 +1,3 @@
-using Facetrail.Match;
-
 namespace Facetrail.Model;
 
 /// <summary>One side of the match.</summary>
@@ -13,7 +11,7 @@ public sealed class GamePlayer
     public int RPS_Hand;
     public List<int> discards = [];
     public List<AttributeType> questionsDone = [];
-    public BoardController? board;
+    public IPlayerBoard? board;
     public CharacterData? character;
     public bool characterSelectionDone;
 }

@@ -1,5 +1,4 @@
 using Facetrail.Content;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 
 namespace Facetrail.Model;
@@ -22,8 +21,6 @@ public sealed class Inputs : Behaviour
 
     /// <summary>Every scenario's table set; all are hidden before one is shown.</summary>
     public List<SceneObject> allTables = [];
-
-    public static Inputs instance => GameHost.Current.Get<Inputs>();
 
     public Avatar? FindAvatar(int id) => avatars.Find(a => a.id == id);
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
@@ -12,9 +10,14 @@ namespace Facetrail.Economy;
 /// The casino window around the wheel and the slot machine: its header with the player's three
 /// currencies, the way out, and the pacing of the advertisements the games ask for.
 /// </summary>
-public sealed class CasinoController : Behaviour
+public sealed class CasinoController : MenuWindow
 {
-    private const double HeaderRefreshSeconds = 1.0;
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(InterfaceController interfaceController)
+    {
+        Menu = interfaceController;
+    }
+
     private const double InterstitialSpacingSeconds = 20;
     private const float InterstitialDelay = 3f;
 
@@ -25,10 +28,6 @@ public sealed class CasinoController : Behaviour
 
     /// <summary>The header's close button; the games lock it while they play.</summary>
     public Button? closeCasinoButton;
-
-    private double nextMenuInfoRefresh;
-
-    public static CasinoController instance => GameHost.Current.Get<CasinoController>();
 
     public bool CanClose => closeCasinoButton?.Interactable ?? true;
 
@@ -43,35 +42,9 @@ public sealed class CasinoController : Behaviour
         }
     }
 
-    public void HideMainPanel() => InterfaceController.instance.panelMenu?.SetActive(false);
+    public void ClosePanel() => Close();
 
-    public void ShowMainPanel() => InterfaceController.instance.panelMenu?.SetActive(true);
-
-    public void ClosePanel()
-    {
-        InterfaceController.instance.AllowMainMenuClicks();
-        ShowMainPanel();
-        SceneObject.SetActive(false);
-    }
+    protected override bool FillsScreen => true;
 
     protected override void Awake() => ClaimInstance<CasinoController>();
-
-    protected override void Update()
-    {
-        if (Host.Clock.Time >= nextMenuInfoRefresh)
-        {
-            nextMenuInfoRefresh = Host.Clock.Time + HeaderRefreshSeconds;
-            Write(userCoins, Exchange.Coin);
-            Write(userGems, Exchange.Gem);
-            Write(userPower, Exchange.Power);
-        }
-    }
-
-    private static void Write(Label? label, Exchange currency)
-    {
-        if (label is not null)
-        {
-            label.Text = Core.GetEconomy(currency).ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

@@ -15,8 +15,19 @@ namespace Facetrail.Economy;
 /// under the glass the player picks is won. Which glass is pressed only decides where the reward
 /// shows; the reward itself is drawn from the offer at the pick.
 /// </summary>
-public sealed class DailyRewardController : Behaviour
+public sealed class DailyRewardController : MenuWindow
 {
+    private ShowRewardController showRewardController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
+    {
+        Menu = interfaceController;
+        this.showRewardController = showRewardController;
+        this.speaker = speaker;
+    }
+
     private const double RefreshSeconds = 1.0;
 
     /// <summary>"Show" opens the panel, "Claim" reveals and covers the rewards, "EndRewardClaim" clears the table.</summary>
@@ -86,7 +97,7 @@ public sealed class DailyRewardController : Behaviour
         Play(chooseGlassSound);
         if (reward.type != RewardTypeEnum.Nothing)
         {
-            ShowRewardController.instance.GetReward(reward);
+            showRewardController.GetReward(reward);
         }
     }
 
@@ -94,11 +105,7 @@ public sealed class DailyRewardController : Behaviour
 
     public void DisableAnimator() => SetAnimator(false);
 
-    public void ClosePanel()
-    {
-        InterfaceController.instance.AllowMainMenuClicks();
-        SceneObject.SetActive(false);
-    }
+    public void ClosePanel() => Close();
 
     protected override void OnEnable()
     {
@@ -178,7 +185,7 @@ public sealed class DailyRewardController : Behaviour
         }
 
         yield return Wait.Seconds(4.5);
-        InterfaceController.instance.CreatePopUp(GameMultiLang.GetTraduction("LBL_CHOOSE_REWARD") ?? "", PopUpTypeEnum.Positive, 4f);
+        Menu.CreatePopUp(GameMultiLang.GetTraduction(Host, "LBL_CHOOSE_REWARD") ?? "", PopUpTypeEnum.Positive, 4f);
         DisableAnimator();
         foreach (var picture in rewardImages)
         {
@@ -210,11 +217,11 @@ public sealed class DailyRewardController : Behaviour
         }
     }
 
-    private static void Play(AudioClip? clip)
+    private void Play(AudioClip? clip)
     {
         if (clip is not null)
         {
-            Speaker.instance.PlayAudio(clip);
+            speaker.PlayAudio(clip);
         }
     }
 }

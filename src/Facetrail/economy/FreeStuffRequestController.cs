@@ -12,8 +12,14 @@ namespace Facetrail.Economy;
 /// Free coins and free power, each paid for by a rewarded advertisement and each on its own
 /// cooldown from the last granted claim. A cooling claim shows its countdown instead of its button.
 /// </summary>
-public sealed class FreeStuffRequestController : Behaviour
+public sealed class FreeStuffRequestController : MenuWindow
 {
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(InterfaceController interfaceController)
+    {
+        Menu = interfaceController;
+    }
+
     private const double RefreshSeconds = 1.0;
 
     public int minutesBetweenFreeCoins = EconomyContent.FreeCoinsMinutes;
@@ -27,8 +33,6 @@ public sealed class FreeStuffRequestController : Behaviour
 
     private double nextRefresh;
 
-    public static FreeStuffRequestController instance => GameHost.Current.Get<FreeStuffRequestController>();
-
     public void ClaimFreeCoins() => Ask(claimCoins, RewardedType.FreeCoins, FreeCoinsResponse);
 
     public void ClaimFreePower() => Ask(claimPower, RewardedType.FreePower, FreePowerResponse);
@@ -40,11 +44,7 @@ public sealed class FreeStuffRequestController : Behaviour
     public void FreePowerResponse(bool response) =>
         Grant(response, claimPower, Exchange.Power, EconomyContent.FreePower, now => Core.player.lastFreePower = now);
 
-    public void SelfClose()
-    {
-        InterfaceController.instance.AllowMainMenuClicks();
-        SceneObject.SetActive(false);
-    }
+    public void SelfClose() => Close();
 
     protected override void Awake() => ClaimInstance<FreeStuffRequestController>();
 

@@ -18,6 +18,21 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class GameResultPoints : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private InterfaceController interfaceController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.interfaceController = interfaceController;
+        this.speaker = speaker;
+        countTicks?.Wire(speaker);
+    }
+
     public Label? coinsEarned;
     public Label? powerEarned;
     public Label? cupsEarned;
@@ -50,14 +65,17 @@ public sealed class GameResultPoints : Behaviour
     public List<AudioClip> sounds = [];
     public List<float> soundsDelays = [];
 
+    /// <summary>The soft patter of the amounts counting up, shared by the panel's counters.</summary>
+    public CountTicks? countTicks;
+
     /// <summary>Game time at which an incoming rematch request runs out; 0 when none is pending.</summary>
     public double playAgainWaitUntil;
 
-    private static Game CurrentGame => GameController.instance.currentGame!;
+    private Game CurrentGame => gameController.currentGame!;
 
     private IMatchRoom Room => Host.GetService<IMatchRoom>();
 
-    private static MatchMachine Match => GameController.instance.Match;
+    private MatchMachine Match => gameController.Match;
 
     public void RequestX2()
     {
@@ -114,7 +132,7 @@ public sealed class GameResultPoints : Behaviour
         playAgainPanel?.SetActive(true);
         if (playAgainAlert is not null)
         {
-            var text = GameMultiLang.GetTraduction("PLAY_AGAIN_ALERT") ?? "";
+            var text = GameMultiLang.GetTraduction(Host, "PLAY_AGAIN_ALERT") ?? "";
             playAgainAlert.Text = string.Format(CultureInfo.InvariantCulture, text, CurrentGame.rival.name);
         }
 
@@ -148,7 +166,7 @@ public sealed class GameResultPoints : Behaviour
 
     public void ExitGame()
     {
-        var ui = InterfaceController.instance;
+        var ui = interfaceController;
         ui.ExitGame();
         if (isWonScreen)
         {
@@ -184,12 +202,12 @@ public sealed class GameResultPoints : Behaviour
         }
 
         PayCoinsAndPower();
-        Core.player.progressionCups += cupsToGivePlayer;
+        Core.AddSeasonCups(cupsToGivePlayer);
         var online = game.type is GameTypeEnum.Online or GameTypeEnum.Private;
-        GameController.instance.Interstitials.Request(Host.TryGetService<IInterstitials>(), online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
+        gameController.Interstitials.Request(Host.TryGetService<IInterstitials>(), online ? InterstitialType.GameplayOnline : InterstitialType.GameplayOffline, 1.5f);
         for (var i = 0; i < sounds.Count && i < soundsDelays.Count; i++)
         {
-            Speaker.instance.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
+            speaker.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
         }
     }
 
@@ -267,7 +285,7 @@ public sealed class GameResultPoints : Behaviour
 
     private void StartRematch()
     {
-        InterfaceController.instance.RepeatGame();
+        interfaceController.RepeatGame();
         SceneObject.SetActive(false);
     }
 
@@ -289,13 +307,13 @@ public sealed class GameResultPoints : Behaviour
             guessCard.SceneObject.Parent?.Parent?.SetActive(game.solveCharId > 0);
             if (game.solveCharId > 0)
             {
-                guessCard.Sprite = Core.GetCharacterSprite(game.solveCharId);
+                guessCard.Sprite = Core.GetCharacterSprite(inputs, game.solveCharId);
             }
         }
 
         if (rivalSecretCard is not null && game.rival.character is { } secret)
         {
-            rivalSecretCard.Sprite = Core.GetCharacterSprite(secret.id);
+            rivalSecretCard.Sprite = Core.GetCharacterSprite(inputs, secret.id);
         }
 
         if (guesserName is not null)

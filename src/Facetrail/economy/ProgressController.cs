@@ -10,8 +10,19 @@ namespace Facetrail.Economy;
 /// The season panel: one row per level with its normal and VIP rewards, the bar within the current
 /// level, and the time left in the season.
 /// </summary>
-public sealed class ProgressController : Behaviour
+public sealed class ProgressController : MenuWindow
 {
+    private ShowRewardController showRewardController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with; its rows get theirs from it.</summary>
+    public void Wire(InterfaceController interfaceController, ShowRewardController showRewardController, Speaker speaker)
+    {
+        Menu = interfaceController;
+        this.showRewardController = showRewardController;
+        this.speaker = speaker;
+    }
+
     private const double CountdownSeconds = 1.0;
 
     public SceneObject? levelsContainer;
@@ -36,11 +47,7 @@ public sealed class ProgressController : Behaviour
         }
     }
 
-    public void SelfClose()
-    {
-        InterfaceController.instance.AllowMainMenuClicks();
-        SceneObject.SetActive(false);
-    }
+    public void SelfClose() => Close();
 
     protected override void Start()
     {
@@ -58,6 +65,7 @@ public sealed class ProgressController : Behaviour
         {
             var normal = rewardByLevel[i];
             var row = levelRowTemplate(levelsContainer);
+            row.Wire(showRewardController, speaker);
             row.rewardNormal = normal;
             row.rewardVIP = new RewardInfo { type = normal.type, image = normal.image, quantity = 2 * normal.quantity };
             row.levelIndex = i + 1;
@@ -106,7 +114,7 @@ public sealed class ProgressController : Behaviour
         {
             var now = Host.UtcNow;
             var left = SeasonRules.RestartDate(Core.player, now) - now;
-            countdown.Text = CountdownText.Season(left, GameMultiLang.GetTraduction("LBL_DAYS_LEFT") ?? "{0} d");
+            countdown.Text = CountdownText.Season(left, GameMultiLang.GetTraduction(Host, "LBL_DAYS_LEFT") ?? "{0} d");
         }
     }
 }

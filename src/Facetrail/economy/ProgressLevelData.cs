@@ -10,6 +10,16 @@ namespace Facetrail.Economy;
 /// <summary>One level of the season: its number, both rewards, and a claim button or a claimed mark per track.</summary>
 public sealed class ProgressLevelData : Behaviour
 {
+    private ShowRewardController showRewardController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(ShowRewardController showRewardController, Speaker speaker)
+    {
+        this.showRewardController = showRewardController;
+        this.speaker = speaker;
+    }
+
     public Label? level;
     public Button? claimButton;
     public Button? claimVIPButton;
@@ -44,18 +54,18 @@ public sealed class ProgressLevelData : Behaviour
 
     public void Claim()
     {
-        Core.player.progressionClaimsNormal.Add(levelIndex);
+        Core.ClaimSeasonLevel(levelIndex, vip: false);
         rewardNormal.showQuantity = true;
-        ShowRewardController.instance.GetReward(rewardNormal);
+        showRewardController.GetReward(rewardNormal);
         Claimed();
     }
 
     /// <summary>Two items are two reveals of one item each, so the VIP track never gives less than it shows.</summary>
     public void ClaimVIP()
     {
-        Core.player.progressionClaimsVIP.Add(levelIndex);
+        Core.ClaimSeasonLevel(levelIndex, vip: true);
         rewardVIP.showQuantity = true;
-        var reveal = ShowRewardController.instance;
+        var reveal = showRewardController;
         if (rewardVIP.IsItem && rewardVIP.quantity > 1)
         {
             rewardVIP.quantity = 1;
@@ -89,7 +99,7 @@ public sealed class ProgressLevelData : Behaviour
         RefreshData();
         if (claimSound is not null)
         {
-            Speaker.instance.PlayAudio(claimSound);
+            speaker.PlayAudio(claimSound);
         }
     }
 }

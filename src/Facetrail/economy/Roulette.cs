@@ -17,6 +17,18 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class Roulette : Behaviour
 {
+    private CasinoController casinoController = null!;
+    private ShowRewardController showRewardController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(CasinoController casinoController, ShowRewardController showRewardController, Speaker speaker)
+    {
+        this.casinoController = casinoController;
+        this.showRewardController = showRewardController;
+        this.speaker = speaker;
+    }
+
     public Button? initButton;
     public List<Image> rewards = [];
     public string noReward = "";
@@ -64,7 +76,7 @@ public sealed class Roulette : Behaviour
         lastIndexTouched = int.TryParse(markerName, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) ? index : 0;
         if (spinning && rouletteTick is not null)
         {
-            Speaker.instance.PlayAudio(rouletteTick);
+            speaker.PlayAudio(rouletteTick);
         }
     }
 
@@ -110,17 +122,17 @@ public sealed class Roulette : Behaviour
         covering = StartSequence(ShowWonSlotThenCover(rewards[lastIndexTouched]));
         if (rouletteStop is not null)
         {
-            Speaker.instance.PlayAudio(rouletteStop);
+            speaker.PlayAudio(rouletteStop);
         }
 
         spinning = false;
         var won = prizesOnWheel[lastIndexTouched];
         if (won != PrizeTable.NoPrize)
         {
-            ShowRewardController.instance.GetReward(prizes[won]);
+            showRewardController.GetReward(prizes[won]);
         }
 
-        CasinoController.instance.RequestInterstitial();
+        casinoController.RequestInterstitial();
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Facetrail.Content;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
@@ -13,8 +12,19 @@ namespace Facetrail.Economy;
 /// The shop: a tab per product type, tiles two to a row, the character set shown with its progress
 /// and use button, and the six emoji slots a player takes into matches.
 /// </summary>
-public sealed class ShopController : Behaviour
+public sealed class ShopController : MenuWindow
 {
+    private Inputs inputs = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(Inputs inputs, InterfaceController interfaceController, Speaker speaker)
+    {
+        this.speaker = speaker;
+        this.inputs = inputs;
+        Menu = interfaceController;
+    }
+
     /// <summary>Tiles side by side in a row of the list; the row shares its whole width among them.</summary>
     public const int TilesPerRow = 2;
 
@@ -50,8 +60,6 @@ public sealed class ShopController : Behaviour
     public Func<SceneObject, ShopProductController>? tileTemplate;
     public Action<SceneObject, Emoji, Action>? emojiEntryTemplate;
 
-    public static ShopController instance => GameHost.Current.Get<ShopController>();
-
     public void ChangeTab(int index)
     {
         for (var i = 0; i < tabs.Count; i++)
@@ -74,7 +82,7 @@ public sealed class ShopController : Behaviour
         tabType = (ProductTypeEnum)index;
         emojisBar?.SetActive(tabType == ProductTypeEnum.Emoji);
         charSetsBar?.SetActive(tabType == ProductTypeEnum.Character);
-        currentProducts = ShopCatalogue.Products(tabType, Inputs.instance, CharSetIndex, eachCharacterPrice1, eachCharacterPrice2);
+        currentProducts = ShopCatalogue.Products(tabType, inputs, CharSetIndex, eachCharacterPrice1, eachCharacterPrice2);
         var container = tabType is ProductTypeEnum.Character or ProductTypeEnum.Emoji ? productContainerXS : productContainer;
         ScrollAreaOf(container)?.SetActive(true);
         productControllers = [];
@@ -92,6 +100,7 @@ public sealed class ShopController : Behaviour
             }
 
             var tile = tileTemplate(row);
+            tile.Wire(inputs, this, speaker);
             tile.product = product;
             productControllers.Add(tile);
         }
@@ -105,7 +114,7 @@ public sealed class ShopController : Behaviour
         charSetsBar?.SetActive(tabType == ProductTypeEnum.Character);
         if (setNumber is not null)
         {
-            setNumber.Text = string.Format(CultureInfo.InvariantCulture, GameMultiLang.GetTraduction("LBL_SET_NUMBER") ?? "Set #{0}", CharSetIndex);
+            setNumber.Text = string.Format(CultureInfo.InvariantCulture, GameMultiLang.GetTraduction(Host, "LBL_SET_NUMBER") ?? "Set #{0}", CharSetIndex);
         }
 
         var owned = Core.GetSetProgress(CharSetIndex);
@@ -125,7 +134,7 @@ public sealed class ShopController : Behaviour
         for (var x = 0; x < emojis.Count; x++)
         {
             var id = x < player.currentEmojis.Count ? player.currentEmojis[x] : 0;
-            emojis[x].Sprite = id > 0 && Inputs.instance.FindEmoji(id) is { } emoji ? emoji.image : Inputs.instance.noEmoji;
+            emojis[x].Sprite = id > 0 && inputs.FindEmoji(id) is { } emoji ? emoji.image : inputs.noEmoji;
         }
 
         if (refreshElements)
@@ -140,7 +149,7 @@ public sealed class ShopController : Behaviour
     /// <summary>Steps to the next or previous pack, going round at either end.</summary>
     public void ChangeCharSet(int change)
     {
-        var last = Inputs.instance.characterPacks.Max(p => p.id);
+        var last = inputs.characterPacks.Max(p => p.id);
         CharSetIndex += change;
         if (CharSetIndex > last)
         {
@@ -171,22 +180,15 @@ public sealed class ShopController : Behaviour
             return;
         }
 
-        foreach (var emoji in Inputs.instance.emojis.Where(e => Core.player.unlockedEmojis.Contains(e.id)))
+        foreach (var emoji in inputs.emojis.Where(e => Core.player.unlockedEmojis.Contains(e.id)))
         {
             emojiEntryTemplate(myEmojisList, emoji, () => PutEmoji(index, emoji.id));
         }
     }
 
-    public void HideMainPanel() => InterfaceController.instance.panelMenu?.SetActive(false);
+    public void ClosePanel() => Close();
 
-    public void ShowMainPanel() => InterfaceController.instance.panelMenu?.SetActive(true);
-
-    public void ClosePanel()
-    {
-        InterfaceController.instance.AllowMainMenuClicks();
-        ShowMainPanel();
-        SceneObject.SetActive(false);
-    }
+    protected override bool FillsScreen => true;
 
     protected override void Awake() => ClaimInstance<ShopController>();
 

@@ -10,6 +10,18 @@ namespace Facetrail.Economy;
 /// <summary>One shop tile: the picture, the price or the owned state, and buy or use.</summary>
 public sealed class ShopProductController : Behaviour
 {
+    private Inputs inputs = null!;
+    private ShopController shopController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(Inputs inputs, ShopController shopController, Speaker speaker)
+    {
+        this.inputs = inputs;
+        this.shopController = shopController;
+        this.speaker = speaker;
+    }
+
     public Image? image;
     public SceneObject? priceHolder;
     public Label? price;
@@ -58,7 +70,7 @@ public sealed class ShopProductController : Behaviour
 
         if (priceTypeIcon is not null)
         {
-            priceTypeIcon.Sprite = Core.PriceIcon(product.price);
+            priceTypeIcon.Sprite = Core.PriceIcon(inputs, product.price);
         }
 
         priceHolder?.SetActive(!owned);
@@ -94,7 +106,7 @@ public sealed class ShopProductController : Behaviour
 
         if (buySound is not null)
         {
-            Speaker.instance.PlayAudio(buySound);
+            speaker.PlayAudio(buySound);
         }
 
         Core.ApplyCost(product.price);
@@ -104,7 +116,7 @@ public sealed class ShopProductController : Behaviour
             owned.Add(product.id);
         }
 
-        ShopController.instance.RefreshElements(true);
+        shopController.RefreshElements(true);
     }
 
     public void RequestUse()
@@ -128,7 +140,7 @@ public sealed class ShopProductController : Behaviour
                 break;
         }
 
-        ShopController.instance.RefreshElements(true);
+        shopController.RefreshElements(true);
     }
 
     protected override void Start() => RefreshData();

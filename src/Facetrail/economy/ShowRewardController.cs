@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Engine.Widgets;
@@ -17,6 +16,16 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class ShowRewardController : Behaviour
 {
+    private Inputs inputs = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(Inputs inputs, Speaker speaker)
+    {
+        this.inputs = inputs;
+        this.speaker = speaker;
+    }
+
     private const double QueueLookSeconds = 0.5;
     private const double ClosingSeconds = 1.0;
 
@@ -38,8 +47,6 @@ public sealed class ShowRewardController : Behaviour
     public bool showing;
 
     private double nextRefresh;
-
-    public static ShowRewardController instance => GameHost.Current.Get<ShowRewardController>();
 
     /// <summary>Queues the record itself: the season's VIP claim hands the same record in twice.</summary>
     public void GetReward(RewardInfo reward) => rewardToReceive.Add(reward);
@@ -86,7 +93,7 @@ public sealed class ShowRewardController : Behaviour
             anim?.SetTrigger("Show");
             if (rewardSound is not null)
             {
-                Speaker.instance.PlayAudioDelayed(rewardSound, 0.3f, 1f);
+                speaker.PlayAudioDelayed(rewardSound, 0.3f, 1f);
             }
         }
     }
@@ -133,7 +140,7 @@ public sealed class ShowRewardController : Behaviour
         }
 
         ShowCaption(reward.type);
-        var picture = RewardCredit.Credit(reward, Inputs.instance, Host.Random);
+        var picture = RewardCredit.Credit(reward, inputs, Host.Random);
         if (icon is not null)
         {
             icon.Sprite = picture;

@@ -16,6 +16,18 @@ namespace Facetrail.Economy;
 /// </summary>
 public sealed class Slots : Behaviour
 {
+    private CasinoController casinoController = null!;
+    private ShowRewardController showRewardController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(CasinoController casinoController, ShowRewardController showRewardController, Speaker speaker)
+    {
+        this.casinoController = casinoController;
+        this.showRewardController = showRewardController;
+        this.speaker = speaker;
+    }
+
     /// <summary>"play" sets the reels rolling, "stop" settles them.</summary>
     public Animator? anim;
 
@@ -64,7 +76,7 @@ public sealed class Slots : Behaviour
         handleDown?.SetActive(true);
         if (slotsLoop is not null)
         {
-            Speaker.instance.Output?.PlayOneShot(slotsLoop, 0.3f);
+            speaker.Output?.PlayOneShot(slotsLoop, 0.3f);
         }
 
         Play(slotsHandle);
@@ -101,13 +113,13 @@ public sealed class Slots : Behaviour
             SetButtons(true);
         }
 
-        CasinoController.instance.RequestInterstitial();
+        casinoController.RequestInterstitial();
     }
 
     private IEnumerator Payout(CasinoPrize prize)
     {
         yield return Wait.Seconds(2);
-        ShowRewardController.instance.GetReward(prize);
+        showRewardController.GetReward(prize);
         SetButtons(true);
     }
 
@@ -128,11 +140,11 @@ public sealed class Slots : Behaviour
         closeCasinoButton?.Interactable = idle;
     }
 
-    private static void Play(AudioClip? clip)
+    private void Play(AudioClip? clip)
     {
         if (clip is not null)
         {
-            Speaker.instance.PlayAudio(clip);
+            speaker.PlayAudio(clip);
         }
     }
 }

@@ -10,6 +10,18 @@ namespace Facetrail.Match;
 /// <summary>One entry of the question picker: a group that opens, or a question to confirm.</summary>
 public sealed class AttributeController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, Speaker speaker)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.speaker = speaker;
+    }
+
     public Image? icon;
     public Label? description;
     public SceneObject? done;
@@ -22,7 +34,7 @@ public sealed class AttributeController : Behaviour
 
     private List<AttributeListing> myChilds = [];
 
-    private bool AlreadyAsked => GameController.instance.currentGame?.me.questionsDone.Contains(thisAttribute!.attribute) == true;
+    private bool AlreadyAsked => gameController.currentGame?.me.questionsDone.Contains(thisAttribute!.attribute) == true;
 
     public void ChooseThis()
     {
@@ -36,7 +48,7 @@ public sealed class AttributeController : Behaviour
         {
             if (questionText is not null)
             {
-                questionText.Text = GameMultiLang.GetTraduction("ATTRIBUTE_ASK_" + Number(attribute)) ?? "";
+                questionText.Text = GameMultiLang.GetTraduction(Host, "ATTRIBUTE_ASK_" + Number(attribute)) ?? "";
             }
 
             panelConfirm?.SetActive(true);
@@ -66,20 +78,20 @@ public sealed class AttributeController : Behaviour
 
         if (description is not null)
         {
-            description.Text = GameMultiLang.GetTraduction("ATTRIBUTE_" + Number(listing.attribute)) ?? "";
+            description.Text = GameMultiLang.GetTraduction(Host, "ATTRIBUTE_" + Number(listing.attribute)) ?? "";
         }
 
-        myChilds = Inputs.instance.attributes.FindAll(l => l.parent == listing.attribute);
+        myChilds = inputs.attributes.FindAll(l => l.parent == listing.attribute);
         done?.SetActive(AlreadyAsked);
     }
 
     private static string Number(AttributeType attribute) => ((int)attribute).ToString(CultureInfo.InvariantCulture);
 
-    private static void Play(AudioClip? clip)
+    private void Play(AudioClip? clip)
     {
         if (clip is not null)
         {
-            Speaker.instance.PlayAudio(clip);
+            speaker.PlayAudio(clip);
         }
     }
 }

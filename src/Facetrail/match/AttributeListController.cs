@@ -9,6 +9,20 @@ namespace Facetrail.Match;
 /// <summary>The question picker: walks the attribute tree, two entries a row, and sends the chosen question.</summary>
 public sealed class AttributeListController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private InterfaceController interfaceController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
+    {
+        this.speaker = speaker;
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.interfaceController = interfaceController;
+    }
+
     /// <summary>Builds one empty row under the container.</summary>
     public Func<SceneObject, SceneObject>? emptyRowContainer;
 
@@ -39,7 +53,7 @@ public sealed class AttributeListController : Behaviour
         }
 
         SceneObject? currentRow = null;
-        var level = Inputs.instance.attributes.FindAll(l => l.parent == currentAttribute);
+        var level = inputs.attributes.FindAll(l => l.parent == currentAttribute);
         for (var i = 0; i < level.Count; i++)
         {
             if (i % 2 == 0)
@@ -48,6 +62,7 @@ public sealed class AttributeListController : Behaviour
             }
 
             var entry = entryTemplate(currentRow!);
+            entry.Wire(gameController, inputs, speaker);
             entry.thisAttribute = level[i];
             entry.attributesList = this;
         }
@@ -57,8 +72,8 @@ public sealed class AttributeListController : Behaviour
         if (currentAttributeLabel is not null)
         {
             currentAttributeLabel.Text = currentAttribute == AttributeType.None
-                ? GameMultiLang.GetTraduction("ATTRIBUTE_NONE") ?? ""
-                : GameMultiLang.GetTraduction("ATTRIBUTE_" + ((int)currentAttribute).ToString(CultureInfo.InvariantCulture)) ?? "";
+                ? GameMultiLang.GetTraduction(Host, "ATTRIBUTE_NONE") ?? ""
+                : GameMultiLang.GetTraduction(Host, "ATTRIBUTE_" + ((int)currentAttribute).ToString(CultureInfo.InvariantCulture)) ?? "";
         }
     }
 
@@ -70,13 +85,13 @@ public sealed class AttributeListController : Behaviour
 
     public void FinalAttributeSelected(AttributeType item)
     {
-        if (!GameController.instance.Match.Ask(item))
+        if (!gameController.Match.Ask(item))
         {
             SceneObject.SetActive(false);
             return;
         }
 
-        var screen = InterfaceController.instance;
+        var screen = interfaceController;
         screen.buttonAsk?.Interactable = false;
         screen.buttonAskAnim?.SetTrigger("Normal");
         screen.buttonSolve?.Interactable = false;
@@ -91,7 +106,7 @@ public sealed class AttributeListController : Behaviour
             return;
         }
 
-        var listing = Inputs.instance.attributes.Find(l => l.attribute == currentAttribute);
+        var listing = inputs.attributes.Find(l => l.attribute == currentAttribute);
         currentAttribute = listing?.parent ?? AttributeType.None;
         FillItems();
     }

@@ -4,8 +4,18 @@ using Facetrail.Model;
 namespace Facetrail.Match;
 
 /// <summary>A side's 3D board: 24 tiles in roster order and the piece that shows the secret character.</summary>
-public sealed class BoardController : Behaviour
+public sealed class BoardController : Behaviour, IPlayerBoard
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+    }
+
     public bool localBoard;
     public List<BoardCharacterController> tiles = [];
     public SceneObject? myChar;
@@ -44,7 +54,7 @@ public sealed class BoardController : Behaviour
 
     public void ShowPlayerCharacters()
     {
-        var game = GameController.instance.currentGame;
+        var game = gameController.currentGame;
         if (game?.rival is null || charPackInfo is null)
         {
             return;
@@ -56,7 +66,7 @@ public sealed class BoardController : Behaviour
             return;
         }
 
-        var position = Inputs.instance.CharacterPosition(side.character.id);
+        var position = inputs.CharacterPosition(side.character.id);
         myCharFace = charPackInfo.charMaterial[position];
     }
 

@@ -14,8 +14,13 @@ public sealed class BoardView : Behaviour
 {
     public BoardController? board;
 
+    private GameController? gameController;
+
     // Found once: the tiles never change, and this runs every frame.
     private (BoardCharacterController Tile, MeshRenderer? Body, MeshRenderer? Face)[]? tiles;
+
+    /// <summary>Called by the composition root with the match controller; the piece shows only during a match.</summary>
+    public void Wire(GameController matchController) => gameController = matchController;
 
     protected override void LateUpdate()
     {
@@ -43,7 +48,7 @@ public sealed class BoardView : Behaviour
         if (board.myChar?.GetComponent<MeshRenderer>() is { } piece)
         {
             piece.Picture = board.myCharFace ?? "";
-            board.myChar.SetActive(board.myCharFace is not null && Host.TryGet<GameController>()?.currentGame is not null);
+            board.myChar.SetActive(board.myCharFace is not null && gameController?.currentGame is not null);
         }
     }
 

@@ -10,6 +10,18 @@ namespace Facetrail.Match;
 /// <summary>One card of the on-screen character list.</summary>
 public sealed class CharacterController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, Speaker speaker)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.speaker = speaker;
+    }
+
     public Image? charImage;
 
     public Animator? anim;
@@ -20,7 +32,7 @@ public sealed class CharacterController : Behaviour
     public CharacterData? characterAttributes;
     public CharacterListController? parentList;
 
-    private static Game CurrentGame => GameController.instance.currentGame!;
+    private Game CurrentGame => gameController.currentGame!;
 
     /// <summary>The card's tap: picks the character to name, the secret character, or toggles a discard.</summary>
     public void ChangeStatus()
@@ -37,7 +49,7 @@ public sealed class CharacterController : Behaviour
         else if (list.choosingCharacter)
         {
             Play(markSound);
-            CurrentGame.me.character = Inputs.instance.FindCharacter(charIndex);
+            CurrentGame.me.character = inputs.FindCharacter(charIndex);
             list.RefreshCharacterChosen();
         }
         else
@@ -79,11 +91,11 @@ public sealed class CharacterController : Behaviour
 
     public void RefreshAnimCharacterChoose(bool chosen) => selected?.SetActive(chosen);
 
-    private static void Play(AudioClip? clip)
+    private void Play(AudioClip? clip)
     {
         if (clip is not null)
         {
-            Speaker.instance.PlayAudio(clip);
+            speaker.PlayAudio(clip);
         }
     }
 }

@@ -10,6 +10,16 @@ namespace Facetrail.Match;
 /// </summary>
 public sealed class CharacterListController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+    }
+
     public List<CharacterController> characters = [];
     public SceneObject? discardAllButton;
     public SceneObject? timerHolder;
@@ -26,11 +36,11 @@ public sealed class CharacterListController : Behaviour
 
     internal IMatchScreen Screen => Host.GetService<IMatchScreen>();
 
-    private static Game CurrentGame => GameController.instance.currentGame!;
+    private Game CurrentGame => gameController.currentGame!;
 
     public void LoadCharacters()
     {
-        var pack = Inputs.instance.FindCharPack(Core.player.currentCharPack) ?? Inputs.instance.characterPacks[0];
+        var pack = inputs.FindCharPack(Core.player.currentCharPack) ?? inputs.characterPacks[0];
         for (var i = 0; i < characters.Count; i++)
         {
             var card = characters[i];
@@ -40,7 +50,7 @@ public sealed class CharacterListController : Behaviour
                 card.charImage.Sprite = pack.charSprite[i];
             }
 
-            card.characterAttributes = Inputs.instance.characters[i];
+            card.characterAttributes = inputs.characters[i];
             card.parentList = this;
         }
     }
@@ -76,7 +86,7 @@ public sealed class CharacterListController : Behaviour
     {
         choosingCharacter = false;
         Screen.ShowWaitingPlayer();
-        GameController.instance.Match.ConfirmCharacter();
+        gameController.Match.ConfirmCharacter();
 
         foreach (var card in characters)
         {
@@ -148,7 +158,7 @@ public sealed class CharacterListController : Behaviour
 
     protected override void OnEnable()
     {
-        if (choosingCharacter || GameController.instance.currentGame is null)
+        if (choosingCharacter || gameController.currentGame is null)
         {
             return;
         }
@@ -166,14 +176,14 @@ public sealed class CharacterListController : Behaviour
 
     protected override void OnDisable()
     {
-        if (choosingCharacter || GameController.instance.currentGame is not { } game)
+        if (choosingCharacter || gameController.currentGame is not { } game)
         {
             return;
         }
 
         if (!previousDiscards.Order().SequenceEqual(game.me.discards.Order()))
         {
-            GameController.instance.Match.ShareDiscards();
+            gameController.Match.ShareDiscards();
         }
     }
 

@@ -41,7 +41,6 @@ public sealed partial class GameController
         var limit = start + DisconnectionLimitSeconds;
         var nextProbe = start;
         Core.internetStatus = InternetStatus.Evaluating;
-        var probe = DeviceServices.For(Host);
         while (Host.Clock.RealTime < limit && Core.internetStatus != InternetStatus.Connected)
         {
             Screen.SetDisconnectionCountdown(SecondsLeft(limit));
@@ -49,7 +48,7 @@ public sealed partial class GameController
             if (Host.Clock.RealTime >= nextProbe)
             {
                 nextProbe = Host.Clock.RealTime + 2;
-                StartSequence(Core.RefreshInternetStatus(probe.ProbeUrl1, probe.ProbeUrl2));
+                StartSequence(Core.RefreshInternetStatus(devices.ProbeUrl1, devices.ProbeUrl2));
             }
         }
 

@@ -9,7 +9,7 @@ public sealed partial class GameController
     public void InitializeNewGame(string id, int avatar, int board, string name, bool online, GameTypeEnum gameType)
     {
         Screen.HideAllPanelsBeforeGameStart();
-        var scenario = ScenarioController.instance;
+        var scenario = scenarioController;
         var me = new GamePlayer
         {
             id = Core.player.id,
@@ -31,7 +31,7 @@ public sealed partial class GameController
         };
         rival.character = GetRandomCharacter(me.character.id);
         var game = new Game { finishedBy = FinishedBy.Guess, turn = 1, me = me, rival = rival, online = online, type = gameType };
-        Match.Begin(game, game.IsOnline() ? new RoomSeat(Room!, me.id) : new ComputerSeat(Match, AIController.instance.ReplyToQuestion, StartGame, () => Host.Random.Range(0, 3)));
+        Match.Begin(game, game.IsOnline() ? new RoomSeat(Room!, me.id) : new ComputerSeat(Match, aiController.ReplyToQuestion, StartGame, () => Host.Random.Range(0, 3)));
         Screen.ShowLobbyGameReady();
 
         if (IsMasterClient && online)
@@ -80,7 +80,7 @@ public sealed partial class GameController
     public void LeaveMatch()
     {
         StopAllSequences();
-        AIController.instance.StopAllSequences();
+        aiController.StopAllSequences();
         Host.Clock.TimeScale = 1;
         ownConnectionLost = false;
         waitingForNetwork = false;

@@ -33,8 +33,8 @@ public sealed partial class GameController
         asker.questionsDone.Add(attribute);
         var response = answerer.character!.attributes.Contains(attribute);
         game.questions.Add(new QuestionAsked(imAsking, attribute, response));
-        var answer = (response ? GameMultiLang.GetTraduction("LBL_YES") : GameMultiLang.GetTraduction("LBL_NO")) ?? "";
-        var question = GameMultiLang.GetTraduction("ATTRIBUTE_ASK_" + ((int)attribute).ToString(CultureInfo.InvariantCulture)) ?? "";
+        var answer = (response ? GameMultiLang.GetTraduction(Host, "LBL_YES") : GameMultiLang.GetTraduction(Host, "LBL_NO")) ?? "";
+        var question = GameMultiLang.GetTraduction(Host, "ATTRIBUTE_ASK_" + ((int)attribute).ToString(CultureInfo.InvariantCulture)) ?? "";
         if (imAsking)
         {
             Screen.ShowPlayersTalking(question, 0f, answer, 2.5f);
@@ -86,7 +86,7 @@ public sealed partial class GameController
         var game = currentGame!;
         if (!game.IsOnline() && turn == game.rival.turn)
         {
-            var ai = AIController.instance;
+            var ai = aiController;
             ai.StartSequence(ai.AskToPlayerCoroutine());
         }
     }

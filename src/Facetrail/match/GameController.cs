@@ -1,7 +1,7 @@
 using Facetrail.Model;
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
+using Facetrail.Opponents;
 using Facetrail.Services;
 using Facetrail.Ui;
 
@@ -14,6 +14,24 @@ namespace Facetrail.Match;
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
+    private AIController aiController = null!;
+    private Inputs inputs = null!;
+    private MusicController musicController = null!;
+    private ScenarioController scenarioController = null!;
+    private Speaker speaker = null!;
+    private DeviceServices devices = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(AIController aiController, Inputs inputs, MusicController musicController, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
+    {
+        this.aiController = aiController;
+        this.inputs = inputs;
+        this.musicController = musicController;
+        this.scenarioController = scenarioController;
+        this.speaker = speaker;
+        this.devices = devices;
+    }
+
     /// <summary>Effects output; its volume follows the sound switch.</summary>
     public IAudioOutput? sound;
 
@@ -32,8 +50,6 @@ public sealed partial class GameController : Behaviour
     public MatchMachine Match { get; private set; } = null!;
 
     public Game? currentGame => Match.Game;
-
-    public static GameController instance => GameHost.Current.Get<GameController>();
 
     private IMatchScreen Screen => Host.GetService<IMatchScreen>();
 
@@ -58,8 +74,8 @@ public sealed partial class GameController : Behaviour
 
     protected override void Start()
     {
-        sound ??= Speaker.instance.Output;
-        music ??= MusicController.instance.Output;
+        sound ??= speaker.Output;
+        music ??= musicController.Output;
         RefreshSoundStatus();
     }
 
@@ -74,13 +90,13 @@ public sealed partial class GameController : Behaviour
 
         if (music is not null)
         {
-            music.Volume = Core.player.useMusic ? MusicController.instance.musicVolume : 0f;
+            music.Volume = Core.player.useMusic ? musicController.musicVolume : 0f;
         }
     }
 
     public CharacterData GetRandomCharacter(int idToAvoid)
     {
-        var pool = Inputs.instance.characters.FindAll(c => c.id != idToAvoid);
+        var pool = inputs.characters.FindAll(c => c.id != idToAvoid);
         return pool[Host.Random.Range(0, pool.Count)];
     }
 

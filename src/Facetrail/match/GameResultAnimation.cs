@@ -15,6 +15,20 @@ namespace Facetrail.Match;
 /// </summary>
 public sealed class GameResultAnimation : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private InterfaceController interfaceController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, Speaker speaker)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.interfaceController = interfaceController;
+        this.speaker = speaker;
+    }
+
     public Label? P1Name;
     public Label? P2Name;
     public Image? P1Avatar;
@@ -35,11 +49,11 @@ public sealed class GameResultAnimation : Behaviour
     public List<AudioClip> sounds = [];
     public List<float> soundsDelays = [];
 
-    private static Game CurrentGame => GameController.instance.currentGame!;
+    private Game CurrentGame => gameController.currentGame!;
 
-    private static bool LocalSolved => CurrentGame.solver == Core.player.id;
+    private bool LocalSolved => CurrentGame.solver == Core.player.id;
 
-    private static bool LocalWon => CurrentGame.winner == Core.player.id;
+    private bool LocalWon => CurrentGame.winner == Core.player.id;
 
     /// <summary>The guess is revealed: its mark, and the sound from the local player's point of view.</summary>
     public void ShowSupposalResult()
@@ -47,7 +61,7 @@ public sealed class GameResultAnimation : Behaviour
         var clip = LocalWon ? winSound : loseSound;
         if (clip is not null)
         {
-            Speaker.instance.PlayAudio(clip);
+            speaker.PlayAudio(clip);
         }
 
         // The solver guessed right exactly when the solver is the winner.
@@ -59,7 +73,7 @@ public sealed class GameResultAnimation : Behaviour
 
     public void ShowPanelPoints()
     {
-        var ui = InterfaceController.instance;
+        var ui = interfaceController;
         var points = LocalWon ? ui.panelGamePointsWin : ui.panelGamePointsLose;
         points?.SceneObject.SetActive(true);
         SceneObject.SetActive(false);
@@ -69,7 +83,7 @@ public sealed class GameResultAnimation : Behaviour
     {
         for (var i = 0; i < sounds.Count && i < soundsDelays.Count; i++)
         {
-            Speaker.instance.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
+            speaker.PlayAudioDelayed(sounds[i], soundsDelays[i], 1f);
         }
 
         var game = CurrentGame;
@@ -86,29 +100,29 @@ public sealed class GameResultAnimation : Behaviour
         SetPicture(P2RealCharacter, game.rival.character?.id);
     }
 
-    private static void Present(Label? name, Image? avatar, Graphic? background, GamePlayer side)
+    private void Present(Label? name, Image? avatar, Graphic? background, GamePlayer side)
     {
         if (name is not null)
         {
             name.Text = side.name;
         }
 
-        if (avatar is not null && Inputs.instance.FindAvatar(side.avatarId) is { } found)
+        if (avatar is not null && inputs.FindAvatar(side.avatarId) is { } found)
         {
             avatar.Sprite = found.image;
         }
 
         if (background is not null)
         {
-            background.Color = BoardTint.Of(side.boardId);
+            background.Color = BoardTint.Of(inputs, side.boardId);
         }
     }
 
-    private static void SetPicture(Image? image, int? characterId)
+    private void SetPicture(Image? image, int? characterId)
     {
         if (image is not null && characterId is { } id)
         {
-            image.Sprite = Core.GetCharacterSprite(id);
+            image.Sprite = Core.GetCharacterSprite(inputs, id);
         }
     }
 }

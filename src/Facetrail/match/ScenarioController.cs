@@ -1,5 +1,4 @@
 using System.Numerics;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Model;
 
@@ -8,6 +7,16 @@ namespace Facetrail.Match;
 /// <summary>Dresses the table behind the menus and the match: background, table set and both boards.</summary>
 public sealed class ScenarioController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+    }
+
     public const string ScenarioBoardsTag = "scenarioBoards";
     public const int ComputerBoardId = 2;
 
@@ -18,12 +27,9 @@ public sealed class ScenarioController : Behaviour
     public BoardController? boardP1;
     public BoardController? boardP2;
 
-    public static ScenarioController instance => GameHost.Current.Get<ScenarioController>();
-
     public void RefreshScene(bool forceTilesUp)
     {
-        var inputs = Inputs.instance;
-        var game = GameController.instance.currentGame;
+        var game = gameController.currentGame;
         var rivalBoardId = game?.rival.boardId ?? ComputerBoardId;
         foreach (var table in inputs.allTables)
         {

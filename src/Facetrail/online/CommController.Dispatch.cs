@@ -29,7 +29,7 @@ public sealed partial class CommController
         .On(GameDetails, RPC_SendGameDetails);
 
     /// <summary>Both devices carry the same catalogue, so an unknown id comes from a broken or hostile peer.</summary>
-    private static bool IsCharacter(int id) => Inputs.instance.FindCharacter(id) is not null;
+    private bool IsCharacter(int id) => inputs.FindCharacter(id) is not null;
 
-    private static bool IsPlayer(string id) => CurrentGame is { } game && (id == game.me.id || id == game.rival.id);
+    private bool IsPlayer(string id) => CurrentGame is { } game && (id == game.me.id || id == game.rival.id);
 }

@@ -1,4 +1,3 @@
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Match;
 using Facetrail.Model;
@@ -15,26 +14,40 @@ namespace Facetrail.Online;
 /// </summary>
 public sealed partial class CommController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private InterfaceController interfaceController = null!;
+    private LobbyController lobbyController = null!;
+    private NetworkController networkController = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, LobbyController lobbyController, NetworkController networkController)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.interfaceController = interfaceController;
+        this.lobbyController = lobbyController;
+        this.networkController = networkController;
+    }
+
     private readonly MessageGate gate = new();
     private MessageHandlers? handlers;
-
-    public static CommController instance => GameHost.Current.Get<CommController>();
 
     /// <summary>The messages this device handles, for tests that hold them against the table.</summary>
     internal IEnumerable<string> HandledNames => (handlers ??= Handlers()).Names;
 
     protected override void Awake() => ClaimInstance<CommController>();
 
-    private static Game? CurrentGame => GameController.instance.currentGame;
+    private Game? CurrentGame => gameController.currentGame;
 
-    private static MatchMachine Match => GameController.instance.Match;
+    private MatchMachine Match => gameController.Match;
 
     /// <summary>A new room starts with nobody's profile known but this device's own.</summary>
     public void EnterRoom() => gate.Reset();
 
     public void Receive(MatchMessage message)
     {
-        var network = NetworkController.instance;
+        var network = networkController;
         if (gate.Refusal(message, network.PlayerId, network.MasterId, Core.player.id) is { } reason)
         {
             Host.Log.LogInformation($"Dropped {message.Name} from player {message.SenderId}: {reason}.");
@@ -62,13 +75,13 @@ public sealed partial class CommController : Behaviour
     }
 
     public void RPC_SendPlayerData(string id, int avatar, int board, string name) =>
-        GameController.instance.InitializeNewGame(id, avatar, board, name, true, GameTypeEnum.Online);
+        gameController.InitializeNewGame(id, avatar, board, name, true, GameTypeEnum.Online);
 
     public void RPC_ForceClientCharacters(int masterCharId, int clientCharId)
     {
         var game = CurrentGame!;
-        game.me.character = Inputs.instance.FindCharacter(clientCharId);
-        game.rival.character = Inputs.instance.FindCharacter(masterCharId);
+        game.me.character = inputs.FindCharacter(clientCharId);
+        game.rival.character = inputs.FindCharacter(masterCharId);
         game.me.board?.ShowPlayerCharacters();
         game.rival.board?.ShowPlayerCharacters();
     }
@@ -76,50 +89,50 @@ public sealed partial class CommController : Behaviour
     public void RPC_SendHand(int hand)
     {
         CurrentGame!.rival.RPS_Hand = hand;
-        var lobby = LobbyController.instance;
+        var lobby = lobbyController;
         lobby.RefreshHandStatus();
-        if (NetworkController.instance.IsMasterClient)
+        if (networkController.IsMasterClient)
         {
             lobby.CheckFinishedRPS();
         }
     }
 
-    public void RPC_RepeatHands() => GameController.instance.Match.RepeatHands();
+    public void RPC_RepeatHands() => gameController.Match.RepeatHands();
 
-    public void RPC_SendHandsResult(bool masterWon) => LobbyController.instance.SetTurns(!masterWon);
+    public void RPC_SendHandsResult(bool masterWon) => lobbyController.SetTurns(!masterWon);
 
     public void RPC_NotifyManualCharacter(int characterId)
     {
         var rival = CurrentGame!.rival;
-        rival.character = Inputs.instance.FindCharacter(characterId);
+        rival.character = inputs.FindCharacter(characterId);
         rival.characterSelectionDone = true;
-        NetworkController.instance.NotifyGameStart();
+        networkController.NotifyGameStart();
     }
 
-    public void RPC_NotifyGameStart() => GameController.instance.StartGame();
+    public void RPC_NotifyGameStart() => gameController.StartGame();
 
-    public void RPC_NotifyTurnSwitching(int turn) => GameController.instance.ChangeTurn(turn);
+    public void RPC_NotifyTurnSwitching(int turn) => gameController.ChangeTurn(turn);
 
     /// <summary>This device's own question was judged when it was asked; the other player's is judged here.</summary>
     public void RPC_NotifyPlayerAsking(string player, int attribute)
     {
         if (player == Core.player.id)
         {
-            StartSequence(GameController.instance.ManagePlayerQuestion(player, (AttributeType)attribute, 0));
+            StartSequence(gameController.ManagePlayerQuestion(player, (AttributeType)attribute, 0));
         }
         else
         {
-            GameController.instance.ReceivePlayerQuestion(player, (AttributeType)attribute);
+            gameController.ReceivePlayerQuestion(player, (AttributeType)attribute);
         }
     }
 
     public void RPC_NotifyPlayerDiscards(string player, int[] discards) =>
-        GameController.instance.ManagePlayerDiscards(player, [.. discards]);
+        gameController.ManagePlayerDiscards(player, [.. discards]);
 
     /// <summary>The message names no player: the turn it ends is its stamped sender's, and only that player's turn can end by it.</summary>
     public void RPC_FinishTurnManually(string senderId)
     {
-        if (NetworkController.instance.IsMasterClient)
+        if (networkController.IsMasterClient)
         {
             Match.ApplyEndTurn(senderId);
         }
@@ -127,7 +140,7 @@ public sealed partial class CommController : Behaviour
 
     public void RPC_NotifySolvingRequest(int characterId, string playerId)
     {
-        if (NetworkController.instance.IsMasterClient)
+        if (networkController.IsMasterClient)
         {
             Match.ApplySolve(playerId, characterId);
         }
@@ -136,13 +149,13 @@ public sealed partial class CommController : Behaviour
     public void RPC_NotifyGameResult(string solverId, int characterId, string winnerId) =>
         Match.ApplyResult(solverId, characterId, winnerId);
 
-    public void RPC_ShowEmoji(int emojiId, string playerId) => InterfaceController.instance.ShowEmoji(emojiId, playerId);
+    public void RPC_ShowEmoji(int emojiId, string playerId) => interfaceController.ShowEmoji(emojiId, playerId);
 
     public void RPC_RequestRepeatGame() => Match.ApplyRematchRequest();
 
     public void RPC_ResponseRepeatGame(bool response) => Match.ApplyRematchAnswer(response);
 
-    public void RPC_NotifyGameRestart() => InterfaceController.instance.RepeatGame();
+    public void RPC_NotifyGameRestart() => interfaceController.RepeatGame();
 
     /// <summary>Part of the table for peers that send it; it changes nothing here.</summary>
     public void RPC_SendGameDetails(int avatarIndex, int skinIndex) =>

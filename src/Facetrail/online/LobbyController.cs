@@ -1,7 +1,6 @@
 using System.Collections;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Engine.Widgets;
@@ -18,6 +17,20 @@ namespace Facetrail.Online;
 /// </summary>
 public sealed class LobbyController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private ScenarioController scenarioController = null!;
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, ScenarioController scenarioController, Speaker speaker)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.scenarioController = scenarioController;
+        this.speaker = speaker;
+    }
+
     private const float OpeningSeconds = 2.5f;
     private const float DrawSeconds = 2f;
     private const float EndingSeconds = 2.5f;
@@ -51,8 +64,6 @@ public sealed class LobbyController : Behaviour
 
     private Game? gameInfo;
     private MatchMachine? match;
-
-    public static LobbyController instance => GameHost.Current.Get<LobbyController>();
 
     private Animator? Anim => SceneObject.GetComponent<Animator>();
 
@@ -131,7 +142,7 @@ public sealed class LobbyController : Behaviour
     protected override void OnEnable()
     {
         Anim?.SetTrigger("Init");
-        match = GameController.instance.Match;
+        match = gameController.Match;
         match.HandsRepeated += RepeatAfterDraw;
         gameInfo = match.Game;
         if (gameInfo is null)
@@ -147,11 +158,11 @@ public sealed class LobbyController : Behaviour
         Tint(P2_NameHolder, normalColor);
         P1_EmojiHolder?.SceneObject.SetActive(false);
         P2_EmojiHolder?.SceneObject.SetActive(false);
-        ScenarioController.instance.RefreshScene(false);
+        scenarioController.RefreshScene(false);
         StartSequence(OpenHandChoice(OpeningSeconds));
         if (transitionVersusSound is not null)
         {
-            Speaker.instance.PlayAudioDelayed(transitionVersusSound, 0f, 1f);
+            speaker.PlayAudioDelayed(transitionVersusSound, 0f, 1f);
         }
 
         Play(joinLobbySound, 0.5f);
@@ -179,7 +190,7 @@ public sealed class LobbyController : Behaviour
         yield return Wait.Seconds(EndingSeconds);
         Anim?.SetTrigger("Hide");
         yield return Wait.Seconds(HideSeconds);
-        GameController.instance.ChooseCharacterPhase();
+        gameController.ChooseCharacterPhase();
         SceneObject.SetActive(false);
     }
 
@@ -194,19 +205,19 @@ public sealed class LobbyController : Behaviour
         holder.SceneObject.SetActive(true);
     }
 
-    private static void Present(Label? name, Image? avatar, Graphic? background, GamePlayer side)
+    private void Present(Label? name, Image? avatar, Graphic? background, GamePlayer side)
     {
         if (name is not null)
         {
             name.Text = side.name;
         }
 
-        if (avatar is not null && Inputs.instance.FindAvatar(side.avatarId) is { } found)
+        if (avatar is not null && inputs.FindAvatar(side.avatarId) is { } found)
         {
             avatar.Sprite = found.image;
         }
 
-        Tint(background, BoardTint.Of(side.boardId));
+        Tint(background, BoardTint.Of(inputs, side.boardId));
     }
 
     private static void ShowOnly(List<SceneObject> hands, int hand)
@@ -225,11 +236,11 @@ public sealed class LobbyController : Behaviour
         }
     }
 
-    private static void Play(AudioClip? clip, float volume)
+    private void Play(AudioClip? clip, float volume)
     {
         if (clip is not null)
         {
-            Speaker.instance.PlayAudio(clip, volume);
+            speaker.PlayAudio(clip, volume);
         }
     }
 }

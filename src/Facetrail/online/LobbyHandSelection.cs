@@ -11,6 +11,14 @@ namespace Facetrail.Online;
 /// </summary>
 public sealed class LobbyHandSelection : Behaviour
 {
+    private LobbyController lobbyController = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(LobbyController lobbyController)
+    {
+        this.lobbyController = lobbyController;
+    }
+
     private const double ChoiceSeconds = 10;
     private const float HandOverSeconds = 1.5f;
 
@@ -77,13 +85,13 @@ public sealed class LobbyHandSelection : Behaviour
     private IEnumerator HandOver()
     {
         yield return Wait.Seconds(HandOverSeconds);
-        LobbyController.instance.ChooseHand(handSelected);
+        lobbyController.ChooseHand(handSelected);
         SceneObject.SetActive(false);
     }
 
-    private static void SetHiddeablesShown(bool shown)
+    private void SetHiddeablesShown(bool shown)
     {
-        foreach (var item in LobbyController.instance.handsHiddeableItems)
+        foreach (var item in lobbyController.handsHiddeableItems)
         {
             item.SetActive(shown);
         }

@@ -19,7 +19,7 @@ public sealed partial class NetworkController
     // Connected to another computer's service found on the network, not to this game's own.
     private bool onLocalNetworkHost;
 
-    private ILocalNetworkRooms? LocalNetwork => LanPlaySetting.IsOn(Host.Store) ? DeviceServices.For(Host).LocalNetworkRooms : null;
+    private ILocalNetworkRooms? LocalNetwork => LanPlaySetting.IsOn(Host.Store) ? devices.LocalNetworkRooms : null;
 
     private void OpenToLocalNetwork(string code)
     {
@@ -37,11 +37,11 @@ public sealed partial class NetworkController
         }
 
         Host.Log.LogInformation($"Room {code} cannot be opened to the local network: this window does not run the room service.");
-        Ui.CreatePopUp(GameMultiLang.GetTraduction("MSG_LAN_NOT_SHARED") ?? "", PopUpTypeEnum.Error, 4f);
+        Ui.CreatePopUp(GameMultiLang.GetTraduction(Host, "MSG_LAN_NOT_SHARED") ?? "", PopUpTypeEnum.Error, 4f);
     }
 
     /// <summary>Closed whatever the setting says now: it may have been turned off while the room was open.</summary>
-    private void CloseToLocalNetwork() => DeviceServices.For(Host).LocalNetworkRooms?.Close();
+    private void CloseToLocalNetwork() => devices.LocalNetworkRooms?.Close();
 
     private void OnJoinRoomFailed(RoomFailedReport report)
     {

@@ -41,12 +41,12 @@ public sealed partial class NetworkController
     }
 
     public void NotifyManualCharacter() =>
-        Send(MatchMessages.ManualCharacter, GameController.instance.currentGame!.me.character!.id);
+        Send(MatchMessages.ManualCharacter, gameController.currentGame!.me.character!.id);
 
     /// <summary>Whichever device confirmed last, the master starts play once it knows both choices.</summary>
     public void NotifyGameStart()
     {
-        if (IsMasterClient && GameController.instance.currentGame is { me.characterSelectionDone: true, rival.characterSelectionDone: true })
+        if (IsMasterClient && gameController.currentGame is { me.characterSelectionDone: true, rival.characterSelectionDone: true })
         {
             Send(MatchMessages.GameStart);
         }
@@ -64,7 +64,7 @@ public sealed partial class NetworkController
         Send(MatchMessages.PlayerAsking, Core.player.id, (int)attribute);
 
     public void NotifyPlayerDiscards() =>
-        Send(MatchMessages.PlayerDiscards, Core.player.id, GameController.instance.currentGame!.me.discards.ToArray());
+        Send(MatchMessages.PlayerDiscards, Core.player.id, gameController.currentGame!.me.discards.ToArray());
 
     public void FinishTurnManually() => Send(MatchMessages.TurnFinish);
 

@@ -66,7 +66,7 @@ public sealed partial class NetworkController
         CloseToLocalNetwork();
         Ui.panelConnecting?.SetActive(false);
         Ui.panelSearchingPlayers?.SetActive(false);
-        if (GameController.instance.currentGame is not null)
+        if (gameController.currentGame is not null)
         {
             Ui.ExitGame();
         }
@@ -97,7 +97,7 @@ public sealed partial class NetworkController
         Host.Log.LogInformation($"The room service lost room {roomName}.");
         heldUntilEntered = null;
         pendingPrivateCode = null;
-        if (GameController.instance.currentGame is not null)
+        if (gameController.currentGame is not null)
         {
             Ui.ExitGame();
         }
@@ -116,7 +116,7 @@ public sealed partial class NetworkController
         if (InOnlineMatch)
         {
             var cause = report.Cause is PlayerChangeCause.DidNotComeBack or PlayerChangeCause.ConnectionDropped ? RivalGoneCause.ConnectionDropped : RivalGoneCause.Left;
-            GameController.instance.Match.RivalGone(cause);
+            gameController.Match.RivalGone(cause);
         }
     }
 
@@ -125,14 +125,14 @@ public sealed partial class NetworkController
         Host.Log.LogInformation($"Player {report.Player.Nickname} is away; the seat is held.");
         if (InOnlineMatch)
         {
-            GameController.instance.Match.RivalAway();
+            gameController.Match.RivalAway();
         }
     }
 
     private void OnRivalBack(PlayerChangeReport report)
     {
         Host.Log.LogInformation($"Player {report.Player.Nickname} is back.");
-        GameController.instance.Match.RivalBack();
+        gameController.Match.RivalBack();
     }
 
     /// <summary>This device's own connection dropped and the client is taking the seat back: the match waits behind a cover.</summary>
@@ -141,17 +141,17 @@ public sealed partial class NetworkController
         Host.Log.LogInformation("Connection lost, taking the seat back: " + report.Cause);
         if (InOnlineMatch)
         {
-            GameController.instance.OwnConnectionLost();
+            gameController.OwnConnectionLost();
         }
     }
 
     private void OnResumed(RoomInfo info)
     {
         Host.Log.LogInformation("Seat taken back in room " + info.Name);
-        GameController.instance.OwnConnectionBack();
+        gameController.OwnConnectionBack();
     }
 
-    private static bool InOnlineMatch => GameController.instance.currentGame?.IsOnline() == true;
+    private bool InOnlineMatch => gameController.currentGame?.IsOnline() == true;
 
     private void Deliver(MatchMessage message)
     {
@@ -194,7 +194,7 @@ public sealed partial class NetworkController
         Ui.panelSearchingPlayers?.SetActive(false);
         if (messageKey is not null)
         {
-            Ui.CreatePopUp(GameMultiLang.GetTraduction(messageKey) ?? "", PopUpTypeEnum.Error, 4f);
+            Ui.CreatePopUp(GameMultiLang.GetTraduction(Host, messageKey) ?? "", PopUpTypeEnum.Error, 4f);
         }
     }
 
@@ -266,8 +266,7 @@ public sealed partial class NetworkController
         {
             // Out of the open room first: a late arrival's player data would otherwise start a second match over this one.
             ExitGame();
-            GameController.instance.InitializeNewGame(AIController.ComputerId, RandomPlayer.RandomAvatar(), RandomPlayer.RandomBoard(),
-                RandomPlayer.GetRandomName(), true, GameTypeEnum.FakeOnline);
+            new RandomPlayer(Host.Random, inputs).StartFakeOnlineMatch(gameController);
         }
     }
 }

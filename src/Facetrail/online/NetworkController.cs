@@ -1,4 +1,3 @@
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Match;
 using Facetrail.Model;
@@ -17,6 +16,20 @@ namespace Facetrail.Online;
 /// </summary>
 public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private InterfaceController interfaceController = null!;
+    private DeviceServices devices = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController, DeviceServices devices)
+    {
+        this.inputs = inputs;
+        this.gameController = gameController;
+        this.interfaceController = interfaceController;
+        this.devices = devices;
+    }
+
     public string RoomPrefix = "kl0vr1ng";
 
     private const string Region = "local";
@@ -37,8 +50,6 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     // The private room asked for and not yet confirmed: its code is not shown before the service holds it.
     private string? pendingPrivateCode;
 
-    public static NetworkController instance => GameHost.Current.Get<NetworkController>();
-
     /// <summary>Greeted, not merely linked: until the service has named this player, no room operation can succeed.</summary>
     public bool IsConnected => client is { IsConnected: true, PlayerId: not 0 };
 
@@ -53,7 +64,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     /// <summary>The live connection, for tests that speak to the service behind the game's back.</summary>
     internal RoomClient? Client => client;
 
-    private static InterfaceController Ui => InterfaceController.instance;
+    private InterfaceController Ui => interfaceController;
 
     protected override void Awake()
     {
@@ -141,8 +152,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 
     private void ConnectToOwnService()
     {
-        var device = DeviceServices.For(Host);
-        ConnectTo(device.RoomServiceAddress!, device.EmbeddedRoomService);
+        ConnectTo(devices.RoomServiceAddress!, devices.EmbeddedRoomService);
     }
 
     /// <summary>A connection still opening or closing is given up: its reports no longer match the client and are dropped.</summary>

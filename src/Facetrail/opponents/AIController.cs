@@ -1,5 +1,4 @@
 using System.Collections;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Match;
@@ -16,13 +15,21 @@ namespace Facetrail.Opponents;
 /// </summary>
 public sealed class AIController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+    }
+
     public const string ComputerId = "-1";
 
-    public static AIController instance => GameHost.Current.Get<AIController>();
+    private Game CurrentGame => gameController.currentGame!;
 
-    private static Game CurrentGame => GameController.instance.currentGame!;
-
-    private static MatchMachine Match => GameController.instance.Match;
+    private MatchMachine Match => gameController.Match;
 
     private bool IsFakeOnline => CurrentGame.type == GameTypeEnum.FakeOnline;
 
@@ -33,7 +40,7 @@ public sealed class AIController : Behaviour
 
     /// <summary>The player's question in a computer match; answered from the computer's secret character.</summary>
     public void ReplyToQuestion(AttributeType attribute) =>
-        StartSequence(GameController.instance.ManagePlayerQuestion(Core.player.id, attribute, 0));
+        StartSequence(gameController.ManagePlayerQuestion(Core.player.id, attribute, 0));
 
     public void AskToPlayer() => StartSequence(AskToPlayerCoroutine());
 
@@ -41,7 +48,7 @@ public sealed class AIController : Behaviour
     {
         var game = CurrentGame;
         var style = Style;
-        var candidates = AiQuestionChooser.Candidates(Inputs.instance.characters, game.rival.discards);
+        var candidates = AiQuestionChooser.Candidates(inputs.characters, game.rival.discards);
         if (AiQuestionChooser.GuessesNow(candidates.Count, style))
         {
             var named = candidates.Count == 1 ? candidates[0] : candidates[Host.Random.Range(0, candidates.Count)];
@@ -60,7 +67,7 @@ public sealed class AIController : Behaviour
             yield break;
         }
 
-        StartSequence(GameController.instance.ManagePlayerQuestion(ComputerId, chosen, 2));
+        StartSequence(gameController.ManagePlayerQuestion(ComputerId, chosen, 2));
         var answer = game.me.character!.attributes.Contains(chosen);
         StartSequence(DiscardCharactersAndFinishTurn(chosen, answer));
     }
@@ -79,14 +86,14 @@ public sealed class AIController : Behaviour
     public IEnumerator DiscardCharactersAndFinishTurn(AttributeType attribute, bool attributeResponse)
     {
         var game = CurrentGame;
-        AiQuestionChooser.ApplyAnswer(game.rival.discards, Inputs.instance.characters, attribute, attributeResponse, Style, count => Host.Random.Range(0, count));
+        AiQuestionChooser.ApplyAnswer(game.rival.discards, inputs.characters, attribute, attributeResponse, Style, count => Host.Random.Range(0, count));
         yield return Wait.Seconds(7);
         if (IsFakeOnline)
         {
             yield return RandomWait(30);
         }
 
-        GameController.instance.ManagePlayerDiscards(ComputerId, game.rival.discards);
+        gameController.ManagePlayerDiscards(ComputerId, game.rival.discards);
         yield return Wait.Seconds(1.5);
         if (IsFakeOnline)
         {

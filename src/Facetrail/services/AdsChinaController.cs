@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Services.Ads;
@@ -29,8 +28,6 @@ public sealed class AdsChinaController : Behaviour, IPlacementInitListener, IPla
     private InterstitialType lastInter;
     private RewardedStatus lastRewardedStatus = RewardedStatus.Done;
     private Action<bool>? pendingResult;
-
-    public static AdsChinaController instance => GameHost.Current.Get<AdsChinaController>();
 
     /// <summary>The last place an interstitial was shown for.</summary>
     public InterstitialType LastInter => lastInter;

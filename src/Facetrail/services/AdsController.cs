@@ -1,4 +1,3 @@
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Model;
 using Facetrail.Services.Ads;
@@ -37,8 +36,6 @@ public sealed partial class AdsController : Behaviour, IInterstitials, IRewarded
     private RewardedStatus lastRewardedStatus;
     private double nextRefresh;
     private Action<bool>? pendingResult;
-
-    public static AdsController instance => GameHost.Current.Get<AdsController>();
 
     /// <summary>Whether the first network has been initialised (only ever with consent).</summary>
     public bool AdsInitialized => adsInitialized;

@@ -10,9 +10,14 @@ public sealed class BannerCollapsibleRefresher : Behaviour
 {
     private const double QuietSecondsAfterLaunch = 30;
 
+    private AdsController? ads;
+
+    /// <summary>Called by the composition root with the game's advertising.</summary>
+    public void Wire(AdsController advertising) => ads = advertising;
+
     protected override void OnEnable()
     {
-        if (Host.Clock.RealTime > QuietSecondsAfterLaunch && Host.TryGet<AdsController>() is { } ads)
+        if (Host.Clock.RealTime > QuietSecondsAfterLaunch && ads is not null)
         {
             ads.ShowAdBanner();
         }

@@ -17,6 +17,6 @@ public sealed class ClipboardShareTarget(GameHost host, IClipboard clipboard) : 
     {
         clipboard.SetText(text);
         host.Log.LogInformation("Copied to the clipboard: " + text);
-        host.TryGet<InterfaceController>()?.CreatePopUp(GameMultiLang.GetTraduction("MSG_CODE_COPIED") ?? "", PopUpTypeEnum.Positive, PopUpSeconds);
+        host.TryGet<InterfaceController>()?.CreatePopUp(GameMultiLang.GetTraduction(host, "MSG_CODE_COPIED") ?? "", PopUpTypeEnum.Positive, PopUpSeconds);
     }
 }

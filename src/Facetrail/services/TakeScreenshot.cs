@@ -9,10 +9,14 @@ namespace Facetrail.Services;
 /// </summary>
 public sealed class TakeScreenshot : Behaviour
 {
+    private DeviceServices? services;
+
+    /// <summary>Called by the composition root with the device whose settings and capture it uses.</summary>
+    public void Wire(DeviceServices devices) => services = devices;
+
     protected override void Update()
     {
-        var services = DeviceServices.For(Host);
-        if (!services.DeveloperCapture || services.DeveloperKeys is not { } keys)
+        if (services is null || !services.DeveloperCapture || services.DeveloperKeys is not { } keys)
         {
             return;
         }

@@ -7,6 +7,9 @@ namespace Facetrail.Ui;
 public static class BoardTint
 {
     /// <summary>White for an id the catalogue does not hold, so a stray id leaves the frame plain rather than black.</summary>
-    public static Rgba Of(int boardId) =>
-        Inputs.instance.FindBoard(boardId)?.mainColor is { } c ? new Rgba(c.X, c.Y, c.Z, c.W) : Rgba.White;
+    public static Rgba Of(Inputs catalogue, int boardId)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        return catalogue.FindBoard(boardId)?.mainColor is { } c ? new Rgba(c.X, c.Y, c.Z, c.W) : Rgba.White;
+    }
 }

@@ -12,7 +12,10 @@ public sealed class ButtonSounds : Behaviour
     /// <summary>Under every other effect: a press is felt rather than heard over the game.</summary>
     public const float Volume = 0.35f;
 
-    public Speaker? speaker;
+    private Speaker? speaker;
+
+    /// <summary>Called by the composition root with the game's effects speaker.</summary>
+    public void Wire(Speaker speaker) => this.speaker = speaker;
 
     /// <summary>Input is dispatched before the per-frame updates, so this frame's click is known here.</summary>
     protected override void Update()

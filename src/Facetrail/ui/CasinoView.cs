@@ -45,6 +45,10 @@ public static class CasinoView
         casino.userCoins = WalletPill.Create(header.SceneObject, Exchange.Coin, -590);
         casino.userGems = WalletPill.Create(header.SceneObject, Exchange.Gem, -430);
         casino.userPower = WalletPill.Create(header.SceneObject, Exchange.Power, -270);
+        var wallet = header.SceneObject.AddComponent<WalletLabels>();
+        wallet.Show(Exchange.Coin, casino.userCoins);
+        wallet.Show(Exchange.Gem, casino.userGems);
+        wallet.Show(Exchange.Power, casino.userPower);
         var close = UiKit.IconButton(header.SceneObject, "closeCasinoButton", ArtNames.Icon("close"), UiPalette.Muted, casino.ClosePanel);
         close.Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-20, 0));
         casino.closeCasinoButton = close;

@@ -17,10 +17,12 @@ public static class CharacterListView
     private const int Columns = 8;
     private static readonly Vector2 CardSize = new(124, 152);
 
-    public static void Build(InterfaceController ui, SceneObject root)
+    public static void Build(InterfaceController ui, SceneObject root, Action<Component> wire)
     {
         var cover = UiKit.Cover(root, "panelCharacters");
-        var list = cover.SceneObject.AddComponent<CharacterListController>();
+
+        // Its first enable, right here, already looks at the match.
+        var list = cover.SceneObject.AddComponent<CharacterListController>(wire);
         ui.panelCharacters = list;
         var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(1140, 660));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_CHARACTERS", 34f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 56), new Vector2(0, 14));

@@ -1,5 +1,4 @@
 using Facetrail.Engine.Animation;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
@@ -13,6 +12,18 @@ namespace Facetrail.Ui;
 /// </summary>
 public sealed class EmojisSenderController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private InterfaceController interfaceController = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, InterfaceController interfaceController)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.interfaceController = interfaceController;
+    }
+
     public Animator? anim;
     public GridLayout? emojisList;
     public List<Image> emojis = [];
@@ -21,8 +32,6 @@ public sealed class EmojisSenderController : Behaviour
     public float cooldown = 5f;
 
     private double cooldownUntil;
-
-    public static EmojisSenderController instance => GameHost.Current.Get<EmojisSenderController>();
 
     public void ShowEmojis()
     {
@@ -55,7 +64,7 @@ public sealed class EmojisSenderController : Behaviour
         var equipped = Core.player.currentEmojis;
         for (var x = 0; x < equipped.Count && x < emojis.Count; x++)
         {
-            if (Inputs.instance.FindEmoji(equipped[x]) is { } emoji)
+            if (inputs.FindEmoji(equipped[x]) is { } emoji)
             {
                 emojis[x].Sprite = emoji.image;
                 emojis[x].SceneObject.SetActive(true);
@@ -68,7 +77,7 @@ public sealed class EmojisSenderController : Behaviour
     public void SendEmoji(int slot)
     {
         var equipped = Core.player.currentEmojis;
-        if (slot < 0 || slot >= equipped.Count || Inputs.instance.FindEmoji(equipped[slot]) is null)
+        if (slot < 0 || slot >= equipped.Count || inputs.FindEmoji(equipped[slot]) is null)
         {
             return;
         }
@@ -81,13 +90,13 @@ public sealed class EmojisSenderController : Behaviour
 
         cooldownUntil = Host.Clock.Time + cooldown;
         var emojiId = equipped[slot];
-        if (GameController.instance.currentGame?.IsOnline() == true)
+        if (gameController.currentGame?.IsOnline() == true)
         {
             Host.GetService<IMatchRoom>().ShowEmoji(emojiId);
         }
         else
         {
-            InterfaceController.instance.ShowEmoji(emojiId, Core.player.id);
+            interfaceController.ShowEmoji(emojiId, Core.player.id);
         }
     }
 

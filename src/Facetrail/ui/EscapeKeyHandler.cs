@@ -11,19 +11,30 @@ namespace Facetrail.Ui;
 /// </summary>
 public sealed class EscapeKeyHandler : Behaviour
 {
-    /// <summary>Closing by Esc sounds like the close button it stands for.</summary>
-    public Speaker? speaker;
+    private GameController gameController = null!;
+    private InterfaceController interfaceController = null!;
+
+    // Closing by Esc sounds like the close button it stands for.
+    private Speaker speaker = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, InterfaceController interfaceController, Speaker speaker)
+    {
+        this.gameController = gameController;
+        this.interfaceController = interfaceController;
+        this.speaker = speaker;
+    }
 
     protected override void Update()
     {
-        if (UiSystem.Of(Host).Dispatcher.ConsumeEscape() && CloseTopmost(InterfaceController.instance))
+        if (UiSystem.Of(Host).Dispatcher.ConsumeEscape() && CloseTopmost(interfaceController))
         {
-            speaker?.PlayAudio(SoundTypeEnum.ClickBack, ButtonSounds.Volume);
+            speaker.PlayAudio(SoundTypeEnum.ClickBack, ButtonSounds.Volume);
         }
     }
 
     /// <summary>True when something was closed.</summary>
-    private static bool CloseTopmost(InterfaceController ui)
+    private bool CloseTopmost(InterfaceController ui)
     {
         if (TopmostDialog(ui) is { } dialog)
         {
@@ -74,7 +85,7 @@ public sealed class EscapeKeyHandler : Behaviour
             ui.PlayButton();
             return true;
         }
-        else if (ui.panelGameplay is { ActiveInHierarchy: true } && GameController.instance.currentGame is not null)
+        else if (ui.panelGameplay is { ActiveInHierarchy: true } && gameController.currentGame is not null)
         {
             ui.ShowSettingsInGame();
         }

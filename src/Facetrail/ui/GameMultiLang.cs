@@ -24,15 +24,10 @@ public sealed class GameMultiLang : Behaviour
     /// <summary>The languages the game ships a table for, in the drop-down's order.</summary>
     public static IReadOnlyList<string> KnownCodes { get; } = ["EN", "ES", "FR", "DE", "PT", "RU", "CH"];
 
-    public static GameMultiLang Instance => GameHost.Current.Get<GameMultiLang>();
-
-    /// <summary>The loaded table of the active language, key to text; null before the first load.</summary>
-    public static IReadOnlyDictionary<string, string>? Fields => GameHost.Current.Local<LanguageTables>().Fields;
-
-    /// <summary>The text of <paramref name="key"/>: empty while no table is loaded, null when the table lacks it.</summary>
-    public static string? GetTraduction(string key)
+    /// <summary>The text of <paramref name="key"/> in <paramref name="host"/>'s language: empty while no table is loaded, null when the table lacks it.</summary>
+    public static string? GetTraduction(GameHost host, string key)
     {
-        var host = GameHost.Current;
+        ArgumentNullException.ThrowIfNull(host);
         var fields = host.Local<LanguageTables>().Fields;
         if (fields is null || fields.Count == 0)
         {

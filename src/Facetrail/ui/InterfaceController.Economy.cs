@@ -1,12 +1,9 @@
 using Facetrail.Economy;
-using Facetrail.Engine.Animation;
-using Facetrail.Engine.Scene;
 
 namespace Facetrail.Ui;
 
 /// <summary>
-/// The windows of the economy over the menu. Opening one takes the menu's clicks until the window's
-/// own close gives them back, and plays the window's "Show" clip.
+/// The windows of the economy over the menu; each opens and closes itself as a <see cref="MenuWindow"/>.
 /// </summary>
 public sealed partial class InterfaceController
 {
@@ -16,25 +13,13 @@ public sealed partial class InterfaceController
     public FreeStuffRequestController? panelFreeStuff;
     public ShowRewardController? panelReward;
 
-    public void OpenSeason() => Open(panelProgress?.SceneObject);
+    public void OpenSeason() => panelProgress?.Open();
 
-    public void OpenDailyReward() => Open(panelDailyReward?.SceneObject);
+    public void OpenDailyReward() => panelDailyReward?.Open();
 
-    public void OpenShop() => Open(panelShop);
+    public void OpenShop() => panelShop?.GetComponent<ShopController>()?.Open();
 
-    public void OpenCasino() => Open(panelCasino?.SceneObject);
+    public void OpenCasino() => panelCasino?.Open();
 
-    public void OpenFreeStuff() => Open(panelFreeStuff?.SceneObject);
-
-    private void Open(SceneObject? window)
-    {
-        if (window is null)
-        {
-            return;
-        }
-
-        BlockMainMenuClicks();
-        window.SetActive(true);
-        window.GetComponent<Animator>()?.SetTrigger("Show");
-    }
+    public void OpenFreeStuff() => panelFreeStuff?.Open();
 }

@@ -37,7 +37,7 @@ public sealed partial class InterfaceController
         if (Host.Clock.RealTime >= nextRefusalToast)
         {
             nextRefusalToast = Host.Clock.RealTime + RefusalToastSeconds;
-            CreatePopUp(GameMultiLang.GetTraduction("MSG_CHARACTER_NOT_SHOWN") ?? "", PopUpTypeEnum.Alert, RefusalToastSeconds);
+            CreatePopUp(GameMultiLang.GetTraduction(Host, "MSG_CHARACTER_NOT_SHOWN") ?? "", PopUpTypeEnum.Alert, RefusalToastSeconds);
         }
 
         return null;

@@ -37,7 +37,7 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public void ShowGameplay()
     {
-        gameInfo = GameController.instance.currentGame;
+        gameInfo = gameController.currentGame;
         panelWaitingPlayer?.SetActive(false);
         panelLobby?.SetActive(false);
         panelGameplay?.SetActive(true);
@@ -52,7 +52,7 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public void ShowTurnChanged()
     {
-        var game = GameController.instance.currentGame!;
+        var game = gameController.currentGame!;
         var mine = game.turn == game.me.turn;
         timeCountdownHolder?.SetActive(false);
         P1_TurnMark?.SetActive(mine);
@@ -65,7 +65,7 @@ public sealed partial class InterfaceController : IMatchScreen
         buttonEndTurn?.SceneObject.SetActive(false);
         if (mine)
         {
-            CreatePopUp(GameMultiLang.GetTraduction("YOUR_TURN") ?? "", PopUpTypeEnum.Normal, 4f);
+            CreatePopUp(GameMultiLang.GetTraduction(Host, "YOUR_TURN") ?? "", PopUpTypeEnum.Normal, 4f);
         }
         else
         {
@@ -89,7 +89,7 @@ public sealed partial class InterfaceController : IMatchScreen
     public void FinishTurnManually()
     {
         buttonEndTurn?.Interactable = false;
-        GameController.instance.Match.EndTurn();
+        gameController.Match.EndTurn();
     }
 
     public void CloseWindowsTurnFinished()
@@ -120,7 +120,7 @@ public sealed partial class InterfaceController : IMatchScreen
         var clip = response ? answerPositiveSound : answerNegativeeSound;
         if (clip is not null)
         {
-            Speaker.instance.PlayAudioDelayed(clip, delay, 1f);
+            speaker.PlayAudioDelayed(clip, delay, 1f);
         }
     }
 
@@ -190,7 +190,7 @@ public sealed partial class InterfaceController : IMatchScreen
         }
 
         var picture = bubble.SceneObject.FindChild("emoji")?.GetComponent<Engine.Widgets.Image>();
-        if (picture is not null && Inputs.instance.FindEmoji(emojiId) is { } emoji)
+        if (picture is not null && inputs.FindEmoji(emojiId) is { } emoji)
         {
             picture.Sprite = emoji.image;
         }
@@ -203,7 +203,7 @@ public sealed partial class InterfaceController : IMatchScreen
     /// <summary>Back to the lobby for a new match against the same rival.</summary>
     public void RepeatGame()
     {
-        GameController.instance.EmptyGameData();
+        gameController.EmptyGameData();
         ClearTableTalk();
         panelHistory?.Close();
         panelGameplay?.SetActive(false);
@@ -220,7 +220,7 @@ public sealed partial class InterfaceController : IMatchScreen
         panelGameplay?.SetActive(false);
         HideMatchPanels();
         panelMenu?.SetActive(true);
-        GameController.instance.LeaveMatch();
+        gameController.LeaveMatch();
 
         // After the match is gone, so closing the list shares no marks: no dialog of it stays over the menu.
         CloseWindowsTurnFinished();
@@ -228,7 +228,7 @@ public sealed partial class InterfaceController : IMatchScreen
         StopAllSequences();
         ClearTableTalk();
         turnTimeRunning = false;
-        ScenarioController.instance.RefreshScene(true);
+        scenarioController.RefreshScene(true);
         CloseGameModesAfterExit();
     }
 
@@ -266,14 +266,14 @@ public sealed partial class InterfaceController : IMatchScreen
         }
     }
 
-    private static void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)
+    private void SetHeader(Engine.Widgets.Label? name, Engine.Widgets.Image? avatar, GamePlayer side)
     {
         if (name is not null)
         {
             name.Text = side.name;
         }
 
-        if (avatar is not null && Inputs.instance.FindAvatar(side.avatarId) is { } found)
+        if (avatar is not null && inputs.FindAvatar(side.avatarId) is { } found)
         {
             avatar.Sprite = found.image;
         }
@@ -284,13 +284,13 @@ public sealed partial class InterfaceController : IMatchScreen
     {
         var rememberedTurn = turn;
         timeCountdownHolder?.SetActive(true);
-        var duration = GameController.instance.turnDuration;
+        var duration = gameController.turnDuration;
         var end = Host.Clock.RealTime + duration;
         var gameEnd = Host.Clock.Time + duration;
         var nextTick = LowTimeTicks;
         while (turnTimeRunning && Host.Clock.RealTime < end)
         {
-            if (GameController.instance.currentGame is not { } playing || playing.turn != rememberedTurn)
+            if (gameController.currentGame is not { } playing || playing.turn != rememberedTurn)
             {
                 yield break;
             }
@@ -306,7 +306,7 @@ public sealed partial class InterfaceController : IMatchScreen
                 nextTick = (int)Math.Ceiling(left) - 1;
                 if (playing.turn == playing.me.turn && lowTimeSound is not null)
                 {
-                    Speaker.instance.PlayAudio(lowTimeSound);
+                    speaker.PlayAudio(lowTimeSound);
                 }
             }
 
@@ -315,7 +315,7 @@ public sealed partial class InterfaceController : IMatchScreen
 
         // Out of time on this screen: the authority's switch is on its way, and until it lands nothing of
         // the turn may be used. Game time decides, so a match frozen for a dropped rival keeps its turn.
-        if (Host.Clock.Time >= gameEnd && GameController.instance.currentGame is { } game && game.turn == rememberedTurn && game.turn == game.me.turn)
+        if (Host.Clock.Time >= gameEnd && gameController.currentGame is { } game && game.turn == rememberedTurn && game.turn == game.me.turn)
         {
             CloseWindowsTurnFinished();
             buttonAsk?.Interactable = false;
@@ -338,7 +338,7 @@ public sealed partial class InterfaceController : IMatchScreen
         bubble.SetTrigger("Show");
         if (bubbleSound is not null)
         {
-            Speaker.instance.PlayAudio(bubbleSound);
+            speaker.PlayAudio(bubbleSound);
         }
 
         yield return Wait.Seconds(BubbleSeconds);

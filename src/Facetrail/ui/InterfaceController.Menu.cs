@@ -1,5 +1,3 @@
-using System.Globalization;
-using Facetrail.Economy;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
@@ -11,8 +9,6 @@ namespace Facetrail.Ui;
 /// <summary>The menu side: the player card, the mode chooser, and the windows over the menu.</summary>
 public sealed partial class InterfaceController
 {
-    private const double MenuInfoRefreshSeconds = 1.0;
-
     public SceneObject? panelShop;
     public Animator? panelGameModes;
     public SettingsController? panelSettings;
@@ -33,7 +29,6 @@ public sealed partial class InterfaceController
     public Label? pendingRewardsLbl;
 
     private bool gameModesVisible;
-    private double nextMenuInfoRefresh;
     private CanvasGroup? mainMenuCanvas;
 
     /// <summary>The game-mode chooser is open.</summary>
@@ -71,7 +66,7 @@ public sealed partial class InterfaceController
     /// <summary>Redraws the avatar: at the start of the menu and when the shop closes.</summary>
     public void RefreshHeavyStuff()
     {
-        if (userAvatar is not null && Inputs.instance.FindAvatar(Core.player.currentAvatar) is { } avatar)
+        if (userAvatar is not null && inputs.FindAvatar(Core.player.currentAvatar) is { } avatar)
         {
             userAvatar.Sprite = avatar.image;
         }
@@ -88,15 +83,7 @@ public sealed partial class InterfaceController
         RefreshHeavyStuff();
     }
 
-    protected override void Update()
-    {
-        WatchKeyboardFields();
-        if (Host.Clock.Time >= nextMenuInfoRefresh && (IsShowing(panelMenu) || IsShowing(panelShop)))
-        {
-            nextMenuInfoRefresh = Host.Clock.Time + MenuInfoRefreshSeconds;
-            RefreshMenuInfo();
-        }
-    }
+    protected override void Update() => WatchKeyboardFields();
 
     partial void CloseGameModesAfterExit()
     {
@@ -106,55 +93,6 @@ public sealed partial class InterfaceController
             HidePanelGameModes();
             Appear(playButton);
             gameModesVisible = false;
-        }
-    }
-
-    private void RefreshMenuInfo()
-    {
-        var player = Core.player;
-        SetAmount(Exchange.Coin, userCoins, shopUserCoins);
-        SetAmount(Exchange.Gem, userGems, shopUserGems);
-        SetAmount(Exchange.Power, userPower);
-        RefreshBadge(SeasonRules.PendingRewards(player));
-        if (SeasonRules.RestartIfDue(player, Host.UtcNow))
-        {
-            Host.Log.LogInformation("A new season started: cups and claims are cleared.");
-            panelProgress?.RefreshAll();
-        }
-
-        var cupsByLevel = panelProgress?.cupsByLevel ?? SeasonRules.CupsByLevel;
-        var cupsInLevel = SeasonRules.CupsInLevel(player.progressionCups, cupsByLevel);
-        if (progressText is not null)
-        {
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", cupsInLevel, cupsByLevel);
-        }
-
-        if (progress is not null)
-        {
-            progress.FillAmount = cupsInLevel / (float)cupsByLevel;
-        }
-    }
-
-    private void RefreshBadge(int pending)
-    {
-        var badge = pendingRewardsLbl?.SceneObject.Parent;
-        badge?.SetActive(false);
-        if (pending >= 1 && pendingRewardsLbl is not null)
-        {
-            pendingRewardsLbl.Text = pending.ToString(CultureInfo.InvariantCulture);
-            badge?.SetActive(true);
-        }
-    }
-
-    private static void SetAmount(Exchange currency, params Label?[] labels)
-    {
-        var amount = Core.GetEconomy(currency).ToString(CultureInfo.InvariantCulture);
-        foreach (var label in labels)
-        {
-            if (label is not null)
-            {
-                label.Text = amount;
-            }
         }
     }
 
@@ -172,8 +110,6 @@ public sealed partial class InterfaceController
             mainMenuCanvas.Interactable = interactable;
         }
     }
-
-    private static bool IsShowing(SceneObject? panel) => panel?.ActiveInHierarchy ?? false;
 
     private static void Appear(Animator? animator)
     {

@@ -21,7 +21,7 @@ public sealed partial class InterfaceController
     private IRoomMenu? Room => Host.TryGetService<IRoomMenu>();
 
     public void PlayMode1Player() =>
-        GameController.instance.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, GameMultiLang.GetTraduction("LBL_BOT") ?? "Bot", false, GameTypeEnum.Alone);
+        gameController.InitializeNewGame(AIController.ComputerId, -1, ScenarioController.ComputerBoardId, GameMultiLang.GetTraduction(Host, "LBL_BOT") ?? "Bot", false, GameTypeEnum.Alone);
 
     /// <summary>
     /// With a shared room service, a real rival through random matchmaking first (the simulated one
@@ -30,7 +30,7 @@ public sealed partial class InterfaceController
     /// </summary>
     public void PlayModeOnline()
     {
-        if (DeviceServices.For(Host).RoomServiceIsShared && Room is { } room)
+        if (devices.RoomServiceIsShared && Room is { } room)
         {
             StartSequence(SearchRealRival(room));
             return;
@@ -43,7 +43,7 @@ public sealed partial class InterfaceController
     {
         if (Room is not { } room)
         {
-            CreatePopUp(GameMultiLang.GetTraduction("MSG_FRIEND_PLAY_UNAVAILABLE") ?? "", PopUpTypeEnum.Alert, 4f);
+            CreatePopUp(GameMultiLang.GetTraduction(Host, "MSG_FRIEND_PLAY_UNAVAILABLE") ?? "", PopUpTypeEnum.Alert, 4f);
             return;
         }
 
@@ -97,8 +97,7 @@ public sealed partial class InterfaceController
         panelConnecting?.SetActive(true);
         yield return Wait.Seconds(SearchCoverSeconds);
         Core.internetStatus = InternetStatus.Evaluating;
-        var device = DeviceServices.For(Host);
-        StartSequence(Core.RefreshInternetStatus(device.ProbeUrl1, device.ProbeUrl2));
+        StartSequence(Core.RefreshInternetStatus(devices.ProbeUrl1, devices.ProbeUrl2));
         while (Core.internetStatus == InternetStatus.Evaluating)
         {
             yield return Wait.Seconds(ProbeLookSeconds);
@@ -108,7 +107,7 @@ public sealed partial class InterfaceController
         {
             yield return Wait.Seconds(Host.Random.Range(10, 40) / 10.0);
             panelConnecting?.SetActive(false);
-            RandomPlayer.StartFakeOnlineMatch();
+            new RandomPlayer(Host.Random, inputs).StartFakeOnlineMatch(gameController);
         }
         else
         {

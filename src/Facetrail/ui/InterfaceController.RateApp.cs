@@ -36,7 +36,7 @@ public sealed partial class InterfaceController
         Core.player.rating = points;
         if (points >= StorePageFromStars)
         {
-            DeviceServices.For(Host).StorePage.OpenAppPage();
+            devices.StorePage.OpenAppPage();
         }
 
         CloseRateUs();

@@ -1,9 +1,10 @@
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Economy;
 using Facetrail.Match;
+using Facetrail.Model;
+using Facetrail.Services;
 
 namespace Facetrail.Ui;
 
@@ -14,6 +15,22 @@ namespace Facetrail.Ui;
 /// </summary>
 public sealed partial class InterfaceController : Behaviour
 {
+    private GameController gameController = null!;
+    private Inputs inputs = null!;
+    private ScenarioController scenarioController = null!;
+    private Speaker speaker = null!;
+    private DeviceServices devices = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, Inputs inputs, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
+    {
+        this.gameController = gameController;
+        this.inputs = inputs;
+        this.scenarioController = scenarioController;
+        this.speaker = speaker;
+        this.devices = devices;
+    }
+
     /// <summary>Root under which pop-ups and confirmation dialogs are created.</summary>
     public Canvas? canvas;
 
@@ -73,8 +90,6 @@ public sealed partial class InterfaceController : Behaviour
 
     /// <summary>Ticks once a second through the last seconds of the player's own turn.</summary>
     public AudioClip? lowTimeSound;
-
-    public static InterfaceController instance => GameHost.Current.Get<InterfaceController>();
 
     protected override void Awake()
     {

@@ -1,4 +1,6 @@
+using Facetrail.Economy;
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Services;
 
@@ -13,24 +15,24 @@ public static class InterfaceView
     public const float ReferenceWidth = 1280;
     public const float ReferenceHeight = 800;
 
-    public static InterfaceController Build(GameHost host)
+    /// <param name="wireEarly">Hands a screen its parts as it is added, for the screens that use them in their first enable.</param>
+    public static InterfaceController Build(GameHost host, Action<Component> wireEarly)
     {
         var canvas = Canvas.Create(host, "Interface", ReferenceWidth, ReferenceHeight);
         var root = canvas.SceneObject;
         var ui = root.AddComponent<InterfaceController>();
         ui.canvas = canvas;
-        var speaker = host.Get<Speaker>();
         MenuView.Build(ui, root);
         PlayScreenView.Build(ui, root);
         EmojiPickerView.Build(ui);
-        LobbyView.Build(ui, root);
-        CharacterListView.Build(ui, root);
+        LobbyView.Build(ui, root, wireEarly);
+        CharacterListView.Build(ui, root, wireEarly);
         AttributePickerView.Build(ui, root);
         ConfirmSolveView.Build(ui, root);
-        MatchHistoryView.Build(ui, root);
+        MatchHistoryView.Build(ui, root, wireEarly);
         CoversView.BuildMatchCovers(ui, root);
         ResultView.Build(ui, root);
-        RewardPanelView.Build(ui, root, speaker);
+        RewardPanelView.Build(ui, root);
         MenuCoversView.Build(ui, root);
         FriendRoomView.Build(ui, root);
         RateUsView.Build(ui, root);
@@ -42,8 +44,9 @@ public static class InterfaceView
         ShopView.Build(ui, root);
         CasinoView.Build(ui, root);
         ui.panelReward = RewardRevealView.Build(root);
-        root.AddComponent<EscapeKeyHandler>().speaker = speaker;
-        root.AddComponent<ButtonSounds>().speaker = speaker;
+        root.AddComponent<EscapeKeyHandler>();
+        root.AddComponent<ButtonSounds>();
+        root.AddComponent<SeasonRestartRule>();
         AddBannerRefreshers(ui);
         return ui;
     }

@@ -21,7 +21,7 @@ public sealed class LangDropDown : Behaviour
 
     protected override void Awake()
     {
-        myLangs = [.. GameMultiLang.Instance.myLangs];
+        myLangs = [.. Host.Get<GameMultiLang>().myLangs];
         drp = SceneObject.GetComponent<Dropdown>();
         if (drp is null)
         {
@@ -46,7 +46,7 @@ public sealed class LangDropDown : Behaviour
     private void OnLanguageChosen(int chosen)
     {
         index = chosen;
-        GameMultiLang.Instance.ChangeLanguage(index);
+        Host.Get<GameMultiLang>().ChangeLanguage(index);
         Host.LoadScene(GameScene.FirstScene);
     }
 

@@ -20,7 +20,7 @@ public static class LobbyView
     private static readonly Vector2 HandButtonSize = new(116, 150);
     private static readonly string[] HandKeys = ["LBL_HAND_0", "LBL_HAND_1", "LBL_HAND_2"];
 
-    public static void Build(InterfaceController ui, SceneObject root)
+    public static void Build(InterfaceController ui, SceneObject root, Action<Component> wire)
     {
         var cover = UiKit.Cover(root, "panelLobby");
         cover.Color = UiPalette.Ink.WithAlpha(0.92f);
@@ -37,8 +37,9 @@ public static class LobbyView
         draw.SceneObject.SetActive(false);
 
         Clips(screen, p1.Frame.SceneObject, p2.Frame.SceneObject);
-        // Added last, once every part exists: the lobby claims its instance as it is created.
-        var lobby = screen.AddComponent<LobbyController>();
+        // Added last, once every part exists: the lobby claims its instance as it is created, and its
+        // first enable, right here, already asks the match controller for a match.
+        var lobby = screen.AddComponent<LobbyController>(wire);
         (lobby.P1_Holder, lobby.P1_Name, lobby.P1_Avatar, lobby.P1_NameHolder, lobby.P1_background, lobby.P1_EmojiHolder) =
             (p1.Frame.SceneObject, p1.Name, p1.Avatar, p1.Plate, p1.Frame, p1.Emoji);
         (lobby.p2_Holder, lobby.P2_Name, lobby.P2_Avatar, lobby.P2_NameHolder, lobby.P2_background, lobby.P2_EmojiHolder) =

@@ -22,6 +22,10 @@ public sealed class MatchHistoryController : Behaviour
 
     private readonly List<(Label Question, Label Answer)> rows = [];
     private int shownCount = -1;
+    private GameController gameController = null!;
+
+    /// <summary>Called by the composition root with the match controller whose match it follows.</summary>
+    public void Wire(GameController gameController) => this.gameController = gameController;
 
     public void Open() => SceneObject.SetActive(true);
 
@@ -37,7 +41,7 @@ public sealed class MatchHistoryController : Behaviour
 
     private void Refresh()
     {
-        var game = GameController.instance.currentGame;
+        var game = gameController.currentGame;
         var questions = game?.questions ?? [];
         if (questions.Count == shownCount || rowsContainer is null || rowTemplate is null)
         {
@@ -65,12 +69,12 @@ public sealed class MatchHistoryController : Behaviour
         scroll?.Offset = new Vector2(0, float.MaxValue);
     }
 
-    private static void Fill(Label question, Label answer, QuestionAsked asked, Game game)
+    private void Fill(Label question, Label answer, QuestionAsked asked, Game game)
     {
-        var who = asked.ByLocalPlayer ? GameMultiLang.GetTraduction("LBL_YOU") : game.rival.name;
-        var text = GameMultiLang.GetTraduction("ATTRIBUTE_ASK_" + ((int)asked.Attribute).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var who = asked.ByLocalPlayer ? GameMultiLang.GetTraduction(Host, "LBL_YOU") : game.rival.name;
+        var text = GameMultiLang.GetTraduction(Host, "ATTRIBUTE_ASK_" + ((int)asked.Attribute).ToString(System.Globalization.CultureInfo.InvariantCulture));
         question.Text = who + ": " + text;
-        answer.Text = GameMultiLang.GetTraduction(asked.Answer ? "LBL_YES" : "LBL_NO") ?? "";
+        answer.Text = GameMultiLang.GetTraduction(Host, asked.Answer ? "LBL_YES" : "LBL_NO") ?? "";
         answer.Color = asked.Answer ? UiPalette.Positive : UiPalette.Negative;
     }
 }

@@ -13,10 +13,12 @@ public static class MatchHistoryView
     private const float Above = 90f;
     private const float Below = 24f;
 
-    public static void Build(InterfaceController ui, SceneObject root)
+    public static void Build(InterfaceController ui, SceneObject root, Action<Component> wire)
     {
         var cover = UiKit.Cover(root, "panelHistory");
-        var history = cover.SceneObject.AddComponent<MatchHistoryController>();
+
+        // Its first enable, right here, already looks at the match.
+        var history = cover.SceneObject.AddComponent<MatchHistoryController>(wire);
         ui.panelHistory = history;
         // Hung from a fixed top: a new question adds a row at the foot and nothing above it moves.
         var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(900, 180));

@@ -1,6 +1,5 @@
 using System.Collections;
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 
@@ -21,8 +20,6 @@ public sealed class MusicController : Behaviour
     private List<AudioClip> currentSongs = [];
     private int songIndex;
     private IAudioOutput? audio;
-
-    public static MusicController instance => GameHost.Current.Get<MusicController>();
 
     /// <summary>The music output; the music switch sets its volume to <see cref="musicVolume"/> or 0.</summary>
     public IAudioOutput? Output => audio;

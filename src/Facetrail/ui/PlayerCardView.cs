@@ -26,6 +26,10 @@ public static class PlayerCardView
         ui.userCoins = Currency(card.SceneObject, Exchange.Coin, 0);
         ui.userGems = Currency(card.SceneObject, Exchange.Gem, 1);
         ui.userPower = Currency(card.SceneObject, Exchange.Power, 2);
+        var wallet = card.SceneObject.AddComponent<WalletLabels>();
+        wallet.Show(Exchange.Coin, ui.userCoins);
+        wallet.Show(Exchange.Gem, ui.userGems);
+        wallet.Show(Exchange.Power, ui.userPower);
         BuildSeasonBar(ui, card.SceneObject);
     }
 
@@ -69,5 +73,8 @@ public static class PlayerCardView
         ui.pendingRewardsLbl = UiKit.Plain(badge.SceneObject, "pendingRewardsLbl", "", 22f, Rgba.White);
         ui.pendingRewardsLbl.Rect.Stretch(4, 2, 4, 2);
         badge.SceneObject.SetActive(false);
+
+        var season = card.AddComponent<SeasonCard>();
+        (season.progress, season.progressText, season.pendingRewardsLbl) = (ui.progress, ui.progressText, ui.pendingRewardsLbl);
     }
 }

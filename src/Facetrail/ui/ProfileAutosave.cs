@@ -12,18 +12,23 @@ public sealed class ProfileAutosave : Behaviour
 {
     private const float PopUpSeconds = 6f;
 
+    private InterfaceController? screen;
+
+    /// <summary>Called by the composition root with the interface that tells the player.</summary>
+    public void Wire(InterfaceController interfaceController) => screen = interfaceController;
+
     protected override void Awake() => ClaimInstance<ProfileAutosave>();
 
     protected override void Update()
     {
         Core.KeepPlayerDataSaved(Host);
-        if (Host.TryGet<InterfaceController>() is { } screen && Core.TakeUnreportedSaveFailure() is { } failure)
+        if (screen is not null && Core.TakeUnreportedSaveFailure() is { } failure)
         {
             screen.CreatePopUp(Message(failure), PopUpTypeEnum.Error, PopUpSeconds);
         }
     }
 
-    private static string Message(StoreSaveResult failure)
+    private string Message(StoreSaveResult failure)
     {
         var reason = failure.Problem switch
         {
@@ -31,7 +36,7 @@ public sealed class ProfileAutosave : Behaviour
             StoreWriteProblem.NotWritable => "LBL_SAVE_NOT_WRITABLE",
             _ => "LBL_SAVE_WRITE_FAILED",
         };
-        var template = GameMultiLang.GetTraduction("MSG_SAVE_FAILED") ?? "{0}";
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, template, GameMultiLang.GetTraduction(reason) ?? failure.Detail);
+        var template = GameMultiLang.GetTraduction(Host, "MSG_SAVE_FAILED") ?? "{0}";
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, template, GameMultiLang.GetTraduction(Host, reason) ?? failure.Detail);
     }
 }

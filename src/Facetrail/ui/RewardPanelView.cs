@@ -16,13 +16,13 @@ namespace Facetrail.Ui;
 /// </summary>
 public static class RewardPanelView
 {
-    public static void Build(InterfaceController ui, SceneObject root, Speaker speaker)
+    public static void Build(InterfaceController ui, SceneObject root)
     {
-        ui.panelGamePointsWin = Panel(root, "panelGamePointsWin", won: true, speaker);
-        ui.panelGamePointsLose = Panel(root, "panelGamePointsLose", won: false, speaker);
+        ui.panelGamePointsWin = Panel(root, "panelGamePointsWin", won: true);
+        ui.panelGamePointsLose = Panel(root, "panelGamePointsLose", won: false);
     }
 
-    private static GameResultPoints Panel(SceneObject root, string name, bool won, Speaker speaker)
+    private static GameResultPoints Panel(SceneObject root, string name, bool won)
     {
         var cover = UiKit.Cover(root, name);
         // Off before its behaviour joins: it pays each time it is shown, never while it is built.
@@ -51,7 +51,7 @@ public static class RewardPanelView
         points.cupsEarned = UiKit.Plain(window.SceneObject, "cupsEarned", points.cupsToGivePlayer.ToString(CultureInfo.InvariantCulture), 34f, UiPalette.Accent);
         points.cupsEarned.HorizontalAlignment = HorizontalAlignment.Left;
         points.cupsEarned.Rect.Place(new Vector2(0.5f, 0f), new Vector2(140, 44), new Vector2(60, 246));
-        var ticks = new CountTicks(speaker, GameSounds.Clip(SoundNames.CountUpTick));
+        var ticks = points.countTicks = new CountTicks(GameSounds.Clip(SoundNames.CountUpTick));
         foreach (var amount in new[] { points.coinsEarned, points.powerEarned, points.cupsEarned })
         {
             amount.SceneObject.AddComponent<CountUp>().ticks = ticks;

@@ -12,6 +12,18 @@ namespace Facetrail.Ui;
 /// <summary>The settings panel: music and sound switches, language, the local network, and the way out of a match.</summary>
 public sealed class SettingsController : Behaviour
 {
+    private GameController gameController = null!;
+    private InterfaceController interfaceController = null!;
+    private DeviceServices devices = null!;
+
+    /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
+    public void Wire(GameController gameController, InterfaceController interfaceController, DeviceServices devices)
+    {
+        this.gameController = gameController;
+        this.interfaceController = interfaceController;
+        this.devices = devices;
+    }
+
     private const float OffOpacity = 0.3f;
 
     public Image? music;
@@ -23,14 +35,14 @@ public sealed class SettingsController : Behaviour
     public void ToggleMusic()
     {
         Core.player.useMusic = !Core.player.useMusic;
-        GameController.instance.RefreshSoundStatus();
+        gameController.RefreshSoundStatus();
         RefreshIcons();
     }
 
     public void ToggleSound()
     {
         Core.player.useSound = !Core.player.useSound;
-        GameController.instance.RefreshSoundStatus();
+        gameController.RefreshSoundStatus();
         RefreshIcons();
     }
 
@@ -41,7 +53,7 @@ public sealed class SettingsController : Behaviour
         LanPlaySetting.Set(Host.Store, on);
         if (!on)
         {
-            DeviceServices.For(Host).LocalNetworkRooms?.Close();
+            devices.LocalNetworkRooms?.Close();
         }
 
         RefreshIcons();
@@ -57,9 +69,9 @@ public sealed class SettingsController : Behaviour
     /// <summary>Leaving a match asks first; only a yes leaves.</summary>
     public void ExitGame()
     {
-        var ui = InterfaceController.instance;
+        var ui = interfaceController;
         var dialog = ConfirmActionView.Create(ui.canvas!.SceneObject);
-        dialog.tip!.Text = GameMultiLang.GetTraduction("LBL_CONFIRM_EXIT") ?? "";
+        dialog.tip!.Text = GameMultiLang.GetTraduction(Host, "LBL_CONFIRM_EXIT") ?? "";
         dialog.onResponse.Add(yes =>
         {
             if (yes)
@@ -72,13 +84,13 @@ public sealed class SettingsController : Behaviour
 
     public void SelfDisable()
     {
-        InterfaceController.instance.AllowMainMenuClicks();
+        interfaceController.AllowMainMenuClicks();
         SceneObject.SetActive(false);
     }
 
     protected override void OnEnable()
     {
-        exit?.SetActive(GameController.instance.currentGame is not null);
+        exit?.SetActive(gameController.currentGame is not null);
         RefreshIcons();
         anim?.SetTrigger("Show");
     }

@@ -41,7 +41,7 @@ public static class ShopView
         animator.AddClip(new AnimationClip("Show", 0.25f).Tween(AnimatedProperty.Alpha, 0f, 1f, Ease.OutQuad).At(0.25f, shop.HideMainPanel));
     }
 
-    /// <summary>The header; the menu keeps its two wallet amounts up to date while the shop shows.</summary>
+    /// <summary>The header, with its two wallet amounts kept up to date while the shop shows.</summary>
     private static (Label Coins, Label Gems) BuildHeader(SceneObject screen, ShopController shop)
     {
         var header = UiKit.Panel(screen, "Header", UiPalette.Header, 0f);
@@ -59,6 +59,9 @@ public static class ShopView
         shop.shopTabHeader.Rect.Place(new Vector2(0f, 0f), new Vector2(leftOfToasts, 38), new Vector2(24, 52));
         var coins = WalletPill.Create(header.SceneObject, Exchange.Coin, -430);
         var gems = WalletPill.Create(header.SceneObject, Exchange.Gem, -270);
+        var wallet = header.SceneObject.AddComponent<WalletLabels>();
+        wallet.Show(Exchange.Coin, coins);
+        wallet.Show(Exchange.Gem, gems);
         UiKit.IconButton(header.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, shop.ClosePanel)
             .Rect.Place(new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-20, 0));
         return (coins, gems);

@@ -1,6 +1,5 @@
 using System.Collections;
 using Facetrail.Engine.Audio;
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 
@@ -15,8 +14,6 @@ public sealed class Speaker : Behaviour
     public List<AudioClip> genericSounds = [];
 
     private IAudioOutput? audio;
-
-    public static Speaker instance => GameHost.Current.Get<Speaker>();
 
     /// <summary>The effects output: the sound switch sets its volume, the casino loops its reels on it.</summary>
     public IAudioOutput? Output => audio;

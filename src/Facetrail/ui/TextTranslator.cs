@@ -33,7 +33,7 @@ public sealed class TextTranslator : Behaviour
             return;
         }
 
-        var text = GameMultiLang.GetTraduction(key) ?? "";
+        var text = GameMultiLang.GetTraduction(Host, key) ?? "";
         label.Text = arguments.Length == 0 ? text : string.Format(System.Globalization.CultureInfo.InvariantCulture, text, arguments);
         translatedVersion = Host.Local<LanguageTables>().Version;
     }

@@ -132,14 +132,14 @@ public sealed class EmbeddedRoomServiceTests
     private static NetworkController Network(GameHost host)
     {
         using var _ = host.Enter();
-        return NetworkController.instance;
+        return host.Get<NetworkController>();
     }
 
     private static void Connect(GameHost host)
     {
         using (host.Enter())
         {
-            NetworkController.instance.Connect();
+            host.Get<NetworkController>().Connect();
         }
 
         Await(host, () => Network(host).IsConnected);
@@ -149,7 +149,7 @@ public sealed class EmbeddedRoomServiceTests
     {
         using (host.Enter())
         {
-            NetworkController.instance.Connect();
+            host.Get<NetworkController>().Connect();
         }
 
         Await(host, () => host.MemoryLog().Contains("Disconnected: "));
@@ -161,21 +161,21 @@ public sealed class EmbeddedRoomServiceTests
     private static string? ConnectionErrorText(GameHost host)
     {
         using var _ = host.Enter();
-        var ui = InterfaceController.instance;
+        var ui = host.Get<InterfaceController>();
         return ui.panelConnectionError!.ActiveSelf ? ui.connectionErrorMessage!.Text : null;
     }
 
     private static string? Text(GameHost host, string key)
     {
         using var _ = host.Enter();
-        return GameMultiLang.GetTraduction(key);
+        return GameMultiLang.GetTraduction(host, key);
     }
 
     private static void Leave(GameHost host)
     {
         using (host.Enter())
         {
-            NetworkController.instance.Disconnect();
+            host.Get<NetworkController>().Disconnect();
         }
 
         Await(host, () => !Network(host).IsConnected);

@@ -3,7 +3,6 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
-using Facetrail.Opponents;
 
 namespace Facetrail.Desktop.Tests.Rendering;
 
@@ -34,7 +33,7 @@ public class FrameAllocationTests
             canvas.Changed(ui);
         }
 
-        var pointer = new SyntheticPointer(host) { Script = new AutoplayClickScript() };
+        var pointer = new SyntheticPointer(host) { Script = GameWiring.AttractPlayer(host) };
         for (var frame = 0; frame < 60 * 600 && !MyTurn(host); frame++)
         {
             pointer.Fill(ui.Input);
@@ -66,10 +65,7 @@ public class FrameAllocationTests
 
     private static bool MyTurn(GameHost host)
     {
-        using (host.Enter())
-        {
-            var controller = GameController.instance;
-            return controller.Match?.Phase == MatchPhase.Play && controller.currentGame is { } game && game.turn == game.me.turn;
-        }
+        var controller = host.Get<GameController>();
+        return controller.Match?.Phase == MatchPhase.Play && controller.currentGame is { } game && game.turn == game.me.turn;
     }
 }

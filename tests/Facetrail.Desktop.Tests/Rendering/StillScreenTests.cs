@@ -5,7 +5,6 @@ using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
-using Facetrail.Opponents;
 
 namespace Facetrail.Desktop.Tests.Rendering;
 
@@ -63,7 +62,7 @@ public class StillScreenTests
     public void The_reward_panel_holds_still_once_its_animations_are_over()
     {
         var game = new StillGame();
-        var pointer = new SyntheticPointer(game.Host) { Script = new AutoplayClickScript() };
+        var pointer = new SyntheticPointer(game.Host) { Script = GameWiring.AttractPlayer(game.Host) };
         var input = UiSystem.Of(game.Host).Input;
         for (var frame = 0; frame < 60 * 600 && !game.MatchWon; frame++)
         {
@@ -101,7 +100,7 @@ public class StillScreenTests
             {
                 using (Host.Enter())
                 {
-                    return !string.IsNullOrEmpty(GameController.instance.currentGame?.winner);
+                    return !string.IsNullOrEmpty(Host.Get<GameController>().currentGame?.winner);
                 }
             }
         }

@@ -49,7 +49,7 @@ internal sealed class MatchFixture
         {
             if (type == GameTypeEnum.FakeOnline)
             {
-                RandomPlayer.StartFakeOnlineMatch();
+                new RandomPlayer(Host.Random, Inputs.instance).StartFakeOnlineMatch(GameController.instance);
             }
             else
             {

@@ -177,7 +177,7 @@ public sealed class RewardPanelTests
         {
             if (type == GameTypeEnum.FakeOnline)
             {
-                RandomPlayer.StartFakeOnlineMatch();
+                new RandomPlayer(game.Host.Random, Inputs.instance).StartFakeOnlineMatch(GameController.instance);
             }
             else
             {

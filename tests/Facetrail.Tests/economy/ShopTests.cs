@@ -113,7 +113,7 @@ public sealed class ShopTests
         game.Click(shop.setUseButton);
         Assert.Equal(2, game.Use(() => Core.player.currentCharPack));
         Assert.True(shop.setInUseMark.ActiveSelf);
-        Assert.Equal(ArtNames.Portrait(2, 5), game.Use(() => Core.GetCharacterSprite(5)));
+        Assert.Equal(ArtNames.Portrait(2, 5), game.Use(() => Core.GetCharacterSprite(Inputs.instance, 5)));
     }
 
     [Fact]

@@ -30,9 +30,9 @@ public sealed class ResultAnimationTests
         Assert.True(result.SceneObject.ActiveSelf);
         Assert.Equal(clip, result.anim!.CurrentClip);
         var guessCard = localSolves ? result.P1SupposalCharacter! : result.P2SupposalCharacter!;
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(named)), guessCard.Sprite);
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(game.Game.me.character!.id)), result.P1RealCharacter!.Sprite);
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(game.Game.rival.character!.id)), result.P2RealCharacter!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, named)), guessCard.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, game.Game.me.character!.id)), result.P1RealCharacter!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, game.Game.rival.character!.id)), result.P2RealCharacter!.Sprite);
 
         game.Host.Run(ResultView.RevealAt - 0.1);
         var marks = new[] { result.P1SupposalCorrect!, result.P1SupposalWrong!, result.P2SupposalCorrect!, result.P2SupposalWrong! };

@@ -23,8 +23,8 @@ public sealed class LobbyDuelTests
         Assert.Equal(game.Game.me.name, lobby.P1_Name!.Text);
         Assert.Equal("Bot", lobby.P2_Name!.Text);
         Assert.Equal(game.Use(() => Inputs.instance.FindAvatar(-1)!.image), lobby.P2_Avatar!.Sprite);
-        Assert.Equal(game.Use(() => BoardTint.Of(game.Game.me.boardId)), lobby.P1_background!.Color);
-        Assert.Equal(game.Use(() => BoardTint.Of(2)), lobby.P2_background!.Color);
+        Assert.Equal(game.Use(() => BoardTint.Of(Inputs.instance, game.Game.me.boardId)), lobby.P1_background!.Color);
+        Assert.Equal(game.Use(() => BoardTint.Of(Inputs.instance, 2)), lobby.P2_background!.Color);
         Assert.All(lobby.P1_Hands.Concat(lobby.P2_Hands), h => Assert.False(h.ActiveSelf));
         Assert.False(lobby.P1_EmojiHolder!.SceneObject.ActiveSelf);
 

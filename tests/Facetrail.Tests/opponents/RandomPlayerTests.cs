@@ -12,8 +12,8 @@ public sealed partial class RandomPlayerTests
     public void About_three_names_in_ten_are_player_numbers_and_the_rest_come_whole_from_the_table()
     {
         var host = HeadlessHost.Create(seed: 99);
-        using var _ = host.Enter();
-        var names = Enumerable.Range(0, 5000).Select(_ => RandomPlayer.GetRandomName()).ToList();
+        var player = new RandomPlayer(host.Random, new Inputs());
+        var names = Enumerable.Range(0, 5000).Select(_ => player.GetRandomName()).ToList();
         var numbered = names.Where(n => PlayerNumber().IsMatch(n)).ToList();
 
         Assert.InRange(numbered.Count / 5000.0, 0.27, 0.33);
@@ -29,8 +29,8 @@ public sealed partial class RandomPlayerTests
         var host = HeadlessHost.Create(seed: 5);
         var inputs = host.CreateObject("Inputs").AddComponent<Inputs>();
         inputs.avatars = [new Avatar { id = -1 }, .. Enumerable.Range(1, lastId).Select(id => new Avatar { id = id })];
-        using var _ = host.Enter();
-        var drawn = Enumerable.Range(0, 4000).Select(_ => RandomPlayer.RandomAvatar()).ToList();
+        var player = new RandomPlayer(host.Random, inputs);
+        var drawn = Enumerable.Range(0, 4000).Select(_ => player.RandomAvatar()).ToList();
 
         Assert.All(drawn, id => Assert.InRange(id, 1, lastId));
         var expectedOnes = 0.3 + (0.7 / lastId);

@@ -42,7 +42,7 @@ public sealed class MatchInterstitialPacingTests
             }
             else if (type == GameTypeEnum.FakeOnline)
             {
-                RandomPlayer.StartFakeOnlineMatch();
+                new RandomPlayer(game.Host.Random, Inputs.instance).StartFakeOnlineMatch(GameController.instance);
             }
             else
             {

@@ -14,10 +14,7 @@ public class TakeScreenshotTests
         var services = DeviceServices.For(host);
         services.DeveloperCapture = enabled;
         services.DeveloperKeys = keys;
-        using (host.Enter())
-        {
-            host.CreateObject("Capture").AddComponent<TakeScreenshot>();
-        }
+        host.CreateObject("Capture").AddComponent<TakeScreenshot>().Wire(services);
 
         return (host, keys, (RecordingScreenCapture)services.ScreenCapture);
     }

@@ -2,6 +2,8 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Storage;
 using Facetrail.Engine.Widgets;
+using Facetrail.Match;
+using Facetrail.Model;
 using Facetrail.Opponents;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Ui;
@@ -33,7 +35,7 @@ public sealed class DifficultyChoiceTests
         restart.Do(() => restart.Ui.ExitGame());
         restart.Host.Run(ClipSeconds);
 
-        restart.Do(RandomPlayer.StartFakeOnlineMatch);
+        restart.Do(() => new RandomPlayer(restart.Host.Random, Inputs.instance).StartFakeOnlineMatch(GameController.instance));
         Assert.Equal(AiDifficulty.Normal, restart.Use(() => AIController.instance.Difficulty));
     }
 

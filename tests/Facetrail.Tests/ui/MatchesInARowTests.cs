@@ -101,9 +101,9 @@ public sealed class MatchesInARowTests
         Assert.True(game.Host.RunUntil(() => result.SceneObject.ActiveSelf, 2));
         Assert.False(ui.panelConfirmSolve.SceneObject.ActiveSelf);
         game.Host.Run(ResultView.ClipSeconds - 0.3);
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(characterId)), result.P1SupposalCharacter!.Sprite);
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(mine)), result.P1RealCharacter!.Sprite);
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(theirs)), result.P2RealCharacter!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, characterId)), result.P1SupposalCharacter!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, mine)), result.P1RealCharacter!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, theirs)), result.P2RealCharacter!.Sprite);
         foreach (var back in new[] { "P1CardBack", "P2CardBack" })
         {
             Assert.Equal(0f, Find(result.SceneObject, back)!.GetComponent<RectTransform>()!.EffectiveAlpha);
@@ -113,8 +113,8 @@ public sealed class MatchesInARowTests
         Assert.True(game.Host.RunUntil(() => points.SceneObject.ActiveSelf, 1));
 
         // The panel the player stays on keeps both: what was named and what the rival really had.
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(characterId)), points.guessCard!.Sprite);
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(theirs)), points.rivalSecretCard!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, characterId)), points.guessCard!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, theirs)), points.rivalSecretCard!.Sprite);
         Assert.Equal(won, points.confetti.Count > 0 && points.confetti.All(c => c.IsPlaying));
     }
 

@@ -3,7 +3,6 @@ using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
-using Facetrail.Opponents;
 using Facetrail.Services;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Tests.Services;
@@ -87,7 +86,7 @@ public sealed class OnlineDisconnectionTests
     /// <summary>The attract player clicks through the duel and the character phase.</summary>
     private void PlayUntil(Func<bool> reached)
     {
-        var pointer = new SyntheticPointer(game.Host) { Script = new AutoplayClickScript() };
+        var pointer = new SyntheticPointer(game.Host) { Script = GameWiring.AttractPlayer(game.Host) };
         var input = UiSystem.Of(game.Host).Input;
         for (var frame = 0; frame < 60 * 60 && !game.Use(reached); frame++)
         {

@@ -97,7 +97,7 @@ public sealed class PlayScreenTests
         game.Click(ui.panelCharacters!.characters[secret - 1].SceneObject.GetComponent<Button>()!);
         Assert.False(ui.panelCharacters.SceneObject.ActiveSelf);
         Assert.True(ui.panelConfirmSolve!.SceneObject.ActiveSelf);
-        Assert.Equal(game.Use(() => Core.GetCharacterSprite(secret)), ui.panelConfirmSolve.character!.Sprite);
+        Assert.Equal(game.Use(() => Core.GetCharacterSprite(Inputs.instance, secret)), ui.panelConfirmSolve.character!.Sprite);
 
         game.Click(game.ButtonOf(ui.panelConfirmSolve.SceneObject.FindChild("Window")!, "Confirm"));
         Assert.Equal(game.Game.me.id, game.Game.winner);

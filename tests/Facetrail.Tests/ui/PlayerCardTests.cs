@@ -1,10 +1,11 @@
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Storage;
 using Facetrail.Model;
 using Facetrail.Tests.Fixtures;
 
 namespace Facetrail.Tests.Ui;
 
-/// <summary>The menu's player card, refreshed once a second while the menu shows.</summary>
+/// <summary>The menu's player card: the wallet as it changes, the season once a second while the menu shows.</summary>
 public sealed class PlayerCardTests
 {
     [Theory]
@@ -18,9 +19,12 @@ public sealed class PlayerCardTests
         var game = new InterfaceFixture();
         game.Do(() =>
         {
-            Core.player.progressionCups = cups;
-            Core.player.progressionClaimsNormal = [.. Enumerable.Range(1, claimedPerTrack)];
-            Core.player.progressionClaimsVIP = [.. Enumerable.Range(1, claimedPerTrack)];
+            Core.AddSeasonCups(cups);
+            foreach (var level in Enumerable.Range(1, claimedPerTrack))
+            {
+                Core.ClaimSeasonLevel(level, vip: false);
+                Core.ClaimSeasonLevel(level, vip: true);
+            }
         });
         game.Host.Run(1.1);
 
@@ -59,6 +63,32 @@ public sealed class PlayerCardTests
         game.Host.Run(1);
         Assert.Equal(("120", "7", "3"), (ui.userCoins.Text, ui.userGems.Text, ui.userPower.Text));
         Assert.Equal("4", ui.pendingRewardsLbl.Text);
+    }
+
+    [Fact]
+    public void A_stored_profile_shows_its_wallet_and_season_on_the_card_from_the_first_frame()
+    {
+        var store = new MemoryKeyValueStore();
+        var stored = StoredProfiles.WithCoins(50);
+        stored.progressionCups = 250;
+        ProfileStorage.Save(store, ProfileText.Write(stored));
+
+        var game = new InterfaceFixture(store: store);
+
+        Assert.Equal("50", game.Ui.userCoins!.Text);
+        Assert.Equal("50/200", game.Ui.progressText!.Text);
+    }
+
+    [Fact]
+    public void A_wallet_change_shows_on_the_card_at_once_without_waiting_for_a_frame()
+    {
+        var game = new InterfaceFixture();
+
+        game.Do(() => Core.AddCost(new Price { exchange = Exchange.Gem, cost = 9 }));
+        Assert.Equal("9", game.Ui.userGems!.Text);
+
+        game.Do(() => Core.ApplyCost(new Price { exchange = Exchange.Gem, cost = 4 }));
+        Assert.Equal("5", game.Ui.userGems.Text);
     }
 
     [Fact]

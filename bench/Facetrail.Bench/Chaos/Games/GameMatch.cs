@@ -170,7 +170,7 @@ internal sealed class GameMatch(int index, int seed, ChaosNodes nodes, ChaosTall
         var t = table!;
         var (mover, other) = master.Game!.turn == master.Game.me.turn ? (master, joiner) : (joiner, master);
         var game = mover.Game!;
-        var roster = mover.Use(() => Inputs.instance.characters);
+        var roster = mover.Host.Get<Inputs>().characters;
         var candidates = AiQuestionChooser.Candidates(roster, game.me.discards);
         Chaos();
         if (candidates.Count == 1 || last)
@@ -324,7 +324,7 @@ internal sealed class GameMatch(int index, int seed, ChaosNodes nodes, ChaosTall
 
     private static bool Choosing(HeadlessGame game) => game.Use(() => game.Ui.panelCharacters!.SceneObject.ActiveSelf);
 
-    private static LobbyController Lobby(HeadlessGame game) => game.Use(() => LobbyController.instance);
+    private static LobbyController Lobby(HeadlessGame game) => game.Host.Get<LobbyController>();
 
     private static Button ButtonAt(SceneObject owner, string path)
     {

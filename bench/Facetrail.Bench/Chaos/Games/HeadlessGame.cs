@@ -32,13 +32,13 @@ internal sealed class HeadlessGame
 
     public GameHost Host { get; }
 
-    public InterfaceController Ui => Use(() => InterfaceController.instance);
+    public InterfaceController Ui => Use(() => Host.Get<InterfaceController>());
 
-    public Game? Game => Use(() => GameController.instance.currentGame);
+    public Game? Game => Use(() => Host.Get<GameController>().currentGame);
 
-    public MatchMachine Match => Use(() => GameController.instance.Match);
+    public MatchMachine Match => Use(() => Host.Get<GameController>().Match);
 
-    public NetworkController Network => Use(() => NetworkController.instance);
+    public NetworkController Network => Use(() => Host.Get<NetworkController>());
 
     /// <summary>The room client the game holds now; it makes a new one when it connects again from the menu.</summary>
     public RoomClient? Client => Network.Client;
@@ -56,7 +56,7 @@ internal sealed class HeadlessGame
     }
 
     /// <summary>The win panel is up because the rival is gone.</summary>
-    public bool WonByForfeit => Use(() => Ui.panelGamePointsWin is { SceneObject.ActiveSelf: true } && GameController.instance.currentGame?.finishedBy == FinishedBy.RivalGone);
+    public bool WonByForfeit => Use(() => Ui.panelGamePointsWin is { SceneObject.ActiveSelf: true } && Host.Get<GameController>().currentGame?.finishedBy == FinishedBy.RivalGone);
 
     /// <summary>Frozen behind a cover: its own seat being taken back, or the rival's held.</summary>
     public bool Waiting => Host.Clock.TimeScale == 0 || Client is { IsReconnecting: true };

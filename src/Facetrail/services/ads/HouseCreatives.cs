@@ -20,10 +20,10 @@ public static class HouseCreatives
         return all;
     }
 
-    /// <summary>The creative after the one at <paramref name="turn"/>, which moves on.</summary>
-    public static AdCreative Next(ref int turn)
+    /// <summary>The creative of <paramref name="all"/> after the one at <paramref name="turn"/>, which moves on.</summary>
+    public static AdCreative Next(IReadOnlyList<AdCreative> all, ref int turn)
     {
-        var all = From(Inputs.instance);
+        ArgumentNullException.ThrowIfNull(all);
         return all[turn++ % all.Count];
     }
 }

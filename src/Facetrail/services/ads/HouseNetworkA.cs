@@ -14,6 +14,7 @@ public sealed class HouseNetworkA
 
     private GameHost? host;
     private int creativeTurn;
+    private IReadOnlyList<AdCreative> creatives = [];
 
     public bool IsInitialized { get; private set; }
 
@@ -22,6 +23,9 @@ public sealed class HouseNetworkA
     private GameHost Host => host ?? throw new InvalidOperationException("Reach the network through HouseNetworkA.Of(host).");
 
     private AdFailures Failures => DeviceServices.For(Host).Advertising.Failures;
+
+    /// <summary>What this network advertises: the game's own catalogue, handed over when the game is composed.</summary>
+    public void UseCreatives(IReadOnlyList<AdCreative> all) => creatives = all;
 
     public static HouseNetworkA Of(GameHost host)
     {
@@ -57,7 +61,7 @@ public sealed class HouseNetworkA
 
     internal bool FailsToOpen => Failures.HasFlag(AdFailures.Open);
 
-    internal AdCreative NextCreative() => HouseCreatives.Next(ref creativeTurn);
+    internal AdCreative NextCreative() => HouseCreatives.Next(creatives, ref creativeTurn);
 
     private void Load<T>(AdRequest request, Action<T?, AdError?> loaded, Func<T> make)
         where T : class

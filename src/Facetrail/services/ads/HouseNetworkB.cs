@@ -19,6 +19,7 @@ public sealed class HouseNetworkB
     private GameHost? host;
     private bool testMode;
     private int creativeTurn;
+    private IReadOnlyList<AdCreative> creatives = [];
 
     public bool IsInitialized { get; private set; }
 
@@ -30,6 +31,9 @@ public sealed class HouseNetworkB
     private AdStage Stage => AdStage.Of(Host);
 
     private AdFailures Failures => DeviceServices.For(Host).Advertising.Failures;
+
+    /// <summary>What this network advertises: the game's own catalogue, handed over when the game is composed.</summary>
+    public void UseCreatives(IReadOnlyList<AdCreative> all) => creatives = all;
 
     public static HouseNetworkB Of(GameHost host)
     {
@@ -94,7 +98,7 @@ public sealed class HouseNetworkB
             }
 
             var rewarded = placementId.StartsWith(RewardedPrefix, StringComparison.Ordinal);
-            var ad = FullScreenAdView.Open(Stage, HouseCreatives.Next(ref creativeTurn), rewarded, testMode);
+            var ad = FullScreenAdView.Open(Stage, HouseCreatives.Next(creatives, ref creativeTurn), rewarded, testMode);
             ad.Clicked += () => listener.OnShowClick(placementId);
             ad.Closed += watched => listener.OnShowComplete(placementId, watched ? ShowCompletionState.Completed : ShowCompletionState.Skipped);
             listener.OnShowStart(placementId);

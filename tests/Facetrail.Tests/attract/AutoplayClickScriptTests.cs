@@ -3,10 +3,9 @@ using Facetrail.Engine.Input;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
-using Facetrail.Opponents;
 using Facetrail.Tests.Fixtures;
 
-namespace Facetrail.Tests.Opponents;
+namespace Facetrail.Tests.Attract;
 
 public sealed class AutoplayClickScriptTests
 {
@@ -16,7 +15,7 @@ public sealed class AutoplayClickScriptTests
     public void The_attract_player_starts_from_the_menu_plays_a_match_and_a_rematch_then_leaves(int seed)
     {
         var game = new InterfaceFixture(seed);
-        var script = new AutoplayClickScript();
+        var script = GameWiring.AttractPlayer(game.Host);
         var pointer = new SyntheticPointer(game.Host) { Script = script };
         var input = UiSystem.Of(game.Host).Input;
         var results = new List<string>();

@@ -1,20 +1,28 @@
-using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Input;
+using Facetrail.Engine.Platform;
 using Facetrail.Engine.Scene;
+using Facetrail.Engine.Time;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Online;
+using Facetrail.Opponents;
 using Facetrail.Ui;
 
-namespace Facetrail.Opponents;
+namespace Facetrail.Attract;
 
 /// <summary>
 /// The attract mode's player: it reads the screen and names the next control to click, exactly what
 /// a person would press — ask the most even question through the picker, knock down what the answer
 /// rules out, end the turn, and name the last candidate through the list and its confirmation.
 /// </summary>
-public sealed class AutoplayClickScript : IAutoplayScript
+public sealed class AutoplayClickScript(
+    InterfaceController interfaceController,
+    GameController gameController,
+    LobbyController lobbyController,
+    Inputs inputs,
+    IRandomSource random,
+    GameClock clock) : IAutoplayScript
 {
     /// <summary>Matches to play before leaving for the menu: the first ends in a rematch.</summary>
     public int matchesToPlay = 2;
@@ -35,8 +43,8 @@ public sealed class AutoplayClickScript : IAutoplayScript
 
     public Widget? NextClick()
     {
-        var ui = InterfaceController.instance;
-        var game = GameController.instance.currentGame;
+        var ui = interfaceController;
+        var game = gameController.currentGame;
         if (game is null)
         {
             Finished = matchStarted;
@@ -60,7 +68,7 @@ public sealed class AutoplayClickScript : IAutoplayScript
     }
 
     /// <summary>From the menu: open the mode chooser, then pick the match against the computer.</summary>
-    private static Widget? Menu(InterfaceController ui)
+    private Widget? Menu(InterfaceController ui)
     {
         if (ui.panelMenu is not { ActiveSelf: true } menu)
         {
@@ -75,7 +83,7 @@ public sealed class AutoplayClickScript : IAutoplayScript
     private Widget? RewardPanel(InterfaceController ui)
     {
         var panel = new[] { ui.panelGamePointsWin, ui.panelGamePointsLose }.FirstOrDefault(p => p is { SceneObject.ActiveSelf: true });
-        var now = GameHost.Current.Clock.Time;
+        var now = clock.Time;
         if (panel is null)
         {
             panelSeenAt = -1;
@@ -98,16 +106,16 @@ public sealed class AutoplayClickScript : IAutoplayScript
         return ButtonIn(panel.SceneObject, "buttonExit");
     }
 
-    private static Widget? Duel()
+    private Widget? Duel()
     {
-        var hands = LobbyController.instance.panelRPS;
+        var hands = lobbyController.panelRPS;
         if (hands is null || !hands.SceneObject.ActiveInHierarchy)
         {
             return null;
         }
 
         var open = hands.allHands.FindAll(h => h.Interactable);
-        return open.Count == 0 ? null : open[GameHost.Current.Random.Range(0, open.Count)];
+        return open.Count == 0 ? null : open[random.Range(0, open.Count)];
     }
 
     private Widget? LeaveMidMatch(InterfaceController ui, Game game)
@@ -146,7 +154,7 @@ public sealed class AutoplayClickScript : IAutoplayScript
     private static Widget? ConfirmSolve(InterfaceController ui) =>
         ui.panelConfirmSolve is { } confirm && confirm.SceneObject.ActiveSelf ? ButtonIn(confirm.SceneObject, "Confirm") : null;
 
-    private static Widget? CharacterList(InterfaceController ui, Game game)
+    private Widget? CharacterList(InterfaceController ui, Game game)
     {
         var list = ui.panelCharacters;
         if (list is null || !list.SceneObject.ActiveSelf)
@@ -173,7 +181,7 @@ public sealed class AutoplayClickScript : IAutoplayScript
             : ButtonIn(list.SceneObject, "Close");
     }
 
-    private static Widget? Picker(InterfaceController ui, Game game)
+    private Widget? Picker(InterfaceController ui, Game game)
     {
         var picker = ui.panelAsk;
         if (picker is null || !picker.SceneObject.ActiveSelf)
@@ -183,7 +191,7 @@ public sealed class AutoplayClickScript : IAutoplayScript
 
         var question = NextQuestion(game);
         var wanted = picker.CurrentAttribute == AttributeType.None
-            ? Inputs.instance.attributes.Find(l => l.attribute == question)!.parent
+            ? inputs.attributes.Find(l => l.attribute == question)!.parent
             : question;
         var entry = picker.attributesContainer!.GetComponentsInChildren<AttributeController>()
             .FirstOrDefault(e => e.thisAttribute?.attribute == wanted);
@@ -197,7 +205,7 @@ public sealed class AutoplayClickScript : IAutoplayScript
             : entry.SceneObject.GetComponent<Button>();
     }
 
-    private static Widget? PlayScreen(InterfaceController ui, Game game)
+    private Widget? PlayScreen(InterfaceController ui, Game game)
     {
         if (ui.panelGameplay is not { ActiveSelf: true } || game.turn != game.me.turn)
         {
@@ -217,11 +225,11 @@ public sealed class AutoplayClickScript : IAutoplayScript
         return Candidates(game).Count == 1 ? ui.buttonSolve : ui.buttonAsk;
     }
 
-    private static List<CharacterData> Candidates(Game game) =>
-        AiQuestionChooser.Candidates(Inputs.instance.characters, game.me.discards);
+    private List<CharacterData> Candidates(Game game) =>
+        AiQuestionChooser.Candidates(inputs.characters, game.me.discards);
 
     /// <summary>The first most even question not asked yet: the same rule the computer plays by.</summary>
-    private static AttributeType NextQuestion(Game game)
+    private AttributeType NextQuestion(Game game)
     {
         var scores = AiQuestionChooser.Score(Candidates(game)).FindAll(s => !game.me.questionsDone.Contains(s.attribute));
         var smallest = scores.Min(s => s.discardsDiff);
