@@ -19,30 +19,39 @@ internal sealed class AwaySeatSweeper(
     // Often enough that a seat is freed within a twentieth of its window, never busier than every 20 ms.
     private TimeSpan Period => TimeSpan.FromMilliseconds(Math.Clamp(options.AwayWindow.TotalMilliseconds / 20, 20, 500));
 
+    private bool failing;
+
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
+        // The first renewal is the one that may find no beat of this node's own; made at once, before
+        // the first seat, a missing beat later always means seats were lost behind the node's back.
+        await SweepOrSayWhyAsync();
         using var timer = new PeriodicTimer(Period, time);
-        var failing = false;
         while (await timer.WaitForNextTickAsync(stoppingToken))
         {
-            try
+            await SweepOrSayWhyAsync();
+        }
+    }
+
+    private async Task SweepOrSayWhyAsync()
+    {
+        try
+        {
+            await SweepAsync();
+            if (failing)
             {
-                await SweepAsync();
-                if (failing)
-                {
-                    failing = false;
-                    RoomLog.SweepingAgain(logger);
-                }
+                failing = false;
+                RoomLog.SweepingAgain(logger);
             }
-            catch (Exception error) when (error is not OperationCanceledException)
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            // A directory that does not answer now may answer on the next tick; the seats wait. Said
+            // once, not twice a second for as long as it lasts.
+            if (!failing)
             {
-                // A directory that does not answer now may answer on the next tick; the seats wait. Said
-                // once, not twice a second for as long as it lasts.
-                if (!failing)
-                {
-                    failing = true;
-                    RoomLog.SweepFailed(logger, LogText.Escape(error.Message));
-                }
+                failing = true;
+                RoomLog.SweepFailed(logger, LogText.Escape(error.Message));
             }
         }
     }

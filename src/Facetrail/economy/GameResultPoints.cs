@@ -32,6 +32,7 @@ public sealed class GameResultPoints : Behaviour
         this.inputs = inputs;
         this.interfaceController = interfaceController;
         this.speaker = speaker;
+        countTicks?.Wire(speaker);
     }
 
     public Label? coinsEarned;
@@ -65,6 +66,9 @@ public sealed class GameResultPoints : Behaviour
     public int cupsToGivePlayer;
     public List<AudioClip> sounds = [];
     public List<float> soundsDelays = [];
+
+    /// <summary>The soft patter of the amounts counting up, shared by the panel's counters.</summary>
+    public CountTicks? countTicks;
 
     /// <summary>Game time at which an incoming rematch request runs out; 0 when none is pending.</summary>
     public double playAgainWaitUntil;

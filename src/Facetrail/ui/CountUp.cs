@@ -12,6 +12,9 @@ public sealed class CountUp : Behaviour
 {
     public const float Seconds = 1.2f;
 
+    /// <summary>Ticks as the number climbs; none when the panel is built without sound.</summary>
+    public CountTicks? ticks;
+
     private int shown;
     private int from;
     private int to;
@@ -43,7 +46,13 @@ public sealed class CountUp : Behaviour
         elapsed = Math.Min(Seconds, elapsed + Host.Clock.DeltaTime);
         var t = elapsed / Seconds;
         var eased = 1f - ((1f - t) * (1f - t) * (1f - t));
-        Write(from + (int)MathF.Round((to - from) * eased));
+        var value = from + (int)MathF.Round((to - from) * eased);
+        if (value != shown)
+        {
+            ticks?.Step(Host.Clock.Time);
+        }
+
+        Write(value);
     }
 
     private void Write(int value)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
 using Facetrail.Match;
@@ -11,10 +12,11 @@ namespace Facetrail.Ui;
 /// </summary>
 public sealed class MatchHistoryController : Behaviour
 {
-    /// <summary>The rows that fit the window; a longer match shows its latest questions.</summary>
+    /// <summary>The rows that fit the window; a longer match scrolls, showing its latest questions first.</summary>
     public const int RowsShown = 11;
 
     public SceneObject? rowsContainer;
+    public ScrollView? scroll;
     public Label? emptyNote;
     public Func<SceneObject, (Label Question, Label Answer)>? rowTemplate;
 
@@ -48,8 +50,7 @@ public sealed class MatchHistoryController : Behaviour
 
         shownCount = questions.Count;
         emptyNote?.SceneObject.SetActive(questions.Count == 0);
-        var latest = questions.Skip(Math.Max(0, questions.Count - RowsShown)).ToList();
-        while (rows.Count < latest.Count)
+        while (rows.Count < questions.Count)
         {
             rows.Add(rowTemplate(rowsContainer));
         }
@@ -57,12 +58,15 @@ public sealed class MatchHistoryController : Behaviour
         for (var i = 0; i < rows.Count; i++)
         {
             var (question, answer) = rows[i];
-            question.SceneObject.Parent!.SetActive(i < latest.Count);
-            if (i < latest.Count)
+            question.SceneObject.Parent!.SetActive(i < questions.Count);
+            if (i < questions.Count)
             {
-                Fill(question, answer, latest[i], game!);
+                Fill(question, answer, questions[i], game!);
             }
         }
+
+        // To the foot, where the newest question is; the next layout keeps it within the list.
+        scroll?.Offset = new Vector2(0, float.MaxValue);
     }
 
     private void Fill(Label question, Label answer, QuestionAsked asked, Game game)

@@ -5,10 +5,13 @@ using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Ui;
 
-/// <summary>The history window over the play screen: a title, a close control and one row per question with its answer.</summary>
+/// <summary>The history window over the play screen: a title, a close control and a scrolling list of one row per question with its answer.</summary>
 public static class MatchHistoryView
 {
     private const float RowHeight = 40f;
+    private const float RowSpacing = 4f;
+    private const float Above = 90f;
+    private const float Below = 24f;
 
     public static void Build(InterfaceController ui, SceneObject root, Action<Component> wire)
     {
@@ -24,14 +27,21 @@ public static class MatchHistoryView
         var close = UiKit.IconButton(window.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, history.Close);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-16, 16));
 
-        var rows = window.SceneObject.AddWidget<RowLayout>("Rows");
+        // A long match scrolls: the newest question shows at the foot, the wheel brings back the first ones.
+        var scroll = window.SceneObject.AddWidget<ScrollView>("Scroll");
+        scroll.Rect.Stretch(28, Above, 28, Below);
+        scroll.WheelStep = RowHeight + RowSpacing;
+        history.scroll = scroll;
+        var rows = scroll.Content.SceneObject.AddComponent<RowLayout>();
+        scroll.Content.SceneObject.Name = "Rows";
         rows.Direction = LayoutAxis.Vertical;
-        rows.Spacing = 4;
+        rows.Spacing = RowSpacing;
         rows.StretchCross = true;
-        rows.Rect.Stretch(28, 90, 28, 24);
+        rows.ResizeToFit = true;
         history.rowsContainer = rows.SceneObject;
         var fit = window.SceneObject.AddComponent<FitToRows>();
-        (fit.rows, fit.above, fit.below, fit.least) = (rows, 90, 24, 180);
+        (fit.rows, fit.above, fit.below, fit.least) = (rows, Above, Below, 180);
+        fit.most = Above + (MatchHistoryController.RowsShown * (RowHeight + RowSpacing)) - RowSpacing + Below;
         history.rowTemplate = Row;
         history.emptyNote = UiKit.Text(window.SceneObject, "Empty", textKey: "LBL_HISTORY_EMPTY", 26f, UiPalette.Muted);
         history.emptyNote.Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 50), new Vector2(0, 110));

@@ -51,9 +51,10 @@ public static class RewardPanelView
         points.cupsEarned = UiKit.Plain(window.SceneObject, "cupsEarned", points.cupsToGivePlayer.ToString(CultureInfo.InvariantCulture), 34f, UiPalette.Accent);
         points.cupsEarned.HorizontalAlignment = HorizontalAlignment.Left;
         points.cupsEarned.Rect.Place(new Vector2(0.5f, 0f), new Vector2(140, 44), new Vector2(60, 246));
+        var ticks = points.countTicks = new CountTicks(GameSounds.Clip(SoundNames.CountUpTick));
         foreach (var amount in new[] { points.coinsEarned, points.powerEarned, points.cupsEarned })
         {
-            amount.SceneObject.AddComponent<CountUp>();
+            amount.SceneObject.AddComponent<CountUp>().ticks = ticks;
         }
 
         if (won)

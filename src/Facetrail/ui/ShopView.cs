@@ -49,9 +49,14 @@ public static class ShopView
         header.Rect.AnchorMax = new Vector2(1f, 0f);
         header.Rect.OffsetMin = Vector2.Zero;
         header.Rect.OffsetMax = new Vector2(0, 96);
-        UiKit.Text(header.SceneObject, "Title", textKey: "TITLE_SHOP", 40f, Rgba.White).Rect.Place(new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(24, 0));
-        shop.shopTabHeader = UiKit.Plain(header.SceneObject, "shopTabHeader", "", 34f, UiPalette.Alert);
-        shop.shopTabHeader.Rect.Place(new Vector2(0f, 0.5f), new Vector2(360, 60), new Vector2(260, 0));
+        // The shop's name over the open tab's, both left of the toast strip, so a toast never hides which tab is open.
+        var leftOfToasts = (InterfaceView.ReferenceWidth - ToastStrip.Size.X) / 2 - 40;
+        var title = UiKit.Text(header.SceneObject, "Title", textKey: "TITLE_SHOP", 34f, Rgba.White);
+        title.HorizontalAlignment = HorizontalAlignment.Left;
+        title.Rect.Place(new Vector2(0f, 0f), new Vector2(leftOfToasts, 44), new Vector2(24, 8));
+        shop.shopTabHeader = UiKit.Plain(header.SceneObject, "shopTabHeader", "", 28f, UiPalette.Alert);
+        shop.shopTabHeader.HorizontalAlignment = HorizontalAlignment.Left;
+        shop.shopTabHeader.Rect.Place(new Vector2(0f, 0f), new Vector2(leftOfToasts, 38), new Vector2(24, 52));
         var coins = WalletPill.Create(header.SceneObject, Exchange.Coin, -430);
         var gems = WalletPill.Create(header.SceneObject, Exchange.Gem, -270);
         var wallet = header.SceneObject.AddComponent<WalletLabels>();

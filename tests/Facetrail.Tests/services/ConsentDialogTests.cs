@@ -1,7 +1,10 @@
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Platform;
 using Facetrail.Engine.Storage;
+using Facetrail.Engine.Widgets;
 using Facetrail.Services;
 using Facetrail.Services.Ads;
+using Facetrail.Tests.Fixtures;
 
 namespace Facetrail.Tests.Services;
 
@@ -59,5 +62,26 @@ public sealed class ConsentDialogTests
         Assert.Equal(initialised, game.Use(() => AdsController.instance).AdsInitialized);
         Assert.Contains("Consent information update failed: [2] The consent information could not be updated.", game.Host.MemoryLog().Errors);
         Assert.DoesNotContain(game.Host.TryGet<AdStage>()!.Dialogs.Children, c => !c.IsDestroyed);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLanguages.All), MemberType = typeof(ShippedLanguages))]
+    public void The_dialog_is_as_tall_as_its_question_and_every_text_reads_at_full_size(SystemLanguage language)
+    {
+        var game = AdsFixture.Game(language);
+        game.Do(() => ConsentDialogView.Open(AdStage.Of(game.Host), _ => { }));
+        game.Host.Run(1);
+        var window = game.Host.TryGet<AdStage>()!.Dialogs.Children.Single(c => !c.IsDestroyed).FindChild("Window")!;
+        var message = window.FindChild("Message")!.GetComponent<Label>()!;
+
+        var labels = window.GetComponentsInChildren<Label>().ToList();
+        Assert.All(labels, l => Assert.False(l.Overflows, l.SceneObject.Name + " overflows: " + l.Text));
+        Assert.Equal(message.FontSize, message.FittedFontSize);
+        // Its lines fill the room between the title and the answers rather than floating in it.
+        var lines = TextLayout.Measure(message.Measurer, message.Text, message.FontSize, message.Rect.ScreenRect.Width);
+        Assert.InRange(lines.Y / message.Rect.ScreenRect.Height, 0.9f, 1.01f);
+        var answers = new[] { "Deny", "Allow" }.Select(n => window.FindChild(n)!.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        Assert.All(answers, a => Assert.True(a.Y >= message.Rect.ScreenRect.Bottom && a.Bottom <= window.GetComponent<RectTransform>()!.ScreenRect.Bottom));
+        Assert.True(answers[0].Right < answers[1].X);
     }
 }

@@ -76,6 +76,52 @@ public sealed class EventSoundsTests
         Assert.Equal(1f, heard.Volume);
     }
 
+    [Theory]
+    [InlineData(true, SoundNames.MatchWin, SoundNames.MatchLose)]
+    [InlineData(false, SoundNames.MatchLose, SoundNames.MatchWin)]
+    public void A_result_plays_its_own_jingle_once_and_the_payment_ticks_as_it_counts(bool won, string jingle, string other)
+    {
+        var game = new InterfaceFixture(9);
+        game.StartComputerMatchAtCharacterPhase(playerMovesFirst: true);
+        game.ConfirmCharacter();
+        game.Do(() =>
+        {
+            var match = game.Game;
+            var guess = won ? match.rival.character!.id : Enumerable.Range(1, 24).First(id => id != match.rival.character!.id);
+            GameController.instance.Match.ApplyResult(match.me.id, guess, won ? match.me.id : match.rival.id);
+        });
+        var points = won ? game.Ui.panelGamePointsWin! : game.Ui.panelGamePointsLose!;
+        Assert.True(game.Host.RunUntil(() => points.SceneObject.ActiveSelf, ResultView.ClipSeconds + 1));
+        var opened = game.Host.Clock.RealTime;
+        game.Host.Run(CountUp.Seconds + 1);
+
+        Assert.Single(Heard(game, jingle));
+        Assert.Empty(Heard(game, other));
+        var ticks = Heard(game, SoundNames.CountUpTick);
+        Assert.InRange(ticks.Count, 4, (int)(CountUp.Seconds / CountTicks.Spacing) + 1);
+        Assert.All(ticks, t => Assert.InRange(t.At, opened - HeadlessHost.FrameSeconds, opened + CountUp.Seconds + HeadlessHost.FrameSeconds));
+        Assert.All(ticks.Zip(ticks.Skip(1)), pair => Assert.True(pair.Second.At - pair.First.At >= CountTicks.Spacing - 1e-9));
+        Assert.All(ticks, t => Assert.Equal(CountTicks.Volume, t.Volume));
+    }
+
+    [Fact]
+    public void The_payment_ticks_are_silent_with_the_sound_switched_off()
+    {
+        var game = new InterfaceFixture(9);
+        game.Click(ButtonAt(game.Ui.panelMenu!, "buttonSettings"));
+        game.Host.Run(ClipSeconds);
+        game.Click(ButtonAt(game.Ui.panelSettings!.SceneObject, "Window/soundToggle"));
+        game.Click(ButtonAt(game.Ui.panelSettings!.SceneObject, "Window/Close"));
+        game.StartComputerMatchAtCharacterPhase(playerMovesFirst: true);
+        game.ConfirmCharacter();
+        game.Do(() => GameController.instance.Match.ApplyResult(game.Game.me.id, game.Game.rival.character!.id, game.Game.me.id));
+        game.Host.Run(ResultView.ClipSeconds + CountUp.Seconds + 1);
+
+        var ticks = Heard(game, SoundNames.CountUpTick);
+        Assert.NotEmpty(ticks);
+        Assert.All(ticks, t => Assert.Equal(0f, t.Volume));
+    }
+
     [Fact]
     public void A_match_plays_the_gameplay_songs_and_leaving_it_brings_the_menu_songs_back()
     {

@@ -1,4 +1,5 @@
 using Facetrail.Engine.Hosting;
+using Facetrail.Engine.Input;
 using Facetrail.Engine.Platform;
 using Facetrail.Engine.Widgets;
 using Facetrail.Model;
@@ -56,6 +57,43 @@ public sealed class MatchHistoryTests
 
         game.Do(ui.ExitGame);
         Assert.False(history.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_long_match_opens_on_its_newest_questions_and_the_wheel_brings_back_the_first()
+    {
+        var game = new InterfaceFixture(43);
+        game.StartComputerMatchAtCharacterPhase(playerMovesFirst: true);
+        game.ConfirmCharacter();
+        game.Host.Run(0.5);
+        game.Do(() => game.Game.questions.AddRange(Enumerable.Range(1, 15).Select(i => new QuestionAsked(i % 2 == 1, (AttributeType)i, i % 3 == 0))));
+        var history = game.Ui.panelHistory!;
+        game.Click(ButtonAt(ObjectAt(game.Ui.panelGameplay!, "Controls"), "buttonHistory"));
+        game.Host.Run(0.1);
+        var view = ObjectAt(history.SceneObject, "Window/Scroll").GetComponent<RectTransform>()!;
+        List<Engine.Scene.SceneObject> Rows() => [.. history.rowsContainer!.Children.Where(r => r.ActiveSelf)];
+        bool InView(Engine.Scene.SceneObject row)
+        {
+            var (r, v) = (row.GetComponent<RectTransform>()!.ScreenRect, view.ScreenRect);
+            return r.Y >= v.Y - 1 && r.Bottom <= v.Bottom + 1;
+        }
+
+        Assert.Equal(15, Rows().Count);
+        Assert.Equal(MatchHistoryController.RowsShown, Rows().Count(InView));
+        Assert.True(InView(Rows()[^1]));
+        Assert.False(InView(Rows()[0]));
+
+        UiTestDriver.Scroll(game.Host, Rows()[^1].GetComponent<Panel>()!, 20);
+        game.Host.Run(0.1);
+        Assert.True(InView(Rows()[0]));
+        Assert.Equal(game.Text("LBL_YOU") + ": " + game.Text("ATTRIBUTE_ASK_1"), Texts(Rows()[0]).Item1);
+        Assert.False(InView(Rows()[^1]));
+
+        // A question answered while it is open brings the list back to the foot, where it lands.
+        game.Do(() => game.Game.questions.Add(new QuestionAsked(false, AttributeType.Glasses, true)));
+        game.Host.Run(0.1);
+        Assert.Equal(16, Rows().Count);
+        Assert.True(InView(Rows()[^1]));
     }
 
     private static (string, string) Texts(Engine.Scene.SceneObject row) =>

@@ -1,3 +1,4 @@
+using Facetrail.Economy;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
@@ -54,13 +55,7 @@ public sealed class ScreenLayeringTests
     };
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Spanish)]
-    [InlineData(SystemLanguage.French)]
-    [InlineData(SystemLanguage.German)]
-    [InlineData(SystemLanguage.Portuguese)]
-    [InlineData(SystemLanguage.Russian)]
-    [InlineData(SystemLanguage.Chinese)]
+    [MemberData(nameof(ShippedLanguages.All), MemberType = typeof(ShippedLanguages))]
     public void No_toast_bubble_or_banner_covers_a_title_or_a_button(SystemLanguage language)
     {
         var game = AdsFixture.Game(language);
@@ -78,6 +73,7 @@ public sealed class ScreenLayeringTests
         // Where the second network serves (Russian, Chinese) there is no banner.
         var banners = game.Host.TryGet<AdStage>()?.Banners.Children.Where(b => !b.IsDestroyed) ?? [];
         var coverers = new[] { toast, ui.bubbleP1!.SceneObject, ui.bubbleP2!.SceneObject }.Concat(banners).ToList();
+        var titles = OtherTitles(ui);
 
         var faults = new List<string>();
         foreach (var (name, find) in Screens)
@@ -95,7 +91,7 @@ public sealed class ScreenLayeringTests
             {
                 var covering = coverer.GetComponent<RectTransform>()!.ScreenRect;
                 var after = drawn.GetValueOrDefault(coverer, int.MaxValue);
-                faults.AddRange(Readables(screen)
+                faults.AddRange(Readables(screen, titles)
                     .Where(w => drawn[w.SceneObject] < after && !IsUnder(w.SceneObject, coverer) && Overlap(covering, w.Rect.ScreenRect))
                     .Select(w => $"{name}: {coverer.Name} covers {Path(w.SceneObject)}"));
             }
@@ -104,7 +100,7 @@ public sealed class ScreenLayeringTests
             {
                 // The player's own front row of faces, on the table under these two screens.
                 var row = game.Use(() => BoardOnScreen.FrontRow(game.Host, ScenarioController.instance.boardP1!));
-                faults.AddRange(coverers.Concat(Readables(screen).Where(w => w is Button).Select(w => w.SceneObject))
+                faults.AddRange(coverers.Concat(Readables(screen, titles).Where(w => w is Button).Select(w => w.SceneObject))
                     .Where(c => c.ActiveInHierarchy && Overlap(c.GetComponent<RectTransform>()!.ScreenRect, row))
                     .Select(c => $"{name}: {Path(c)} covers the player's front row at {row}"));
             }
@@ -116,10 +112,14 @@ public sealed class ScreenLayeringTests
     }
 
     /// <summary>What a player reads or presses: buttons and titles that are on screen and not see-through.</summary>
-    private static IEnumerable<Widget> Readables(SceneObject screen) =>
+    private static IEnumerable<Widget> Readables(SceneObject screen, HashSet<Widget> otherTitles) =>
         screen.GetComponentsInChildren<Widget>()
             .Where(w => w.SceneObject.ActiveInHierarchy && w.Rect.EffectiveAlpha > 0.05f)
-            .Where(w => w is Button || (w is Label && w.SceneObject.Name == "Title"));
+            .Where(w => w is Button || (w is Label && w.SceneObject.Name == "Title") || otherTitles.Contains(w));
+
+    /// <summary>Labels read as titles that carry a name of their own: the shop header's tab name.</summary>
+    private static HashSet<Widget> OtherTitles(InterfaceController ui) =>
+        [ui.panelShop!.GetComponent<ShopController>()!.shopTabHeader!];
 
     /// <summary>Each object's place in the order the canvas draws; what is drawn later lies on top.</summary>
     private static Dictionary<SceneObject, int> DrawingOrder(SceneObject root)

@@ -10,6 +10,7 @@ internal static class RewardEffects
         new(SoundNames.RewardCoin, 0.45, RewardCoin),
         new(SoundNames.RewardPower, 0.85, RewardPower),
         new(SoundNames.RewardSpecial, 1.3, RewardSpecial),
+        new(SoundNames.CountUpTick, 0.04, CountUpTick),
         new(SoundNames.RewardReveal, 1.0, RewardReveal),
         new(SoundNames.Claim, 0.6, Claim),
         new(SoundNames.Buy, 0.5, Buy),
@@ -32,6 +33,10 @@ internal static class RewardEffects
         Synth.Tone(b, 0, 0.08, Pitch.Hz(83), coin, 0.35);
         Synth.Tone(b, 0.08, 0.37, Pitch.Hz(88), coin, 0.35);
     }
+
+    // A coin's top note, cut short: heard twenty times in a second, it must stay a patter.
+    private static void CountUpTick(SoundBuffer b) =>
+        Synth.Tone(b, 0, 0.04, Pitch.Hz(95), new Timbre(Waveform.Triangle, Envelope.Pluck(0.01)), 0.4);
 
     private static void RewardPower(SoundBuffer b)
     {

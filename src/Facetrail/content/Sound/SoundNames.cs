@@ -8,6 +8,7 @@ public static class SoundNames
     public const string RewardCoin = "sfx/reward-coin";
     public const string RewardPower = "sfx/reward-power";
     public const string RewardSpecial = "sfx/reward-special";
+    public const string CountUpTick = "sfx/count-up-tick";
     public const string Click = "sfx/click";
     public const string ClickBack = "sfx/click-back";
 
