@@ -43,7 +43,7 @@ public static class GameScene
         EnsureController<GameController>(host, game => MatchMusic.Follow(game.Match, host.Get<MusicController>()));
         EnsureController<ProfileAutosave>(host);
         EnsureController<AIController>(host);
-        EnsureController<NetworkController>(host);
+        EnsureController<NetworkController>(host, beforeWake: network => network.UseDevice(DeviceServices.For(host)));
         EnsureController<AdsController>(host, ads => DressAdvertising(ads, DeviceServices.For(host).Advertising));
         host.CreateObject("TakeScreenshot").AddComponent<TakeScreenshot>();
         if (host.TryGet<ScenarioController>() is null)
@@ -59,7 +59,7 @@ public static class GameScene
         GameWiring.Wire(host);
     }
 
-    private static T EnsureController<T>(GameHost host, Action<T>? setUp = null)
+    private static T EnsureController<T>(GameHost host, Action<T>? setUp = null, Action<T>? beforeWake = null)
         where T : Behaviour, new()
     {
         if (host.TryGet<T>() is { } existing)
@@ -67,7 +67,7 @@ public static class GameScene
             return existing;
         }
 
-        var controller = host.CreateObject(typeof(T).Name).AddComponent<T>();
+        var controller = host.CreateObject(typeof(T).Name).AddComponent(beforeWake);
         setUp?.Invoke(controller);
         return controller;
     }

@@ -43,7 +43,7 @@ public static class GameWiring
 
         game.Wire(core, ai, inputs, music, scenario, speaker, devices);
         ai.Wire(core, game, inputs);
-        network.Wire(core, game, inputs, ui, devices);
+        network.Wire(core, game, inputs, ui);
 
         // Only a game with a room service talks to one.
         Find<CommController>(host)?.Wire(core, game, inputs, ui, lobby, network);

@@ -22,14 +22,16 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     private DeviceServices devices = null!;
     private Core core = null!;
 
+    /// <summary>Called by the composition root before this controller wakes, as waking already asks whether the device has a room service.</summary>
+    public void UseDevice(DeviceServices devices) => this.devices = devices;
+
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(Core core, GameController gameController, Inputs inputs, InterfaceController interfaceController, DeviceServices devices)
+    public void Wire(Core core, GameController gameController, Inputs inputs, InterfaceController interfaceController)
     {
         this.core = core;
         this.inputs = inputs;
         this.gameController = gameController;
         this.interfaceController = interfaceController;
-        this.devices = devices;
     }
 
     public string RoomPrefix = "kl0vr1ng";
@@ -73,7 +75,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         ClaimInstance<NetworkController>();
 
         // Without a configured service the menu says friend play is unavailable, which is the truth.
-        if (DeviceServices.For(Host).RoomServiceAddress is null)
+        if (devices.RoomServiceAddress is null)
         {
             return;
         }
