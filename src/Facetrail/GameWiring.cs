@@ -49,6 +49,7 @@ public static class GameWiring
         Find<CommController>(host)?.Wire(core, game, inputs, ui, lobby, network);
         scenario.Wire(core, game, inputs);
         ui.Wire(core, game, inputs, scenario, speaker, devices);
+        ui.RateRequest.Wire(core, ui, devices);
         shop.Wire(core, inputs, ui, speaker);
         casino.Wire(ui);
         reward.Wire(core, inputs, speaker);

@@ -172,7 +172,7 @@ public sealed class GameResultPoints : Behaviour
         ui.ExitGame();
         if (isWonScreen)
         {
-            ui.ShowRateAppDelayed();
+            ui.RateRequest.ShowRateAppDelayed();
         }
 
         SceneObject.SetActive(false);

@@ -54,7 +54,7 @@ public sealed class EscapeKeyHandler : Behaviour
             (ui.panelFreeStuff?.SceneObject, ui.panelFreeStuff is { } free ? free.SelfClose : null),
             (ui.panelSettingsInGame?.SceneObject, ui.panelSettingsInGame is { } inMatch ? inMatch.SelfDisable : null),
             (ui.panelSettings?.SceneObject, ui.panelSettings is { } inMenu ? inMenu.SelfDisable : null),
-            (ui.panelRateUs, ui.CloseRateUs),
+            (ui.RateRequest.panelRateUs, ui.RateRequest.CloseRateUs),
             (ui.panelFriendHelp, () => ui.panelFriendHelp!.SetActive(false)),
             (ui.panelShareCode, () => ui.CancelWait(ui.panelShareCode)),
             (ui.panelVsFriendOptions, () => ui.CancelWait(ui.panelVsFriendOptions)),

@@ -12,7 +12,6 @@ public sealed partial class InterfaceController
     public SceneObject? panelShop;
     public Animator? panelGameModes;
     public SettingsController? panelSettings;
-    public SceneObject? panelRateUs;
     public SceneObject? panelFriendHelp;
     public Animator? playButton;
     public Label? codeToShare;

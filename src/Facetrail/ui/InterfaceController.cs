@@ -36,6 +36,9 @@ public sealed partial class InterfaceController : Behaviour
     /// <summary>Root under which pop-ups and confirmation dialogs are created.</summary>
     public Canvas? canvas;
 
+    /// <summary>The rating request shown over the menu after a win.</summary>
+    public RateRequestPresenter RateRequest { get; internal set; } = null!;
+
     public SceneObject? panelMenu;
     public SceneObject? panelConnecting;
     public SceneObject? panelConnectionError;

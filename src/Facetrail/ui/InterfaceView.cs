@@ -35,7 +35,7 @@ public static class InterfaceView
         RewardPanelView.Build(ui, root);
         MenuCoversView.Build(ui, root);
         FriendRoomView.Build(ui, root);
-        RateUsView.Build(ui, root);
+        ui.RateRequest = RateUsView.Build(root);
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
         SeasonView.Build(ui, root);

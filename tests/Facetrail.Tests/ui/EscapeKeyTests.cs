@@ -25,7 +25,7 @@ public sealed class EscapeKeyTests
             ui => ui.panelSettings!.SceneObject,
             ui => ui.panelGameModes!.SceneObject),
         ["connection error"] = new(g => g.Do(() => g.Ui.panelConnectionError!.SetActive(true)), ui => ui.panelConnectionError!),
-        ["rate request"] = new(g => g.Do(() => g.Ui.panelRateUs!.SetActive(true)), ui => ui.panelRateUs!),
+        ["rate request"] = new(g => g.Do(() => g.Ui.RateRequest.panelRateUs!.SetActive(true)), ui => ui.RateRequest.panelRateUs!),
         ["share code over the chooser"] = new(
             g =>
             {

@@ -30,21 +30,21 @@ public sealed class RateAppTests
     public void The_request_comes_two_seconds_after_a_win_only_to_players_of_two_days_who_never_rated(double days, int rating, bool asked)
     {
         var game = InstalledDaysAgo(days, rating);
-        game.Do(() => game.Ui.ShowRateAppDelayed());
+        game.Do(() => game.Ui.RateRequest.ShowRateAppDelayed());
 
         game.Host.Run(1.95);
-        Assert.False(game.Ui.panelRateUs!.ActiveSelf);
+        Assert.False(game.Ui.RateRequest.panelRateUs!.ActiveSelf);
         game.Host.Run(0.1);
-        Assert.Equal(asked, game.Ui.panelRateUs!.ActiveSelf);
+        Assert.Equal(asked, game.Ui.RateRequest.panelRateUs!.ActiveSelf);
     }
 
     [Fact]
     public void The_stars_light_only_up_to_the_one_under_the_pointer()
     {
         var game = InstalledDaysAgo(10);
-        game.Do(() => game.Ui.ShowRateAppDelayed());
+        game.Do(() => game.Ui.RateRequest.ShowRateAppDelayed());
         game.Host.Run(2.1);
-        var stars = ObjectAt(game.Ui.panelRateUs!, "Window").GetComponent<RatingStars>()!;
+        var stars = ObjectAt(game.Ui.RateRequest.panelRateUs!, "Window").GetComponent<RatingStars>()!;
         bool[] Lit() => [.. stars.stars.Select(s => s.SceneObject.GetComponent<Panel>()!.Color == UiPalette.Alert)];
         Assert.Equal([false, false, false, false, false], Lit());
 
@@ -66,34 +66,34 @@ public sealed class RateAppTests
     public void A_star_stores_the_rating_and_only_four_or_more_open_the_store_page(int stars, int opened)
     {
         var game = InstalledDaysAgo(10);
-        game.Do(() => game.Ui.ShowRateAppDelayed());
+        game.Do(() => game.Ui.RateRequest.ShowRateAppDelayed());
         game.Host.Run(2.1);
 
-        game.Click(ButtonAt(game.Ui.panelRateUs!, $"Window/Star {stars}"));
+        game.Click(ButtonAt(game.Ui.RateRequest.panelRateUs!, $"Window/Star {stars}"));
 
         Assert.Equal(stars, game.Use(() => Core.instance.player.rating));
         Assert.Equal(opened, ((RecordingStorePage)DeviceServices.For(game.Host).StorePage).Opened);
-        Assert.False(game.Ui.panelRateUs!.ActiveSelf);
+        Assert.False(game.Ui.RateRequest.panelRateUs!.ActiveSelf);
         Assert.True(game.Ui.panelMenu!.GetComponent<Engine.Widgets.CanvasGroup>()!.Interactable);
 
-        game.Do(() => game.Ui.ShowRateAppDelayed());
+        game.Do(() => game.Ui.RateRequest.ShowRateAppDelayed());
         game.Host.Run(3);
-        Assert.False(game.Ui.panelRateUs!.ActiveSelf);
+        Assert.False(game.Ui.RateRequest.panelRateUs!.ActiveSelf);
     }
 
     [Fact]
     public void Not_now_stores_nothing_so_a_later_win_asks_again()
     {
         var game = InstalledDaysAgo(10);
-        game.Do(() => game.Ui.ShowRateAppDelayed());
+        game.Do(() => game.Ui.RateRequest.ShowRateAppDelayed());
         game.Host.Run(2.1);
 
-        game.Click(ButtonAt(game.Ui.panelRateUs!, "Window/NotNow"));
-        Assert.False(game.Ui.panelRateUs!.ActiveSelf);
+        game.Click(ButtonAt(game.Ui.RateRequest.panelRateUs!, "Window/NotNow"));
+        Assert.False(game.Ui.RateRequest.panelRateUs!.ActiveSelf);
         Assert.Equal(0, game.Use(() => Core.instance.player.rating));
 
-        game.Do(() => game.Ui.ShowRateAppDelayed());
+        game.Do(() => game.Ui.RateRequest.ShowRateAppDelayed());
         game.Host.Run(2.1);
-        Assert.True(game.Ui.panelRateUs!.ActiveSelf);
+        Assert.True(game.Ui.RateRequest.panelRateUs!.ActiveSelf);
     }
 }

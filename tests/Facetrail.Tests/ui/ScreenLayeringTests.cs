@@ -38,7 +38,7 @@ public sealed class ScreenLayeringTests
         ["connecting"] = ui => ui.panelConnecting,
         ["connection error"] = ui => ui.panelConnectionError,
         ["searching"] = ui => ui.panelSearchingPlayers,
-        ["rate us"] = ui => ui.panelRateUs,
+        ["rate us"] = ui => ui.RateRequest.panelRateUs,
         ["friend help"] = ui => ui.panelFriendHelp,
         ["lobby"] = ui => ui.panelLobby,
         ["play screen"] = ui => ui.panelGameplay,

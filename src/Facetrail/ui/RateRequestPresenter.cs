@@ -1,4 +1,5 @@
 using System.Collections;
+using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
 using Facetrail.Model;
 using Facetrail.Services;
@@ -6,11 +7,26 @@ using Facetrail.Services;
 namespace Facetrail.Ui;
 
 /// <summary>Asking for a rating once the player has had the game for a while and just won.</summary>
-public sealed partial class InterfaceController
+public sealed class RateRequestPresenter : Behaviour
 {
     private const double RateAfterDays = 2.0;
     private const double RateDelaySeconds = 2;
     private const int StorePageFromStars = 4;
+
+    private Core core = null!;
+    private InterfaceController menu = null!;
+    private DeviceServices devices = null!;
+
+    /// <summary>The request's cover, hidden until a win asks for it.</summary>
+    public SceneObject? panelRateUs;
+
+    /// <summary>Called by the composition root: the menu it blocks while asking, and where the store page opens.</summary>
+    public void Wire(Core core, InterfaceController menu, DeviceServices devices)
+    {
+        this.core = core;
+        this.menu = menu;
+        this.devices = devices;
+    }
 
     /// <summary>After a won match: a player who never rated and installed two or more days ago is asked.</summary>
     public void ShowRateAppDelayed()
@@ -46,13 +62,13 @@ public sealed partial class InterfaceController
     public void CloseRateUs()
     {
         panelRateUs?.SetActive(false);
-        AllowMainMenuClicks();
+        menu.AllowMainMenuClicks();
     }
 
     private IEnumerator ShowRateUsLater()
     {
         yield return Wait.Seconds(RateDelaySeconds);
-        BlockMainMenuClicks();
+        menu.BlockMainMenuClicks();
         panelRateUs?.SetActive(true);
     }
 }
