@@ -75,9 +75,9 @@ public sealed class AutoplayClickScript(
             return null;
         }
 
-        return ui.GameModesVisible
+        return ui.PlayModes.GameModesVisible
             ? menu.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "buttonModeComputer")
-            : ui.playButton?.SceneObject.GetComponent<Button>();
+            : ui.PlayModes.playButton?.SceneObject.GetComponent<Button>();
     }
 
     private Widget? RewardPanel(InterfaceController ui)

@@ -80,9 +80,9 @@ public sealed class EscapeKeyHandler : Behaviour
             }
         }
 
-        if (ui.GameModesVisible && ui.panelMenu is { ActiveInHierarchy: true })
+        if (ui.PlayModes.GameModesVisible && ui.panelMenu is { ActiveInHierarchy: true })
         {
-            ui.PlayButton();
+            ui.PlayModes.PlayButton();
             return true;
         }
         else if (ui.panelGameplay is { ActiveInHierarchy: true } && gameController.currentGame is not null)

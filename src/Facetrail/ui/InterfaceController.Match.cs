@@ -229,13 +229,10 @@ public sealed partial class InterfaceController : IMatchScreen
         ClearTableTalk();
         turnTimeRunning = false;
         scenarioController.RefreshScene(true);
-        CloseGameModesAfterExit();
+        PlayModes.CloseAfterExit();
     }
 
     public void ShowSettingsInGame() => panelSettingsInGame?.SceneObject.SetActive(true);
-
-    /// <summary>The menu side closes its mode chooser when a match is left.</summary>
-    partial void CloseGameModesAfterExit();
 
     /// <summary>
     /// A match can be left from the lobby (a lost room) or during the result; hiding these screens

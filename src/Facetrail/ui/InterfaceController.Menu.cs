@@ -1,8 +1,5 @@
-using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Widgets;
-using Facetrail.Model;
-using Microsoft.Extensions.Logging;
 
 namespace Facetrail.Ui;
 
@@ -10,10 +7,8 @@ namespace Facetrail.Ui;
 public sealed partial class InterfaceController
 {
     public SceneObject? panelShop;
-    public Animator? panelGameModes;
     public SettingsController? panelSettings;
     public SceneObject? panelFriendHelp;
-    public Animator? playButton;
     public Label? codeToShare;
     public TextField? codeToJoin;
     public TextField? userName;
@@ -27,33 +22,10 @@ public sealed partial class InterfaceController
     public Label? progressText;
     public Label? pendingRewardsLbl;
 
-    private bool gameModesVisible;
     private CanvasGroup? mainMenuCanvas;
 
-    /// <summary>The game-mode chooser is open.</summary>
-    public bool GameModesVisible => gameModesVisible;
-
-    /// <summary>Opens the mode chooser, or closes it when it is open.</summary>
-    public void PlayButton()
-    {
-        if (gameModesVisible)
-        {
-            Appear(playButton);
-            panelGameModes?.SetTrigger("Disappear");
-        }
-        else
-        {
-            playButton?.SetTrigger("Disappear");
-            ShowPanelGameModes();
-            panelGameModes?.SetTrigger("Appear");
-        }
-
-        gameModesVisible = !gameModesVisible;
-    }
-
-    public void ShowPanelGameModes() => SetGameModesShowing(true);
-
-    public void HidePanelGameModes() => SetGameModesShowing(false);
+    /// <summary>The play button's mode chooser.</summary>
+    public PlayModesPresenter PlayModes { get; internal set; } = null!;
 
     public void ShowSettings() => panelSettings?.SceneObject.SetActive(true);
 
@@ -84,35 +56,11 @@ public sealed partial class InterfaceController
 
     protected override void Update() => WatchKeyboardFields();
 
-    partial void CloseGameModesAfterExit()
-    {
-        // At once rather than by its closing clip: the menu comes back ready to be clicked.
-        if (gameModesVisible)
-        {
-            HidePanelGameModes();
-            Appear(playButton);
-            gameModesVisible = false;
-        }
-    }
-
-    /// <summary>The chooser goes with the cover it sits on.</summary>
-    private void SetGameModesShowing(bool showing)
-    {
-        panelGameModes?.SceneObject.SetActive(showing);
-        panelGameModes?.SceneObject.Parent?.SetActive(showing);
-    }
-
     private void SetMenuInteractable(bool interactable)
     {
         if (mainMenuCanvas is not null)
         {
             mainMenuCanvas.Interactable = interactable;
         }
-    }
-
-    private static void Appear(Animator? animator)
-    {
-        animator?.SceneObject.SetActive(true);
-        animator?.SetTrigger("Appear");
     }
 }

@@ -28,16 +28,18 @@ public static class MenuView
         });
         settings.Rect.Place(new Vector2(1f, 0f), new Vector2(80, 80), new Vector2(-20, 20));
 
-        var play = UiKit.TextButton(menu.SceneObject, "playButton", textKey: "BTN_PLAY", UiPalette.Accent, ui.PlayButton, 52f);
+        var modes = root.AddComponent<PlayModesPresenter>();
+        ui.PlayModes = modes;
+        var play = UiKit.TextButton(menu.SceneObject, "playButton", textKey: "BTN_PLAY", UiPalette.Accent, modes.PlayButton, 52f);
         play.Rect.Place(new Vector2(0.5f, 1f), new Vector2(380, 116), new Vector2(0, -56));
-        ui.playButton = UiKit.ShowHideClips(play.SceneObject, () => play.SceneObject.SetActive(false), "Appear", "Disappear");
+        modes.playButton = UiKit.ShowHideClips(play.SceneObject, () => play.SceneObject.SetActive(false), "Appear", "Disappear");
 
         // The doors come before the chooser so its cover lies over them too.
         EconomyButtonsView.Build(ui, menu.SceneObject);
-        BuildGameModes(ui, menu.SceneObject);
+        BuildGameModes(modes, menu.SceneObject);
     }
 
-    private static void BuildGameModes(InterfaceController ui, SceneObject menu)
+    private static void BuildGameModes(PlayModesPresenter modes, SceneObject menu)
     {
         // A modal like every other window: the menu behind it dims and takes no clicks.
         var cover = UiKit.Cover(menu, "panelGameModesCover");
@@ -46,13 +48,13 @@ public static class MenuView
         window.SceneObject.AddComponent<CanvasGroup>();
         window.Rect.Place(new Vector2(0.5f, 1f), new Vector2(580, 520), new Vector2(0, -40));
         UiKit.Text(window.SceneObject, "Title", textKey: "TITLE_GAME_MODES", 36f).Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 56), new Vector2(0, 22));
-        var close = UiKit.IconButton(window.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, ui.PlayButton);
+        var close = UiKit.IconButton(window.SceneObject, "Close", ArtNames.Icon("close"), UiPalette.Muted, modes.PlayButton);
         close.Rect.Place(new Vector2(1f, 0f), new Vector2(56, 56), new Vector2(-16, 16));
-        Place(UiKit.TextButton(window.SceneObject, "buttonModeComputer", textKey: "BTN_MODE_COMPUTER", UiPalette.Primary, ui.PlayMode1Player, 32f), 110);
+        Place(UiKit.TextButton(window.SceneObject, "buttonModeComputer", textKey: "BTN_MODE_COMPUTER", UiPalette.Primary, modes.PlayMode1Player, 32f), 110);
         DifficultyChooserView.Build(window.SceneObject, 204);
-        Place(UiKit.TextButton(window.SceneObject, "buttonModeOnline", textKey: "BTN_MODE_ONLINE", UiPalette.Positive, ui.PlayModeOnline, 32f), 272);
-        Place(UiKit.TextButton(window.SceneObject, "buttonModeFriends", textKey: "BTN_MODE_FRIENDS", UiPalette.Accent, ui.PlayModeFriends, 32f), 376);
-        ui.panelGameModes = UiKit.ShowHideClips(window.SceneObject, ui.HidePanelGameModes, "Appear", "Disappear");
+        Place(UiKit.TextButton(window.SceneObject, "buttonModeOnline", textKey: "BTN_MODE_ONLINE", UiPalette.Positive, modes.PlayModeOnline, 32f), 272);
+        Place(UiKit.TextButton(window.SceneObject, "buttonModeFriends", textKey: "BTN_MODE_FRIENDS", UiPalette.Accent, modes.PlayModeFriends, 32f), 376);
+        modes.panelGameModes = UiKit.ShowHideClips(window.SceneObject, modes.HidePanelGameModes, "Appear", "Disappear");
         window.SceneObject.SetActive(false);
         cover.SceneObject.SetActive(false);
     }

@@ -15,7 +15,7 @@ namespace Facetrail.Tests.Ui;
 public sealed class DifficultyChoiceTests
 {
     private static Panel Face(InterfaceFixture game, AiDifficulty level) =>
-        ObjectAt(game.Ui.panelGameModes!.SceneObject, "difficulty/level" + level).GetComponent<Panel>()!;
+        ObjectAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "difficulty/level" + level).GetComponent<Panel>()!;
 
     [Fact]
     public void A_chosen_level_stands_out_is_kept_for_the_next_start_and_is_what_the_computer_plays()
@@ -25,7 +25,7 @@ public sealed class DifficultyChoiceTests
         game.OpenGameModes();
         Assert.Equal(UiPalette.Primary, Face(game, AiDifficultySetting.Default).Color);
 
-        game.Click(ButtonAt(game.Ui.panelGameModes!.SceneObject, "difficulty/levelEasy"));
+        game.Click(ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "difficulty/levelEasy"));
         Assert.Equal(UiPalette.Primary, Face(game, AiDifficulty.Easy).Color);
         Assert.Equal(UiPalette.Muted, Face(game, AiDifficultySetting.Default).Color);
 

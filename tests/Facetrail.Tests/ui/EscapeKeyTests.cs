@@ -15,7 +15,7 @@ public sealed class EscapeKeyTests
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
-        ["mode chooser"] = new(g => g.OpenGameModes(), ui => ui.panelGameModes!.SceneObject),
+        ["mode chooser"] = new(g => g.OpenGameModes(), ui => ui.PlayModes.panelGameModes!.SceneObject),
         ["menu settings over the chooser"] = new(
             g =>
             {
@@ -23,7 +23,7 @@ public sealed class EscapeKeyTests
                 g.Do(() => g.Ui.ShowSettings());
             },
             ui => ui.panelSettings!.SceneObject,
-            ui => ui.panelGameModes!.SceneObject),
+            ui => ui.PlayModes.panelGameModes!.SceneObject),
         ["connection error"] = new(g => g.Do(() => g.Ui.panelConnectionError!.SetActive(true)), ui => ui.panelConnectionError!),
         ["rate request"] = new(g => g.Do(() => g.Ui.RateRequest.panelRateUs!.SetActive(true)), ui => ui.RateRequest.panelRateUs!),
         ["share code over the chooser"] = new(
@@ -33,7 +33,7 @@ public sealed class EscapeKeyTests
                 g.Do(() => g.Ui.panelShareCode!.SetActive(true));
             },
             ui => ui.panelShareCode!,
-            ui => ui.panelGameModes!.SceneObject),
+            ui => ui.PlayModes.panelGameModes!.SceneObject),
         ["friend help over the friend room"] = new(
             g =>
             {
@@ -118,7 +118,7 @@ public sealed class EscapeKeyTests
         Escape(game);
 
         Assert.True(game.Ui.panelConnecting!.ActiveSelf);
-        Assert.True(game.Ui.GameModesVisible);
+        Assert.True(game.Ui.PlayModes.GameModesVisible);
     }
 
     [Fact]

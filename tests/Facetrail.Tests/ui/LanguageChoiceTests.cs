@@ -34,7 +34,7 @@ public sealed class LanguageChoiceTests
         UiTestDriver.Choose(game.Host, list, French);
 
         Assert.True(game.Host.MemoryLog().Contains("language changed to FR"));
-        Assert.Equal("Jouer", Caption(ui.playButton!.SceneObject));
+        Assert.Equal("Jouer", Caption(ui.PlayModes.playButton!.SceneObject));
         Assert.Equal("Réglages", ObjectAt(ui.panelSettings!.SceneObject, "Window/Title").GetComponent<Label>()!.Text);
         Assert.Equal("Français", list.Caption.Text);
         Assert.Same(ui, game.Ui);
@@ -44,7 +44,7 @@ public sealed class LanguageChoiceTests
 
         game.Click(ButtonAt(ui.panelSettings.SceneObject, "Window/Close"));
         game.OpenGameModes();
-        Assert.Equal(game.Text("TITLE_GAME_MODES"), ObjectAt(ui.panelGameModes!.SceneObject, "Title").GetComponent<Label>()!.Text);
+        Assert.Equal(game.Text("TITLE_GAME_MODES"), ObjectAt(ui.PlayModes.panelGameModes!.SceneObject, "Title").GetComponent<Label>()!.Text);
         Assert.Equal("Choisis un mode", game.Text("TITLE_GAME_MODES"));
     }
 
@@ -113,7 +113,7 @@ public sealed class LanguageChoiceTests
 
         var restarted = new InterfaceFixture(store: store);
 
-        Assert.Equal("Jouer", Caption(restarted.Ui.playButton!.SceneObject));
+        Assert.Equal("Jouer", Caption(restarted.Ui.PlayModes.playButton!.SceneObject));
         Assert.Equal(French, OpenLanguageList(restarted).Value);
     }
 

@@ -125,7 +125,7 @@ public sealed class MatchesInARowTests
         Assert.False(game.HasMatch());
         Assert.Empty(game.PopUps());
         Assert.Empty(game.Dialogs());
-        Assert.False(ui.GameModesVisible);
+        Assert.False(ui.PlayModes.GameModesVisible);
         var matchScreens = new SceneObject?[]
         {
             ui.panelGameplay, ui.panelLobby, ui.panelAsk?.SceneObject, ui.panelCharacters?.SceneObject, ui.panelConfirmSolve?.SceneObject,

@@ -16,18 +16,18 @@ public sealed class MenuFlowTests
     {
         var game = new InterfaceFixture();
         var ui = game.Ui;
-        Assert.False(ui.panelGameModes!.SceneObject.ActiveSelf);
+        Assert.False(ui.PlayModes.panelGameModes!.SceneObject.ActiveSelf);
 
         game.OpenGameModes();
-        Assert.True(ui.GameModesVisible);
-        Assert.True(ui.panelGameModes.SceneObject.ActiveSelf);
-        Assert.False(ui.playButton!.SceneObject.ActiveSelf);
+        Assert.True(ui.PlayModes.GameModesVisible);
+        Assert.True(ui.PlayModes.panelGameModes.SceneObject.ActiveSelf);
+        Assert.False(ui.PlayModes.playButton!.SceneObject.ActiveSelf);
 
-        game.Click(ButtonAt(ui.panelGameModes.SceneObject, "Close"));
+        game.Click(ButtonAt(ui.PlayModes.panelGameModes.SceneObject, "Close"));
         game.Host.Run(ClipSeconds);
-        Assert.False(ui.GameModesVisible);
-        Assert.False(ui.panelGameModes.SceneObject.ActiveSelf);
-        Assert.True(ui.playButton.SceneObject.ActiveSelf);
+        Assert.False(ui.PlayModes.GameModesVisible);
+        Assert.False(ui.PlayModes.panelGameModes.SceneObject.ActiveSelf);
+        Assert.True(ui.PlayModes.playButton.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -48,15 +48,15 @@ public sealed class MenuFlowTests
     {
         var game = new InterfaceFixture();
         game.ChooseMode("buttonModeComputer");
-        Assert.True(game.Ui.GameModesVisible);
+        Assert.True(game.Ui.PlayModes.GameModesVisible);
 
         game.Do(() => game.Ui.ExitGame());
         game.Host.Run(ClipSeconds);
 
         Assert.True(game.Ui.panelMenu!.ActiveSelf);
-        Assert.False(game.Ui.GameModesVisible);
-        Assert.False(game.Ui.panelGameModes!.SceneObject.ActiveSelf);
-        Assert.True(game.Ui.playButton!.SceneObject.ActiveSelf);
+        Assert.False(game.Ui.PlayModes.GameModesVisible);
+        Assert.False(game.Ui.PlayModes.panelGameModes!.SceneObject.ActiveSelf);
+        Assert.True(game.Ui.PlayModes.playButton!.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -27,14 +27,14 @@ internal static class MenuTestKit
 
     public static void OpenGameModes(this InterfaceFixture game)
     {
-        game.Click(game.Ui.playButton!.SceneObject.GetComponent<Button>()!);
+        game.Click(game.Ui.PlayModes.playButton!.SceneObject.GetComponent<Button>()!);
         game.Host.Run(ClipSeconds);
     }
 
     public static void ChooseMode(this InterfaceFixture game, string button)
     {
         game.OpenGameModes();
-        game.Click(ButtonAt(game.Ui.panelGameModes!.SceneObject, button));
+        game.Click(ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, button));
     }
 
     public static bool HasMatch(this InterfaceFixture game) => game.Use(() => GameController.instance.currentGame is not null);

@@ -60,11 +60,11 @@ public sealed class NameFieldTests
         game.Click(field);
         Clear(game, field.Text.Length);
         UiTestDriver.Type(game.Host, "Zed");
-        game.Click(game.Ui.playButton!.SceneObject.GetComponent<Engine.Widgets.Button>()!);
+        game.Click(game.Ui.PlayModes.playButton!.SceneObject.GetComponent<Engine.Widgets.Button>()!);
 
         Assert.Equal("Zed", game.Use(() => Core.instance.player.name));
         Assert.Equal("Zed", field.Text);
-        Assert.True(game.Ui.GameModesVisible);
+        Assert.True(game.Ui.PlayModes.GameModesVisible);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class OnlineModeTests
     public void With_a_connection_a_simulated_online_match_starts_after_the_cover_the_probe_and_a_pretended_search(int seed)
     {
         var (game, probe, room) = Online(Task.FromResult(true), Task.FromResult(true), seed);
-        game.Click(ButtonAt(game.Ui.panelGameModes!.SceneObject, "buttonModeOnline"));
+        game.Click(ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "buttonModeOnline"));
         Assert.True(game.Ui.panelConnecting!.ActiveSelf);
 
         var probed = game.SecondsUntil(() => probe.Asked.Count > 0);
@@ -52,7 +52,7 @@ public sealed class OnlineModeTests
     {
         var answer = new TaskCompletionSource<bool>();
         var (game, probe, _) = Online(answer.Task, Task.FromResult(false));
-        game.Click(ButtonAt(game.Ui.panelGameModes!.SceneObject, "buttonModeOnline"));
+        game.Click(ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "buttonModeOnline"));
         game.SecondsUntil(() => probe.Asked.Count > 0);
 
         game.Host.Run(3);
@@ -69,7 +69,7 @@ public sealed class OnlineModeTests
     public void Without_a_connection_the_error_notice_follows_two_seconds_after_the_probe_and_closes_with_its_button()
     {
         var (game, probe, room) = Online(Task.FromResult(false), Task.FromResult(false));
-        game.Click(ButtonAt(game.Ui.panelGameModes!.SceneObject, "buttonModeOnline"));
+        game.Click(ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "buttonModeOnline"));
 
         var shown = game.SecondsUntil(() => game.Ui.panelConnectionError!.ActiveSelf);
 

@@ -26,7 +26,7 @@ public sealed class ScreenLayeringTests
     private static readonly Dictionary<string, Func<InterfaceController, SceneObject?>> Screens = new()
     {
         ["menu"] = ui => ui.panelMenu,
-        ["mode chooser"] = ui => ui.panelGameModes?.SceneObject.Parent,
+        ["mode chooser"] = ui => ui.PlayModes.panelGameModes?.SceneObject.Parent,
         ["settings"] = ui => ui.panelSettings?.SceneObject,
         ["shop"] = ui => ui.panelShop,
         ["casino"] = ui => ui.panelCasino?.SceneObject,

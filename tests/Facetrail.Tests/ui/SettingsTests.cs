@@ -26,7 +26,7 @@ public sealed class SettingsTests
         Assert.False(settings.SceneObject.ActiveSelf);
         Assert.True(game.Ui.panelMenu.GetComponent<CanvasGroup>()!.Interactable);
         game.OpenGameModes();
-        Assert.True(game.Ui.GameModesVisible);
+        Assert.True(game.Ui.PlayModes.GameModesVisible);
     }
 
     [Fact]

@@ -132,9 +132,9 @@ internal sealed class GameMatch(int index, int seed, ChaosNodes nodes, ChaosTall
     private void ConnectForFriends(HeadlessGame game)
     {
         var t = table!;
-        t.Click(game, () => game.Ui.playButton!.SceneObject.GetComponent<Button>()!);
+        t.Click(game, () => game.Ui.PlayModes.playButton!.SceneObject.GetComponent<Button>()!);
         t.Run(0.3);
-        t.Click(game, () => ButtonAt(game.Ui.panelGameModes!.SceneObject, "buttonModeFriends"));
+        t.Click(game, () => ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "buttonModeFriends"));
         t.Settle(() => game.Network.IsConnected && !game.Ui.panelConnecting!.ActiveSelf, "connected");
         game.WatchClient();
         t.Run(0.6);
