@@ -50,7 +50,8 @@ public static class GameWiring
         scenario.Wire(core, game, inputs);
         ui.Wire(core, game, inputs, scenario, speaker, devices);
         ui.RateRequest.Wire(core, ui, devices);
-        ui.PlayModes.Wire(core, game, inputs, devices, ui);
+        ui.RoomSearch.Wire(core);
+        ui.PlayModes.Wire(core, game, inputs, devices, ui.RoomSearch, ui);
         shop.Wire(core, inputs, ui, speaker);
         casino.Wire(ui);
         reward.Wire(core, inputs, speaker);

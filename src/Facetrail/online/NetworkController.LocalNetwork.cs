@@ -23,7 +23,7 @@ public sealed partial class NetworkController
 
     private void OpenToLocalNetwork(string code)
     {
-        Ui.lanRoomOpen?.SetActive(false);
+        Ui.RoomSearch.lanRoomOpen?.SetActive(false);
         if (LocalNetwork is not { } lan)
         {
             return;
@@ -32,7 +32,7 @@ public sealed partial class NetworkController
         if (lan.Open(code))
         {
             Host.Log.LogInformation($"Room {code} is open to the local network.");
-            Ui.lanRoomOpen?.SetActive(true);
+            Ui.RoomSearch.lanRoomOpen?.SetActive(true);
             return;
         }
 
@@ -62,7 +62,7 @@ public sealed partial class NetworkController
     {
         Host.Log.LogInformation($"The room service holds no room {code}; asking the local network.");
         heldUntilEntered = null;
-        Ui.panelConnecting?.SetActive(true);
+        Ui.RoomSearch.panelConnecting?.SetActive(true);
         var log = Host.Log;
         _ = lan.FindAsync(code, CancellationToken.None).ContinueWith(
             asked =>

@@ -54,7 +54,7 @@ public sealed partial class NetworkController
     private void OnConnected(ConnectedReport report)
     {
         Host.Log.LogInformation($"Connected to the room service in region {report.Region} as {report.Nickname}.");
-        Ui.panelConnecting?.SetActive(false);
+        Ui.RoomSearch.panelConnecting?.SetActive(false);
         JoinFoundRoom();
     }
 
@@ -64,8 +64,8 @@ public sealed partial class NetworkController
         client = null;
         heldUntilEntered = null;
         CloseToLocalNetwork();
-        Ui.panelConnecting?.SetActive(false);
-        Ui.panelSearchingPlayers?.SetActive(false);
+        Ui.RoomSearch.panelConnecting?.SetActive(false);
+        Ui.RoomSearch.panelSearchingPlayers?.SetActive(false);
         if (gameController.currentGame is not null)
         {
             Ui.ExitGame();
@@ -81,7 +81,7 @@ public sealed partial class NetworkController
 
         if (message is not null)
         {
-            Ui.ShowConnectionError(message);
+            Ui.RoomSearch.ShowConnectionError(message);
         }
     }
 
@@ -106,7 +106,7 @@ public sealed partial class NetworkController
             Ui.HideAllPanelsBeforeGameStart();
         }
 
-        Ui.ShowConnectionError("MSG_ROOM_LOST");
+        Ui.RoomSearch.ShowConnectionError("MSG_ROOM_LOST");
     }
 
     /// <summary>The other player left the room: a match still running cannot go on without it.</summary>
@@ -174,9 +174,9 @@ public sealed partial class NetworkController
         }
 
         pendingPrivateCode = null;
-        Ui.panelConnecting?.SetActive(false);
-        Ui.panelShareCode?.SetActive(true);
-        if (Ui.codeToShare is { } code)
+        Ui.RoomSearch.panelConnecting?.SetActive(false);
+        Ui.RoomSearch.panelShareCode?.SetActive(true);
+        if (Ui.RoomSearch.codeToShare is { } code)
         {
             code.Text = info.Name;
         }
@@ -190,8 +190,8 @@ public sealed partial class NetworkController
         Host.Log.LogInformation(what);
         heldUntilEntered = null;
         pendingPrivateCode = null;
-        Ui.panelConnecting?.SetActive(false);
-        Ui.panelSearchingPlayers?.SetActive(false);
+        Ui.RoomSearch.panelConnecting?.SetActive(false);
+        Ui.RoomSearch.panelSearchingPlayers?.SetActive(false);
         if (messageKey is not null)
         {
             Ui.CreatePopUp(GameMultiLang.GetTraduction(Host, messageKey) ?? "", PopUpTypeEnum.Error, 4f);
@@ -262,7 +262,7 @@ public sealed partial class NetworkController
     private IEnumerator MaxWaitForOpponent()
     {
         yield return Wait.Seconds(WaitBaseSeconds + Host.Random.Range(1, 10));
-        if (Ui.panelSearchingPlayers is { ActiveSelf: true })
+        if (Ui.RoomSearch.panelSearchingPlayers is { ActiveSelf: true })
         {
             // Out of the open room first: a late arrival's player data would otherwise start a second match over this one.
             ExitGame();

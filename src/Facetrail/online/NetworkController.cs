@@ -96,10 +96,10 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
 
     public void Connect()
     {
-        Ui.panelConnecting?.SetActive(true);
+        Ui.RoomSearch.panelConnecting?.SetActive(true);
         if (IsConnected && !onLocalNetworkHost)
         {
-            Ui.panelConnecting?.SetActive(false);
+            Ui.RoomSearch.panelConnecting?.SetActive(false);
             return;
         }
 
@@ -121,11 +121,11 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         {
             name = RoomNames.Private();
             pendingPrivateCode = name;
-            Ui.panelConnecting?.SetActive(true);
+            Ui.RoomSearch.panelConnecting?.SetActive(true);
         }
         else
         {
-            Ui.panelSearchingPlayers?.SetActive(true);
+            Ui.RoomSearch.panelSearchingPlayers?.SetActive(true);
             StartSequence(MaxWaitForOpponent());
         }
 

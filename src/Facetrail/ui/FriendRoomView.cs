@@ -10,9 +10,10 @@ public static class FriendRoomView
 {
     private const string CodePlaceholder = "_ _ _";
 
-    public static void Build(InterfaceController ui, SceneObject root)
+    /// <param name="keyboard">Takes the typed code when its field commits or cancels.</param>
+    public static void Build(RoomSearchPresenter ui, InterfaceController keyboard, SceneObject root)
     {
-        var options = BuildOptions(ui, root);
+        var options = BuildOptions(ui, keyboard, root);
         BuildShareCode(ui, root);
         var help = FriendHelpView.Build(root);
         ui.panelFriendHelp = help;
@@ -21,7 +22,7 @@ public static class FriendRoomView
         UiKit.Plain(open.SceneObject, "Mark", "?", 36f, Rgba.White).Rect.Stretch(4, 4, 4, 4);
     }
 
-    private static Panel BuildOptions(InterfaceController ui, SceneObject root)
+    private static Panel BuildOptions(RoomSearchPresenter ui, InterfaceController keyboard, SceneObject root)
     {
         var cover = UiKit.Cover(root, "panelVsFriendOptions");
         var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(640, 500));
@@ -40,8 +41,8 @@ public static class FriendRoomView
         code.TextColor = UiPalette.Ink;
         code.MaxLength = InterfaceController.MaxCodeLength;
         code.Filter = c => char.ToUpperInvariant(c);
-        code.Committed += ui.KeyboardFinished;
-        code.Cancelled += ui.KeyboardCancelled;
+        code.Committed += keyboard.KeyboardFinished;
+        code.Cancelled += keyboard.KeyboardCancelled;
         ui.codeToJoin = code;
         var join = UiKit.TextButton(window.SceneObject, "Join", textKey: "BTN_JOIN_ROOM", UiPalette.Positive, ui.JoinPrivateGame, 30f);
         join.Rect.Place(new Vector2(0.5f, 1f), new Vector2(420, 80), new Vector2(0, -28));
@@ -49,7 +50,7 @@ public static class FriendRoomView
         return window;
     }
 
-    private static void BuildShareCode(InterfaceController ui, SceneObject root)
+    private static void BuildShareCode(RoomSearchPresenter ui, SceneObject root)
     {
         var cover = UiKit.Cover(root, "panelShareCode");
         var window = UiKit.Window(cover.SceneObject, "Window", new Vector2(640, 520));

@@ -52,7 +52,7 @@ public sealed partial class InterfaceController
         var field = keyboardMode switch
         {
             KeyboardModeEnum.Username => userName,
-            KeyboardModeEnum.Gamename => codeToJoin,
+            KeyboardModeEnum.Gamename => RoomSearch.codeToJoin,
             _ => null,
         };
         if (field is null)
@@ -124,7 +124,7 @@ public sealed partial class InterfaceController
             SetKeyboardMode((int)KeyboardModeEnum.Username);
             ShowKeyboard();
         }
-        else if (codeToJoin is { IsFocused: true })
+        else if (RoomSearch.codeToJoin is { IsFocused: true })
         {
             SetKeyboardMode((int)KeyboardModeEnum.Gamename);
             ShowKeyboard();

@@ -21,13 +21,7 @@ public sealed partial class InterfaceController : IMatchScreen
 
     public CharacterListController CharacterList => panelCharacters!;
 
-    public void HideAllPanelsBeforeGameStart()
-    {
-        foreach (var panel in new[] { panelConnecting, panelConnectionError, panelSearchingPlayers, panelShareCode, panelVsFriendOptions })
-        {
-            panel?.SetActive(false);
-        }
-    }
+    public void HideAllPanelsBeforeGameStart() => RoomSearch.HideAll();
 
     public void ShowLobbyGameReady()
     {

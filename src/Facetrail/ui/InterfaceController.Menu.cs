@@ -8,9 +8,6 @@ public sealed partial class InterfaceController
 {
     public SceneObject? panelShop;
     public SettingsController? panelSettings;
-    public SceneObject? panelFriendHelp;
-    public Label? codeToShare;
-    public TextField? codeToJoin;
     public TextField? userName;
     public Label? userCoins;
     public Label? userGems;

@@ -39,17 +39,10 @@ public sealed partial class InterfaceController : Behaviour
     /// <summary>The rating request shown over the menu after a win.</summary>
     public RateRequestPresenter RateRequest { get; internal set; } = null!;
 
+    /// <summary>Matchmaking and the friend's room, with the covers of their waits.</summary>
+    public RoomSearchPresenter RoomSearch { get; internal set; } = null!;
+
     public SceneObject? panelMenu;
-    public SceneObject? panelConnecting;
-    public SceneObject? panelConnectionError;
-    public Label? connectionErrorMessage;
-    public SceneObject? panelSearchingPlayers;
-    public SceneObject? panelShareCode;
-
-    /// <summary>Under a shared code: shown while the room is open to the local network too.</summary>
-    public SceneObject? lanRoomOpen;
-
-    public SceneObject? panelVsFriendOptions;
 
     public SceneObject? panelLobby;
     public SceneObject? panelGameplay;

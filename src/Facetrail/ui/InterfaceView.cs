@@ -33,8 +33,9 @@ public static class InterfaceView
         CoversView.BuildMatchCovers(ui, root);
         ResultView.Build(ui, root);
         RewardPanelView.Build(ui, root);
-        MenuCoversView.Build(ui, root);
-        FriendRoomView.Build(ui, root);
+        ui.RoomSearch = root.AddComponent<RoomSearchPresenter>();
+        MenuCoversView.Build(ui.RoomSearch, root);
+        FriendRoomView.Build(ui.RoomSearch, ui, root);
         ui.RateRequest = RateUsView.Build(root);
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);

@@ -8,7 +8,7 @@ namespace Facetrail.Ui;
 /// <summary>The covers of the menu's waits: connecting, no connection, and the search for a random rival.</summary>
 public static class MenuCoversView
 {
-    public static void Build(InterfaceController ui, SceneObject root)
+    public static void Build(RoomSearchPresenter ui, SceneObject root)
     {
         var connecting = UiKit.Cover(root, "panelConnecting");
         Spinner(connecting.SceneObject);

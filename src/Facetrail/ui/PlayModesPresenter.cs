@@ -25,6 +25,7 @@ public sealed class PlayModesPresenter : Behaviour
     private GameController gameController = null!;
     private Inputs inputs = null!;
     private DeviceServices devices = null!;
+    private RoomSearchPresenter rooms = null!;
     private InterfaceController screens = null!;
     private bool gameModesVisible;
 
@@ -36,9 +37,10 @@ public sealed class PlayModesPresenter : Behaviour
 
     private IRoomMenu? Room => Host.TryGetService<IRoomMenu>();
 
-    /// <summary>Called by the composition root; the interface holds the connection covers a search shows.</summary>
-    public void Wire(Core core, GameController gameController, Inputs inputs, DeviceServices devices, InterfaceController screens)
+    /// <summary>Called by the composition root with the covers a search shows and the interface its toasts go on.</summary>
+    public void Wire(Core core, GameController gameController, Inputs inputs, DeviceServices devices, RoomSearchPresenter rooms, InterfaceController screens)
     {
+        this.rooms = rooms;
         this.core = core;
         this.gameController = gameController;
         this.inputs = inputs;
@@ -114,7 +116,7 @@ public sealed class PlayModesPresenter : Behaviour
     // Runs to its end once started: the cover over the menu leaves nothing to cancel it with.
     private IEnumerator SearchOnline()
     {
-        screens.panelConnecting?.SetActive(true);
+        rooms.panelConnecting?.SetActive(true);
         yield return Wait.Seconds(SearchCoverSeconds);
         core.internetStatus = InternetStatus.Evaluating;
         StartSequence(core.RefreshInternetStatus(devices.ProbeUrl1, devices.ProbeUrl2));
@@ -126,14 +128,14 @@ public sealed class PlayModesPresenter : Behaviour
         if (core.internetStatus == InternetStatus.Connected)
         {
             yield return Wait.Seconds(Host.Random.Range(10, 40) / 10.0);
-            screens.panelConnecting?.SetActive(false);
+            rooms.panelConnecting?.SetActive(false);
             new RandomPlayer(Host.Random, inputs).StartFakeOnlineMatch(gameController);
         }
         else
         {
             yield return Wait.Seconds(ConnectionErrorSeconds);
-            screens.panelConnecting?.SetActive(false);
-            screens.ShowConnectionError("MSG_CONNECTION_ERROR");
+            rooms.panelConnecting?.SetActive(false);
+            rooms.ShowConnectionError("MSG_CONNECTION_ERROR");
         }
     }
 
@@ -143,12 +145,12 @@ public sealed class PlayModesPresenter : Behaviour
         yield return ConnectedTo(room);
         if (!room.IsConnected)
         {
-            screens.panelConnectionError?.SetActive(false);
+            rooms.panelConnectionError?.SetActive(false);
             yield return SearchOnline();
             yield break;
         }
 
-        screens.SearchOnlineGame();
+        rooms.SearchOnlineGame();
     }
 
     // The room connection hides the connecting cover when the service answers, whatever the answer.
@@ -156,7 +158,7 @@ public sealed class PlayModesPresenter : Behaviour
     {
         room.Connect();
         yield return Wait.Seconds(FriendConnectSettleSeconds);
-        while (screens.panelConnecting is { ActiveSelf: true })
+        while (rooms.panelConnecting is { ActiveSelf: true })
         {
             yield return Wait.NextFrame;
         }
@@ -167,7 +169,7 @@ public sealed class PlayModesPresenter : Behaviour
         yield return ConnectedTo(room);
         if (room.IsConnected)
         {
-            screens.panelVsFriendOptions?.SetActive(true);
+            rooms.panelVsFriendOptions?.SetActive(true);
         }
     }
 

@@ -162,7 +162,7 @@ public sealed class EmbeddedRoomServiceTests
     {
         using var _ = host.Enter();
         var ui = host.Get<InterfaceController>();
-        return ui.panelConnectionError!.ActiveSelf ? ui.connectionErrorMessage!.Text : null;
+        return ui.RoomSearch.panelConnectionError!.ActiveSelf ? ui.RoomSearch.connectionErrorMessage!.Text : null;
     }
 
     private static string? Text(GameHost host, string key)

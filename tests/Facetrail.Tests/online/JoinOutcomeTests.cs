@@ -22,8 +22,8 @@ public sealed class JoinOutcomeTests
         Settle(joiner, () => joiner.PopUps().Count > 0, "the refusal reaches the screen");
 
         Assert.Equal(joiner.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_NOT_FOUND")), joiner.PopUps()[0].messageText!.Text);
-        Assert.True(joiner.Ui.panelVsFriendOptions!.ActiveSelf);
-        Assert.False(joiner.Ui.panelConnecting!.ActiveSelf);
+        Assert.True(joiner.Ui.RoomSearch.panelVsFriendOptions!.ActiveSelf);
+        Assert.False(joiner.Ui.RoomSearch.panelConnecting!.ActiveSelf);
     }
 
     [Fact]
@@ -48,14 +48,14 @@ public sealed class JoinOutcomeTests
         await using var pair = await NetworkedPair.StartAsync();
         var master = pair.Master;
         ConnectForFriends(master);
-        master.Click(MenuTestKit.ButtonAt(master.Ui.panelVsFriendOptions!, "Window/Create"));
+        master.Click(MenuTestKit.ButtonAt(master.Ui.RoomSearch.panelVsFriendOptions!, "Window/Create"));
 
-        Assert.False(master.Ui.panelShareCode!.ActiveSelf);
-        Assert.True(master.Ui.panelConnecting!.ActiveSelf);
-        Settle(master, () => master.Ui.panelShareCode.ActiveSelf, "the room is confirmed");
-        var code = master.Ui.codeToShare!.Text;
+        Assert.False(master.Ui.RoomSearch.panelShareCode!.ActiveSelf);
+        Assert.True(master.Ui.RoomSearch.panelConnecting!.ActiveSelf);
+        Settle(master, () => master.Ui.RoomSearch.panelShareCode.ActiveSelf, "the room is confirmed");
+        var code = master.Ui.RoomSearch.codeToShare!.Text;
         Assert.Contains(await pair.Server.Directory.ListAsync(), room => room.Name == code);
-        Assert.False(master.Ui.panelConnecting.ActiveSelf);
+        Assert.False(master.Ui.RoomSearch.panelConnecting.ActiveSelf);
     }
 
     [SkippableFact]
@@ -66,18 +66,18 @@ public sealed class JoinOutcomeTests
         ConnectForFriends(master);
         await redis.StopAsync();
 
-        master.Click(MenuTestKit.ButtonAt(master.Ui.panelVsFriendOptions!, "Window/Create"));
+        master.Click(MenuTestKit.ButtonAt(master.Ui.RoomSearch.panelVsFriendOptions!, "Window/Create"));
         Settle(master, () => master.PopUps().Count > 0, "the failure reaches the screen");
 
         Assert.Equal(master.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_CREATE_FAILED")), master.PopUps()[0].messageText!.Text);
-        Assert.False(master.Ui.panelConnecting!.ActiveSelf);
-        Assert.False(master.Ui.panelShareCode!.ActiveSelf);
+        Assert.False(master.Ui.RoomSearch.panelConnecting!.ActiveSelf);
+        Assert.False(master.Ui.RoomSearch.panelShareCode!.ActiveSelf);
     });
 
     private static void ConnectForFriends(InterfaceFixture game)
     {
         game.ChooseMode("buttonModeFriends");
-        Settle(game, () => game.Use(() => NetworkedPair.Network(game).IsConnected) && !game.Ui.panelConnecting!.ActiveSelf, "connected");
+        Settle(game, () => game.Use(() => NetworkedPair.Network(game).IsConnected) && !game.Ui.RoomSearch.panelConnecting!.ActiveSelf, "connected");
         game.Host.Run(0.6);
     }
 
@@ -86,9 +86,9 @@ public sealed class JoinOutcomeTests
 
     private static void TypeAndJoin(InterfaceFixture game, string code)
     {
-        game.Click(game.Ui.codeToJoin!);
+        game.Click(game.Ui.RoomSearch.codeToJoin!);
         UiTestDriver.Type(game.Host, code);
         UiTestDriver.Press(game.Host, Key.Enter);
-        game.Click(MenuTestKit.ButtonAt(game.Ui.panelVsFriendOptions!, "Window/Join"));
+        game.Click(MenuTestKit.ButtonAt(game.Ui.RoomSearch.panelVsFriendOptions!, "Window/Join"));
     }
 }

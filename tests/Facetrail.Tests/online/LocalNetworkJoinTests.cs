@@ -30,11 +30,11 @@ public sealed class LocalNetworkJoinTests
         var joiner = Game(joinerService.Address, joinerNetwork, lanOn: true, 32);
 
         ConnectForFriends(host);
-        host.Click(MenuTestKit.ButtonAt(host.Ui.panelVsFriendOptions!, "Window/Create"));
-        Settle(() => host.Ui.panelShareCode!.ActiveSelf, "the room is confirmed", host);
-        var code = host.Ui.codeToShare!.Text;
+        host.Click(MenuTestKit.ButtonAt(host.Ui.RoomSearch.panelVsFriendOptions!, "Window/Create"));
+        Settle(() => host.Ui.RoomSearch.panelShareCode!.ActiveSelf, "the room is confirmed", host);
+        var code = host.Ui.RoomSearch.codeToShare!.Text;
         Assert.Equal(["open " + code], hostNetwork.Calls);
-        Assert.True(host.Ui.lanRoomOpen!.ActiveSelf);
+        Assert.True(host.Ui.RoomSearch.lanRoomOpen!.ActiveSelf);
 
         ConnectForFriends(joiner);
         TypeAndJoin(joiner, code);
@@ -58,8 +58,8 @@ public sealed class LocalNetworkJoinTests
         Settle(() => joiner.PopUps().Count > 0, "the answer reaches the screen", joiner);
 
         Assert.Equal(joiner.Text("MSG_ROOM_NOT_FOUND"), joiner.PopUps()[0].messageText!.Text);
-        Assert.False(joiner.Ui.panelConnecting!.ActiveSelf);
-        Assert.True(joiner.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.False(joiner.Ui.RoomSearch.panelConnecting!.ActiveSelf);
+        Assert.True(joiner.Ui.RoomSearch.panelVsFriendOptions!.ActiveSelf);
         await DisposeClients(joiner);
     }
 
@@ -72,8 +72,8 @@ public sealed class LocalNetworkJoinTests
         ConnectForFriends(joiner);
 
         TypeAndJoin(joiner, "QQQ");
-        Settle(() => joiner.Ui.panelConnectionError!.ActiveSelf, "the silent holder is named", joiner);
-        Assert.Equal(joiner.Text("MSG_LAN_HOST_NOT_ANSWERING"), joiner.Ui.connectionErrorMessage!.Text);
+        Settle(() => joiner.Ui.RoomSearch.panelConnectionError!.ActiveSelf, "the silent holder is named", joiner);
+        Assert.Equal(joiner.Text("MSG_LAN_HOST_NOT_ANSWERING"), joiner.Ui.RoomSearch.connectionErrorMessage!.Text);
 
         Settle(() => NetworkedPair.Network(joiner).IsConnected, "the joiner is connected to its own service again", joiner);
         Assert.Equal(1, service.ConnectionCount);
@@ -90,12 +90,12 @@ public sealed class LocalNetworkJoinTests
 
         TypeAndJoin(game, "QQQ");
         Settle(() => game.PopUps().Count > 0, "the refusal reaches the screen", game);
-        game.Click(MenuTestKit.ButtonAt(game.Ui.panelVsFriendOptions!, "Window/Create"));
-        Settle(() => game.Ui.panelShareCode!.ActiveSelf, "the room is confirmed", game);
+        game.Click(MenuTestKit.ButtonAt(game.Ui.RoomSearch.panelVsFriendOptions!, "Window/Create"));
+        Settle(() => game.Ui.RoomSearch.panelShareCode!.ActiveSelf, "the room is confirmed", game);
 
         Assert.Equal(game.Text("MSG_ROOM_NOT_FOUND"), game.PopUps()[0].messageText!.Text);
         Assert.Empty(network.Calls);
-        Assert.False(game.Ui.lanRoomOpen!.ActiveSelf);
+        Assert.False(game.Ui.RoomSearch.lanRoomOpen!.ActiveSelf);
         await DisposeClients(game);
     }
 
@@ -114,16 +114,16 @@ public sealed class LocalNetworkJoinTests
     private static void ConnectForFriends(InterfaceFixture game)
     {
         game.ChooseMode("buttonModeFriends");
-        Settle(() => NetworkedPair.Network(game).IsConnected && !game.Ui.panelConnecting!.ActiveSelf, "connected", game);
+        Settle(() => NetworkedPair.Network(game).IsConnected && !game.Ui.RoomSearch.panelConnecting!.ActiveSelf, "connected", game);
         game.Host.Run(0.6);
     }
 
     private static void TypeAndJoin(InterfaceFixture game, string code)
     {
-        game.Click(game.Ui.codeToJoin!);
+        game.Click(game.Ui.RoomSearch.codeToJoin!);
         UiTestDriver.Type(game.Host, code);
         UiTestDriver.Press(game.Host, Key.Enter);
-        game.Click(MenuTestKit.ButtonAt(game.Ui.panelVsFriendOptions!, "Window/Join"));
+        game.Click(MenuTestKit.ButtonAt(game.Ui.RoomSearch.panelVsFriendOptions!, "Window/Join"));
     }
 
     private static void Settle(Func<bool> condition, string what, params InterfaceFixture[] games) =>

@@ -73,16 +73,16 @@ internal sealed class NetworkedPair : IAsyncDisposable
     public string MeetInPrivateRoom()
     {
         ConnectForFriends(Master);
-        Master.Click(MenuTestKit.ButtonAt(Master.Ui.panelVsFriendOptions!, "Window/Create"));
-        Settle(() => Network(Master).MasterId != 0 && Master.Ui.panelShareCode!.ActiveSelf, "the private room is created");
-        var code = Master.Ui.codeToShare!.Text;
-        Assert.True(Master.Ui.panelShareCode!.ActiveSelf);
+        Master.Click(MenuTestKit.ButtonAt(Master.Ui.RoomSearch.panelVsFriendOptions!, "Window/Create"));
+        Settle(() => Network(Master).MasterId != 0 && Master.Ui.RoomSearch.panelShareCode!.ActiveSelf, "the private room is created");
+        var code = Master.Ui.RoomSearch.codeToShare!.Text;
+        Assert.True(Master.Ui.RoomSearch.panelShareCode!.ActiveSelf);
 
         ConnectForFriends(Joiner);
-        Joiner.Click(Joiner.Ui.codeToJoin!);
+        Joiner.Click(Joiner.Ui.RoomSearch.codeToJoin!);
         UiTestDriver.Type(Joiner.Host, code.ToLowerInvariant());
         UiTestDriver.Press(Joiner.Host, Key.Enter);
-        Joiner.Click(MenuTestKit.ButtonAt(Joiner.Ui.panelVsFriendOptions!, "Window/Join"));
+        Joiner.Click(MenuTestKit.ButtonAt(Joiner.Ui.RoomSearch.panelVsFriendOptions!, "Window/Join"));
         Settle(() => Master.HasMatch() && Joiner.HasMatch(), "both games have the match");
         return code;
     }
@@ -143,8 +143,8 @@ internal sealed class NetworkedPair : IAsyncDisposable
     private void ConnectForFriends(InterfaceFixture game)
     {
         game.ChooseMode("buttonModeFriends");
-        Settle(() => game.Use(() => Network(game).IsConnected) && !game.Ui.panelConnecting!.ActiveSelf, "connected");
+        Settle(() => game.Use(() => Network(game).IsConnected) && !game.Ui.RoomSearch.panelConnecting!.ActiveSelf, "connected");
         game.Host.Run(0.6);
-        Assert.True(game.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.True(game.Ui.RoomSearch.panelVsFriendOptions!.ActiveSelf);
     }
 }

@@ -22,7 +22,7 @@ public sealed class PrivateRoomMatchTests
         var code = pair.MeetInPrivateRoom();
 
         Assert.Equal(3, code.Length);
-        master.Do(master.Ui.ShareCode);
+        master.Do(master.Ui.RoomSearch.ShareCode);
         Assert.Contains(master.Host.MemoryLog().Lines, l => l.Message.StartsWith("Shared: ", StringComparison.Ordinal) && l.Message.Contains(code, StringComparison.Ordinal));
         Assert.Equal(GameTypeEnum.Online, master.Game.type);
         Assert.Equal(master.Use(() => Core.instance.player.id), joiner.Game.rival.id);

@@ -20,17 +20,17 @@ public sealed class RandomMatchmakingTests
     {
         await using var pair = await NetworkedPair.StartAsync();
         Search(pair, pair.Master);
-        pair.Settle(() => pair.Master.Ui.panelSearchingPlayers!.ActiveSelf && NetworkedPair.Network(pair.Master).MasterId != 0, "the first searcher waits in its room");
+        pair.Settle(() => pair.Master.Ui.RoomSearch.panelSearchingPlayers!.ActiveSelf && NetworkedPair.Network(pair.Master).MasterId != 0, "the first searcher waits in its room");
         var room = NetworkedPair.Network(pair.Master).Client!.Room!;
         Assert.True(room.IsVisible);
         Assert.StartsWith("kl0vr1ng", room.Name, StringComparison.Ordinal);
 
         Search(pair, pair.Joiner);
         pair.Settle(() => pair.Master.HasMatch() && pair.Joiner.HasMatch(), "both searchers have the match");
-        Assert.False(pair.Master.Ui.panelSearchingPlayers!.ActiveSelf);
+        Assert.False(pair.Master.Ui.RoomSearch.panelSearchingPlayers!.ActiveSelf);
         Assert.Equal(pair.Joiner.Use(() => Core.instance.player.id), pair.Master.Game.rival.id);
         Assert.Equal(GameTypeEnum.Online, pair.Joiner.Game.type);
-        Assert.False(pair.Joiner.Ui.panelSearchingPlayers!.ActiveSelf);
+        Assert.False(pair.Joiner.Ui.RoomSearch.panelSearchingPlayers!.ActiveSelf);
 
         // The master's wait still runs out, finds its panel hidden and leaves the real match alone.
         pair.Run(30);
@@ -40,7 +40,7 @@ public sealed class RandomMatchmakingTests
         var third = NetworkedPair.Game(pair.Server, 23);
         third.Do(() => NetworkController.instance.Connect());
         Until(third, () => NetworkedPair.Network(third).IsConnected);
-        third.Do(() => third.Ui.SearchOnlineGame());
+        third.Do(() => third.Ui.RoomSearch.SearchOnlineGame());
         Until(third, () => NetworkedPair.Network(third).MasterId != 0);
         Assert.NotEqual(room.Name, NetworkedPair.Network(third).Client!.Room!.Name);
         Assert.All(await pair.Server.Directory.ListAsync(), r => Assert.True(r.Members.Count <= 2));
@@ -139,8 +139,8 @@ public sealed class RandomMatchmakingTests
         var game = NetworkedPair.Game(server, 31);
         game.Do(() => NetworkController.instance.Connect());
         Until(game, () => NetworkedPair.Network(game).IsConnected);
-        game.Do(() => game.Ui.SearchOnlineGame());
-        Until(game, () => game.Ui.panelSearchingPlayers!.ActiveSelf && NetworkedPair.Network(game).MasterId != 0);
+        game.Do(() => game.Ui.RoomSearch.SearchOnlineGame());
+        Until(game, () => game.Ui.RoomSearch.panelSearchingPlayers!.ActiveSelf && NetworkedPair.Network(game).MasterId != 0);
 
         game.Host.Run(20.9);
         Assert.False(game.HasMatch());
@@ -156,8 +156,8 @@ public sealed class RandomMatchmakingTests
     private static void Search(NetworkedPair pair, InterfaceFixture game)
     {
         game.Do(() => NetworkController.instance.Connect());
-        pair.Settle(() => NetworkedPair.Network(game).IsConnected && !game.Ui.panelConnecting!.ActiveSelf, "connected");
-        game.Do(() => game.Ui.SearchOnlineGame());
+        pair.Settle(() => NetworkedPair.Network(game).IsConnected && !game.Ui.RoomSearch.panelConnecting!.ActiveSelf, "connected");
+        game.Do(() => game.Ui.RoomSearch.SearchOnlineGame());
     }
 
     /// <summary>A bounded wait for the network with game time standing still.</summary>

@@ -16,7 +16,7 @@ public sealed class RealRivalOnlineTests
         await using var pair = await NetworkedPair.StartAsync();
         var (first, second) = (Shared(pair.Master), Shared(pair.Joiner));
         first.ChooseMode("buttonModeOnline");
-        pair.RunUntil(() => first.Ui.panelSearchingPlayers!.ActiveSelf, 2, "the first player waits for a rival");
+        pair.RunUntil(() => first.Ui.RoomSearch.panelSearchingPlayers!.ActiveSelf, 2, "the first player waits for a rival");
         second.ChooseMode("buttonModeOnline");
         pair.RunUntil(() => first.HasMatch() && second.HasMatch(), 2, "both have the match");
 
@@ -31,7 +31,7 @@ public sealed class RealRivalOnlineTests
         await using var pair = await NetworkedPair.StartAsync();
         var lone = Shared(pair.Master);
         lone.ChooseMode("buttonModeOnline");
-        pair.RunUntil(() => lone.Ui.panelSearchingPlayers!.ActiveSelf, 2, "the player waits for a rival");
+        pair.RunUntil(() => lone.Ui.RoomSearch.panelSearchingPlayers!.ActiveSelf, 2, "the player waits for a rival");
 
         pair.RunUntil(() => lone.HasMatch(), 30, "the wait runs out");
         Assert.Equal(GameTypeEnum.FakeOnline, lone.Game.type);

@@ -16,11 +16,11 @@ public sealed class RoomLostTests
 
         await redis.StopAsync();
         await redis.StartAgainAsync();
-        pair.Settle(() => pair.Master.Ui.panelConnectionError!.ActiveSelf && pair.Joiner.Ui.panelConnectionError!.ActiveSelf, "both are told");
+        pair.Settle(() => pair.Master.Ui.RoomSearch.panelConnectionError!.ActiveSelf && pair.Joiner.Ui.RoomSearch.panelConnectionError!.ActiveSelf, "both are told");
 
         foreach (var game in new[] { pair.Master, pair.Joiner })
         {
-            Assert.Equal(game.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_LOST")), game.Ui.connectionErrorMessage!.Text);
+            Assert.Equal(game.Use(() => GameMultiLang.GetTraduction("MSG_ROOM_LOST")), game.Ui.RoomSearch.connectionErrorMessage!.Text);
             Assert.False(game.HasMatch());
             Assert.False(game.Ui.panelGameplay!.ActiveSelf);
         }

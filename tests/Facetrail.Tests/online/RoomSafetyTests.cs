@@ -66,8 +66,8 @@ public sealed class RoomSafetyTests
         {
             Assert.True(game.Host.MemoryLog().Contains("Connection lost, taking the seat back"));
             Assert.True(game.Ui.panelMenu!.ActiveSelf);
-            Assert.True(game.Ui.panelConnectionError!.ActiveSelf);
-            Assert.Equal(game.Text("MSG_SERVICE_NOT_ANSWERING"), game.Ui.connectionErrorMessage!.Text);
+            Assert.True(game.Ui.RoomSearch.panelConnectionError!.ActiveSelf);
+            Assert.Equal(game.Text("MSG_SERVICE_NOT_ANSWERING"), game.Ui.RoomSearch.connectionErrorMessage!.Text);
             Assert.False(game.Ui.panelLobby!.ActiveSelf);
             Assert.False(game.Ui.panelDisconnected!.ActiveSelf);
             Assert.Equal(1f, game.Host.Clock.TimeScale);
@@ -80,16 +80,16 @@ public sealed class RoomSafetyTests
         await using var pair = await NetworkedPair.StartAsync();
         var host = pair.Master;
         host.ChooseMode("buttonModeFriends");
-        pair.Settle(() => NetworkedPair.Network(host).IsConnected && !host.Ui.panelConnecting!.ActiveSelf, "connected");
+        pair.Settle(() => NetworkedPair.Network(host).IsConnected && !host.Ui.RoomSearch.panelConnecting!.ActiveSelf, "connected");
         host.Host.Run(0.6);
-        host.Click(MenuTestKit.ButtonAt(host.Ui.panelVsFriendOptions!, "Window/Create"));
-        pair.Settle(() => NetworkedPair.Network(host).MasterId != 0 && host.Ui.panelShareCode!.ActiveSelf, "the private room is open");
+        host.Click(MenuTestKit.ButtonAt(host.Ui.RoomSearch.panelVsFriendOptions!, "Window/Create"));
+        pair.Settle(() => NetworkedPair.Network(host).MasterId != 0 && host.Ui.RoomSearch.panelShareCode!.ActiveSelf, "the private room is open");
 
-        host.Click(MenuTestKit.ButtonAt(host.Ui.panelShareCode!, "Window/Cancel"));
+        host.Click(MenuTestKit.ButtonAt(host.Ui.RoomSearch.panelShareCode!, "Window/Cancel"));
         pair.Settle(() => host.Host.MemoryLog().Contains("Disconnected: ClientRequested"), "the disconnect is reported");
 
-        Assert.False(host.Ui.panelShareCode!.ActiveSelf);
-        Assert.False(host.Ui.panelConnectionError!.ActiveSelf);
+        Assert.False(host.Ui.RoomSearch.panelShareCode!.ActiveSelf);
+        Assert.False(host.Ui.RoomSearch.panelConnectionError!.ActiveSelf);
         Assert.True(host.Ui.panelMenu!.ActiveSelf);
 
         // The service clears the room when it sees the connection go, which may come after the report.
@@ -101,12 +101,12 @@ public sealed class RoomSafetyTests
     {
         var game = new InterfaceFixture(51, beforeLoad: host => DeviceServices.For(host).RoomServiceAddress = new Uri($"http://127.0.0.1:{FreePort()}/"));
         game.ChooseMode("buttonModeFriends");
-        Assert.True(game.Ui.panelConnecting!.ActiveSelf);
+        Assert.True(game.Ui.RoomSearch.panelConnecting!.ActiveSelf);
 
-        NetworkWait.Until(() => !game.Ui.panelConnecting.ActiveSelf, TimeSpan.FromSeconds(10), "the failed connection was reported", game.Host);
+        NetworkWait.Until(() => !game.Ui.RoomSearch.panelConnecting.ActiveSelf, TimeSpan.FromSeconds(10), "the failed connection was reported", game.Host);
 
         game.Host.Run(1);
-        Assert.False(game.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.False(game.Ui.RoomSearch.panelVsFriendOptions!.ActiveSelf);
         Assert.False(game.HasMatch());
         Assert.True(game.Host.MemoryLog().Contains("Disconnected: ConnectFailed"));
     }

@@ -24,24 +24,24 @@ public sealed class EscapeKeyTests
             },
             ui => ui.panelSettings!.SceneObject,
             ui => ui.PlayModes.panelGameModes!.SceneObject),
-        ["connection error"] = new(g => g.Do(() => g.Ui.panelConnectionError!.SetActive(true)), ui => ui.panelConnectionError!),
+        ["connection error"] = new(g => g.Do(() => g.Ui.RoomSearch.panelConnectionError!.SetActive(true)), ui => ui.RoomSearch.panelConnectionError!),
         ["rate request"] = new(g => g.Do(() => g.Ui.RateRequest.panelRateUs!.SetActive(true)), ui => ui.RateRequest.panelRateUs!),
         ["share code over the chooser"] = new(
             g =>
             {
                 g.OpenGameModes();
-                g.Do(() => g.Ui.panelShareCode!.SetActive(true));
+                g.Do(() => g.Ui.RoomSearch.panelShareCode!.SetActive(true));
             },
-            ui => ui.panelShareCode!,
+            ui => ui.RoomSearch.panelShareCode!,
             ui => ui.PlayModes.panelGameModes!.SceneObject),
         ["friend help over the friend room"] = new(
             g =>
             {
-                g.Do(() => g.Ui.panelVsFriendOptions!.SetActive(true));
-                g.Click(ButtonAt(g.Ui.panelVsFriendOptions!, "Window/Help"));
+                g.Do(() => g.Ui.RoomSearch.panelVsFriendOptions!.SetActive(true));
+                g.Click(ButtonAt(g.Ui.RoomSearch.panelVsFriendOptions!, "Window/Help"));
             },
-            ui => ui.panelFriendHelp!,
-            ui => ui.panelVsFriendOptions!),
+            ui => ui.RoomSearch.panelFriendHelp!,
+            ui => ui.RoomSearch.panelVsFriendOptions!),
         ["question picker"] = new(g => g.Click(InMatch(g).buttonAsk!), ui => ui.panelAsk!.SceneObject, ui => ui.panelGameplay!),
         ["character list"] = new(
             g => g.Click(ButtonAt(ObjectAt(InMatch(g).panelGameplay!, "Controls"), "buttonCharacters")),
@@ -113,11 +113,11 @@ public sealed class EscapeKeyTests
     {
         var game = new InterfaceFixture();
         game.OpenGameModes();
-        game.Do(() => game.Ui.panelConnecting!.SetActive(true));
+        game.Do(() => game.Ui.RoomSearch.panelConnecting!.SetActive(true));
 
         Escape(game);
 
-        Assert.True(game.Ui.panelConnecting!.ActiveSelf);
+        Assert.True(game.Ui.RoomSearch.panelConnecting!.ActiveSelf);
         Assert.True(game.Ui.PlayModes.GameModesVisible);
     }
 

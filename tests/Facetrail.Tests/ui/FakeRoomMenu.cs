@@ -20,14 +20,14 @@ internal sealed class FakeRoomMenu(GameHost host) : IRoomMenu
     public void Connect()
     {
         Calls.Add("Connect");
-        Ui.panelConnecting!.SetActive(true);
+        Ui.RoomSearch.panelConnecting!.SetActive(true);
     }
 
     /// <summary>The service's report of the connection attempt.</summary>
     public void Answer(bool connected)
     {
         IsConnected = connected;
-        Ui.panelConnecting!.SetActive(false);
+        Ui.RoomSearch.panelConnecting!.SetActive(false);
     }
 
     public void QuickStart() => Calls.Add("QuickStart");
@@ -35,8 +35,8 @@ internal sealed class FakeRoomMenu(GameHost host) : IRoomMenu
     public void CreateRoom(bool isPrivate)
     {
         Calls.Add($"CreateRoom {isPrivate}");
-        Ui.codeToShare!.Text = "X7K";
-        Ui.panelShareCode!.SetActive(true);
+        Ui.RoomSearch.codeToShare!.Text = "X7K";
+        Ui.RoomSearch.panelShareCode!.SetActive(true);
     }
 
     public void JoinFriendRoom(string roomName) => Calls.Add($"JoinFriendRoom {roomName}");

@@ -67,8 +67,8 @@ public sealed class MenuFlowTests
 
         var popUp = Assert.Single(game.PopUps());
         Assert.Equal(game.Text("MSG_FRIEND_PLAY_UNAVAILABLE"), popUp.messageText!.Text);
-        Assert.False(game.Ui.panelConnecting!.ActiveSelf);
-        Assert.False(game.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.False(game.Ui.RoomSearch.panelConnecting!.ActiveSelf);
+        Assert.False(game.Ui.RoomSearch.panelVsFriendOptions!.ActiveSelf);
     }
 
     [Theory]
@@ -80,14 +80,14 @@ public sealed class MenuFlowTests
         var room = FakeRoomMenu.Install(game.Host);
         game.ChooseMode("buttonModeFriends");
         Assert.Equal(["Connect"], room.Calls);
-        Assert.True(game.Ui.panelConnecting!.ActiveSelf);
+        Assert.True(game.Ui.RoomSearch.panelConnecting!.ActiveSelf);
 
         game.Host.Run(1);
-        Assert.False(game.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.False(game.Ui.RoomSearch.panelVsFriendOptions!.ActiveSelf);
         room.Answer(connected);
         game.Host.Run(0.1);
 
-        Assert.Equal(optionsShown, game.Ui.panelVsFriendOptions.ActiveSelf);
+        Assert.Equal(optionsShown, game.Ui.RoomSearch.panelVsFriendOptions.ActiveSelf);
         Assert.Empty(game.PopUps());
     }
 
@@ -96,13 +96,13 @@ public sealed class MenuFlowTests
     {
         var game = new InterfaceFixture();
         var room = Connected(game);
-        var options = game.Ui.panelVsFriendOptions!;
+        var options = game.Ui.RoomSearch.panelVsFriendOptions!;
 
         game.Click(ButtonAt(options, "Window/Create"));
         Assert.False(options.ActiveSelf);
-        var share = game.Ui.panelShareCode!;
+        var share = game.Ui.RoomSearch.panelShareCode!;
         Assert.True(share.ActiveSelf);
-        Assert.Equal("X7K", game.Ui.codeToShare!.Text);
+        Assert.Equal("X7K", game.Ui.RoomSearch.codeToShare!.Text);
 
         game.Click(ButtonAt(share, "Window/Share"));
         var shared = Assert.Single(((RecordingShareTarget)DeviceServices.For(game.Host).ShareTarget).Shared);
@@ -118,13 +118,13 @@ public sealed class MenuFlowTests
     {
         var game = new InterfaceFixture();
         var room = Connected(game);
-        var options = game.Ui.panelVsFriendOptions!;
-        Assert.Equal("_ _ _", game.Ui.codeToJoin!.Placeholder);
+        var options = game.Ui.RoomSearch.panelVsFriendOptions!;
+        Assert.Equal("_ _ _", game.Ui.RoomSearch.codeToJoin!.Placeholder);
 
-        game.Click(game.Ui.codeToJoin);
+        game.Click(game.Ui.RoomSearch.codeToJoin);
         UiTestDriver.Type(game.Host, "ab1cd");
         UiTestDriver.Press(game.Host, Key.Enter);
-        Assert.Equal("AB1C", game.Ui.codeToJoin.Text);
+        Assert.Equal("AB1C", game.Ui.RoomSearch.codeToJoin.Text);
 
         game.Click(ButtonAt(options, "Window/Join"));
         Assert.Equal("JoinFriendRoom AB1C", room.Calls[^1]);
@@ -143,7 +143,7 @@ public sealed class MenuFlowTests
     {
         var game = new InterfaceFixture();
         var room = Connected(game);
-        var field = game.Ui.codeToJoin!;
+        var field = game.Ui.RoomSearch.codeToJoin!;
         UiSystem.Of(game.Host).Clipboard.SetText(entered);
 
         game.Click(field);
@@ -160,7 +160,7 @@ public sealed class MenuFlowTests
                 break;
         }
 
-        game.Click(ButtonAt(game.Ui.panelVsFriendOptions!, "Window/Join"));
+        game.Click(ButtonAt(game.Ui.RoomSearch.panelVsFriendOptions!, "Window/Join"));
 
         Assert.Equal("JoinFriendRoom " + joined, room.Calls[^1]);
         Assert.False(field.IsFocused);
@@ -171,7 +171,7 @@ public sealed class MenuFlowTests
     {
         var game = new InterfaceFixture();
         var room = Connected(game);
-        var field = game.Ui.codeToJoin!;
+        var field = game.Ui.RoomSearch.codeToJoin!;
         game.Click(field);
         UiTestDriver.Type(game.Host, "k7q");
         UiTestDriver.Press(game.Host, Key.Enter);
@@ -179,10 +179,10 @@ public sealed class MenuFlowTests
         game.Click(field);
         UiTestDriver.Press(game.Host, Key.Backspace);
         UiTestDriver.Press(game.Host, Key.Escape);
-        game.Click(ButtonAt(game.Ui.panelVsFriendOptions!, "Window/Join"));
+        game.Click(ButtonAt(game.Ui.RoomSearch.panelVsFriendOptions!, "Window/Join"));
 
         Assert.Equal("JoinFriendRoom K7Q", room.Calls[^1]);
-        Assert.True(game.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.True(game.Ui.RoomSearch.panelVsFriendOptions!.ActiveSelf);
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public sealed class MenuFlowTests
         var game = new InterfaceFixture();
         var room = Connected(game);
 
-        game.Click(ButtonAt(game.Ui.panelVsFriendOptions!, "Window/Join"));
+        game.Click(ButtonAt(game.Ui.RoomSearch.panelVsFriendOptions!, "Window/Join"));
 
         Assert.Equal(["Connect"], room.Calls);
         Assert.True(game.Host.MemoryLog().Contains("No room code was typed"));
@@ -202,11 +202,11 @@ public sealed class MenuFlowTests
     {
         var game = new InterfaceFixture();
         var room = FakeRoomMenu.Install(game.Host);
-        game.Do(() => game.Ui.SearchOnlineGame());
+        game.Do(() => game.Ui.RoomSearch.SearchOnlineGame());
         Assert.Empty(room.Calls);
 
         room.Answer(connected: true);
-        game.Do(() => game.Ui.SearchOnlineGame());
+        game.Do(() => game.Ui.RoomSearch.SearchOnlineGame());
         Assert.Equal(["QuickStart"], room.Calls);
     }
 
@@ -216,7 +216,7 @@ public sealed class MenuFlowTests
         game.ChooseMode("buttonModeFriends");
         room.Answer(connected: true);
         game.Host.Run(0.6);
-        Assert.True(game.Ui.panelVsFriendOptions!.ActiveSelf);
+        Assert.True(game.Ui.RoomSearch.panelVsFriendOptions!.ActiveSelf);
         return room;
     }
 }

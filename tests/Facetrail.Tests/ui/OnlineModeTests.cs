@@ -33,14 +33,14 @@ public sealed class OnlineModeTests
     {
         var (game, probe, room) = Online(Task.FromResult(true), Task.FromResult(true), seed);
         game.Click(ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "buttonModeOnline"));
-        Assert.True(game.Ui.panelConnecting!.ActiveSelf);
+        Assert.True(game.Ui.RoomSearch.panelConnecting!.ActiveSelf);
 
         var probed = game.SecondsUntil(() => probe.Asked.Count > 0);
         var started = probed + game.SecondsUntil(() => game.HasMatch());
 
         Assert.InRange(probed, CoverSeconds - (3 * Frame), CoverSeconds + Frame);
         Assert.InRange(started, CoverSeconds + PollSeconds + 1.0 - (3 * Frame), CoverSeconds + PollSeconds + 3.9 + (2 * Frame));
-        Assert.False(game.Ui.panelConnecting.ActiveSelf);
+        Assert.False(game.Ui.RoomSearch.panelConnecting.ActiveSelf);
         var match = game.Game;
         Assert.Equal((GameTypeEnum.FakeOnline, true, "-1"), (match.type, match.online, match.rival.id));
         Assert.InRange(match.rival.name.Length, 1, 16);
@@ -71,15 +71,15 @@ public sealed class OnlineModeTests
         var (game, probe, room) = Online(Task.FromResult(false), Task.FromResult(false));
         game.Click(ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "buttonModeOnline"));
 
-        var shown = game.SecondsUntil(() => game.Ui.panelConnectionError!.ActiveSelf);
+        var shown = game.SecondsUntil(() => game.Ui.RoomSearch.panelConnectionError!.ActiveSelf);
 
         Assert.InRange(shown, CoverSeconds + PollSeconds + 2 - (3 * Frame), CoverSeconds + PollSeconds + 2 + (3 * Frame));
-        Assert.False(game.Ui.panelConnecting!.ActiveSelf);
+        Assert.False(game.Ui.RoomSearch.panelConnecting!.ActiveSelf);
         Assert.Equal(2, probe.Asked.Count);
         Assert.False(game.HasMatch());
         Assert.Empty(room.Calls);
 
-        game.Click(ButtonAt(game.Ui.panelConnectionError!, "Window/Close"));
-        Assert.False(game.Ui.panelConnectionError!.ActiveSelf);
+        game.Click(ButtonAt(game.Ui.RoomSearch.panelConnectionError!, "Window/Close"));
+        Assert.False(game.Ui.RoomSearch.panelConnectionError!.ActiveSelf);
     }
 }

@@ -117,15 +117,15 @@ internal sealed class GameMatch(int index, int seed, ChaosNodes nodes, ChaosTall
     {
         var t = table!;
         ConnectForFriends(master);
-        t.Click(master, () => ButtonAt(master.Ui.panelVsFriendOptions!, "Window/Create"));
-        Await(() => master.Network.MasterId != 0 && master.Ui.panelShareCode!.ActiveSelf, "the private room is created");
-        var code = master.Use(() => master.Ui.codeToShare!.Text);
+        t.Click(master, () => ButtonAt(master.Ui.RoomSearch.panelVsFriendOptions!, "Window/Create"));
+        Await(() => master.Network.MasterId != 0 && master.Ui.RoomSearch.panelShareCode!.ActiveSelf, "the private room is created");
+        var code = master.Use(() => master.Ui.RoomSearch.codeToShare!.Text);
 
         ConnectForFriends(joiner);
-        t.Click(joiner, () => joiner.Ui.codeToJoin!);
+        t.Click(joiner, () => joiner.Ui.RoomSearch.codeToJoin!);
         UiTestDriver.Type(joiner.Host, code.ToLowerInvariant());
         UiTestDriver.Press(joiner.Host, Key.Enter);
-        t.Click(joiner, () => ButtonAt(joiner.Ui.panelVsFriendOptions!, "Window/Join"));
+        t.Click(joiner, () => ButtonAt(joiner.Ui.RoomSearch.panelVsFriendOptions!, "Window/Join"));
         Await(() => master.Game is not null && joiner.Game is not null, "both games have the match");
     }
 
@@ -135,7 +135,7 @@ internal sealed class GameMatch(int index, int seed, ChaosNodes nodes, ChaosTall
         t.Click(game, () => game.Ui.PlayModes.playButton!.SceneObject.GetComponent<Button>()!);
         t.Run(0.3);
         t.Click(game, () => ButtonAt(game.Ui.PlayModes.panelGameModes!.SceneObject, "buttonModeFriends"));
-        t.Settle(() => game.Network.IsConnected && !game.Ui.panelConnecting!.ActiveSelf, "connected");
+        t.Settle(() => game.Network.IsConnected && !game.Ui.RoomSearch.panelConnecting!.ActiveSelf, "connected");
         game.WatchClient();
         t.Run(0.6);
     }
