@@ -27,7 +27,7 @@ public sealed class SeasonRestartRule : Behaviour
     protected override void Update()
     {
         var ui = interfaceController;
-        if (Host.Clock.Time < nextCheck || !(IsShowing(ui.panelMenu) || IsShowing(ui.panelShop)))
+        if (Host.Clock.Time < nextCheck || !(IsShowing(ui.panelMenu) || IsShowing(ui.Economy.panelShop)))
         {
             return;
         }
@@ -38,7 +38,7 @@ public sealed class SeasonRestartRule : Behaviour
         {
             Host.Log.LogInformation("A new season started: cups and claims are cleared.");
             core.season.Refresh(player);
-            ui.panelProgress?.RefreshAll();
+            ui.Economy.panelProgress?.RefreshAll();
         }
     }
 

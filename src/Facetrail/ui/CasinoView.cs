@@ -14,13 +14,12 @@ namespace Facetrail.Ui;
 /// </summary>
 public static class CasinoView
 {
-    public static void Build(InterfaceController ui, SceneObject root)
+    public static CasinoController Build(SceneObject root)
     {
         var screen = UiKit.Panel(root, "panelCasino", UiPalette.Ink, 0f);
         screen.SceneObject.AddComponent<CanvasGroup>();
         screen.SceneObject.SetActive(false);
         var casino = screen.SceneObject.AddComponent<CasinoController>();
-        ui.panelCasino = casino;
         var close = BuildHeader(screen.SceneObject, casino);
 
         var choice = UiKit.Layer(screen.SceneObject, "Choice");
@@ -33,6 +32,7 @@ public static class CasinoView
 
         var animator = screen.SceneObject.AddComponent<Animator>();
         animator.AddClip(new AnimationClip("Show", 0.25f).Tween(AnimatedProperty.Alpha, 0f, 1f, Ease.OutQuad).At(0.25f, casino.HideMainPanel));
+        return casino;
     }
 
     private static Button BuildHeader(SceneObject screen, CasinoController casino)

@@ -20,11 +20,10 @@ public static class DailyRewardView
     private const float ShuffleEnd = 7.6f;
     private const float ClaimSeconds = 7.8f;
 
-    public static void Build(InterfaceController ui, SceneObject root)
+    public static DailyRewardController Build(SceneObject root)
     {
         var (daily, card, animator) = EconomyWindow.Create<DailyRewardController>(
             root, "panelDailyReward", new Vector2(1040, 600), textKey: "TITLE_DAILY_REWARD", d => d.ClosePanel, d => d.CheckInitialVisibility);
-        ui.panelDailyReward = daily;
         var window = card.SceneObject;
         daily.anim = animator;
         daily.buttonClosePanel = window.FindChild("Close")!.GetComponent<Button>();
@@ -53,6 +52,7 @@ public static class DailyRewardView
 
         BuildTable(window, daily);
         AddClaimClips(animator, daily);
+        return daily;
     }
 
     private static void BuildTable(SceneObject window, DailyRewardController daily)

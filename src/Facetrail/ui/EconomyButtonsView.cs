@@ -14,11 +14,11 @@ public static class EconomyButtonsView
         var column = menu.AddWidget<RowLayout>("EconomyButtons");
         column.Spacing = 14;
         column.Rect.Place(new Vector2(1f, 0f), new Vector2(ButtonSize.X, (5 * ButtonSize.Y) + (4 * 14)), new Vector2(-20, 120));
-        Door(column.SceneObject, "buttonShop", textKey: "BTN_SHOP", UiPalette.Accent, ui.OpenShop);
-        Door(column.SceneObject, "buttonCasino", textKey: "BTN_CASINO", UiPalette.Negative, ui.OpenCasino);
-        Door(column.SceneObject, "buttonSeason", textKey: "BTN_SEASON", UiPalette.Primary, ui.OpenSeason);
-        Door(column.SceneObject, "buttonDailyReward", textKey: "BTN_DAILY_REWARD", UiPalette.Positive, ui.OpenDailyReward);
-        Door(column.SceneObject, "buttonFreeGifts", textKey: "BTN_FREE_GIFTS", UiPalette.Alert, ui.OpenFreeStuff);
+        Door(column.SceneObject, "buttonShop", textKey: "BTN_SHOP", UiPalette.Accent, ui.Economy.OpenShop);
+        Door(column.SceneObject, "buttonCasino", textKey: "BTN_CASINO", UiPalette.Negative, ui.Economy.OpenCasino);
+        Door(column.SceneObject, "buttonSeason", textKey: "BTN_SEASON", UiPalette.Primary, ui.Economy.OpenSeason);
+        Door(column.SceneObject, "buttonDailyReward", textKey: "BTN_DAILY_REWARD", UiPalette.Positive, ui.Economy.OpenDailyReward);
+        Door(column.SceneObject, "buttonFreeGifts", textKey: "BTN_FREE_GIFTS", UiPalette.Alert, ui.Economy.OpenFreeStuff);
     }
 
     private static void Door(SceneObject column, string name, string textKey, Rgba color, Action open) =>

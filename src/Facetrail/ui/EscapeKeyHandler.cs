@@ -45,13 +45,13 @@ public sealed class EscapeKeyHandler : Behaviour
         // Topmost first: the order in which the interface draws them, read from the top.
         var windows = new (SceneObject? Window, Action? Close)[]
         {
-            (ui.panelReward?.overlay, ui.panelReward is { } reveal ? reveal.HideManually : null),
-            (ui.panelShop?.FindChild("panelMyEmojis"), () => ui.panelShop!.FindChild("panelMyEmojis")!.SetActive(false)),
-            (ui.panelCasino?.SceneObject, ui.panelCasino is { CanClose: true } casino ? casino.ClosePanel : null),
-            (ui.panelShop, ui.panelShop?.GetComponent<Economy.ShopController>() is { } shop ? shop.ClosePanel : null),
-            (ui.panelDailyReward?.SceneObject, ui.panelDailyReward is { CanClose: true } daily ? daily.ClosePanel : null),
-            (ui.panelProgress?.SceneObject, ui.panelProgress is { } season ? season.SelfClose : null),
-            (ui.panelFreeStuff?.SceneObject, ui.panelFreeStuff is { } free ? free.SelfClose : null),
+            (ui.Economy.panelReward?.overlay, ui.Economy.panelReward is { } reveal ? reveal.HideManually : null),
+            (ui.Economy.panelShop?.FindChild("panelMyEmojis"), () => ui.Economy.panelShop!.FindChild("panelMyEmojis")!.SetActive(false)),
+            (ui.Economy.panelCasino?.SceneObject, ui.Economy.panelCasino is { CanClose: true } casino ? casino.ClosePanel : null),
+            (ui.Economy.panelShop, ui.Economy.panelShop?.GetComponent<Economy.ShopController>() is { } shop ? shop.ClosePanel : null),
+            (ui.Economy.panelDailyReward?.SceneObject, ui.Economy.panelDailyReward is { CanClose: true } daily ? daily.ClosePanel : null),
+            (ui.Economy.panelProgress?.SceneObject, ui.Economy.panelProgress is { } season ? season.SelfClose : null),
+            (ui.Economy.panelFreeStuff?.SceneObject, ui.Economy.panelFreeStuff is { } free ? free.SelfClose : null),
             (ui.panelSettingsInGame?.SceneObject, ui.panelSettingsInGame is { } inMatch ? inMatch.SelfDisable : null),
             (ui.panelSettings?.SceneObject, ui.panelSettings is { } inMenu ? inMenu.SelfDisable : null),
             (ui.RateRequest.panelRateUs, ui.RateRequest.CloseRateUs),

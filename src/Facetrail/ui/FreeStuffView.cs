@@ -11,15 +11,15 @@ namespace Facetrail.Ui;
 /// <summary>Free coins and free power side by side, each with its watch-an-ad button or, while cooling down, the time left.</summary>
 public static class FreeStuffView
 {
-    public static void Build(InterfaceController ui, SceneObject root)
+    public static FreeStuffRequestController Build(SceneObject root)
     {
         var (free, card, _) = EconomyWindow.Create<FreeStuffRequestController>(root, "panelFreeStuff", new Vector2(800, 500), textKey: "TITLE_FREE_GIFTS", f => f.SelfClose);
-        ui.panelFreeStuff = free;
         free.minutesBetweenFreeCoins = EconomyContent.FreeCoinsMinutes;
         free.minutesBetweenFreePower = EconomyContent.FreePowerMinutes;
         UiKit.Text(card.SceneObject, "Hint", textKey: "LBL_FREE_GIFTS_HINT", 24f, UiPalette.Muted).Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 40), new Vector2(0, 80));
         (free.claimCoins, free.cdCoinsContainer, free.cooldownCoins) = Gift(card.SceneObject, "Coins", textKey: "LBL_FREE_COINS", Exchange.Coin, EconomyContent.FreeCoins, -190, free.ClaimFreeCoins);
         (free.claimPower, free.cdPowerContainer, free.cooldownPower) = Gift(card.SceneObject, "Power", textKey: "LBL_FREE_POWER", Exchange.Power, EconomyContent.FreePower, 190, free.ClaimFreePower);
+        return free;
     }
 
     private static (Button, SceneObject, Label) Gift(SceneObject window, string name, string textKey, Exchange currency, int amount, float x, Action claim)

@@ -6,7 +6,6 @@ namespace Facetrail.Ui;
 /// <summary>The menu side: the player card, the mode chooser, and the windows over the menu.</summary>
 public sealed partial class InterfaceController
 {
-    public SceneObject? panelShop;
     public SettingsController? panelSettings;
     public TextField? userName;
     public Label? userCoins;
@@ -20,6 +19,9 @@ public sealed partial class InterfaceController
     public Label? pendingRewardsLbl;
 
     private CanvasGroup? mainMenuCanvas;
+
+    /// <summary>The economy's windows the menu's doors open.</summary>
+    public EconomyWindows Economy { get; } = new();
 
     /// <summary>The play button's mode chooser.</summary>
     public PlayModesPresenter PlayModes { get; internal set; } = null!;

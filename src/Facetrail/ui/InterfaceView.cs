@@ -39,12 +39,12 @@ public static class InterfaceView
         ui.RateRequest = RateUsView.Build(root);
         ui.panelSettings = SettingsView.Build(root, "panelSettings", withLanguage: true);
         ui.panelSettingsInGame = SettingsView.Build(root, "panelSettingsInGame", withLanguage: false);
-        SeasonView.Build(ui, root);
-        DailyRewardView.Build(ui, root);
-        FreeStuffView.Build(ui, root);
+        ui.Economy.panelProgress = SeasonView.Build(root);
+        ui.Economy.panelDailyReward = DailyRewardView.Build(root);
+        ui.Economy.panelFreeStuff = FreeStuffView.Build(root);
         ShopView.Build(ui, root);
-        CasinoView.Build(ui, root);
-        ui.panelReward = RewardRevealView.Build(root);
+        ui.Economy.panelCasino = CasinoView.Build(root);
+        ui.Economy.panelReward = RewardRevealView.Build(root);
         root.AddComponent<EscapeKeyHandler>();
         root.AddComponent<ButtonSounds>();
         root.AddComponent<SeasonRestartRule>();

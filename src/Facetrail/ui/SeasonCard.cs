@@ -66,7 +66,7 @@ public sealed class SeasonCard : Behaviour
     {
         var player = core.player;
         WriteBadge(SeasonRules.PendingRewards(player));
-        var cupsByLevel = interfaceController?.panelProgress?.cupsByLevel ?? SeasonRules.CupsByLevel;
+        var cupsByLevel = interfaceController?.Economy.panelProgress?.cupsByLevel ?? SeasonRules.CupsByLevel;
         var cupsInLevel = SeasonRules.CupsInLevel(player.progressionCups, cupsByLevel);
         if (progressText is not null)
         {

@@ -16,10 +16,9 @@ public static class SeasonView
     private const float RowHeight = 86;
     private static readonly Rgba VipColor = Rgba.FromBytes(0xf6, 0xe3, 0xa8);
 
-    public static void Build(InterfaceController ui, SceneObject root)
+    public static ProgressController Build(SceneObject root)
     {
         var (season, card, _) = EconomyWindow.Create<ProgressController>(root, "panelProgress", new Vector2(1000, 700), textKey: "TITLE_SEASON", p => p.SelfClose);
-        ui.panelProgress = season;
         season.cupsByLevel = EconomyContent.CupsByLevel;
         season.rewardByLevel = EconomyContent.SeasonRewards();
         var window = card.SceneObject;
@@ -49,6 +48,7 @@ public static class SeasonView
         rows.Spacing = 8;
         season.levelsContainer = list.Content.SceneObject;
         season.levelRowTemplate = Row;
+        return season;
     }
 
     private static void Heading(SceneObject window, string name, string textKey, float left, float width) =>

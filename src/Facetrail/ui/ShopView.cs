@@ -26,7 +26,7 @@ public static class ShopView
         screen.SceneObject.AddComponent<CanvasGroup>();
         screen.SceneObject.SetActive(false);
         var shop = screen.SceneObject.AddComponent<ShopController>();
-        ui.panelShop = screen.SceneObject;
+        ui.Economy.panelShop = screen.SceneObject;
         (ui.shopUserCoins, ui.shopUserGems) = BuildHeader(screen.SceneObject, shop);
         BuildTabs(screen.SceneObject, shop);
         BuildSetBar(screen.SceneObject, shop);

@@ -15,7 +15,7 @@ public sealed class CasinoFlowTests
         game.Do(() => game.Host.SetService<IInterstitials>(ads));
         game.Give(Exchange.Power, power);
         game.OpenFromMenu("buttonCasino");
-        return (game, game.Ui.panelCasino!, ads);
+        return (game, game.Ui.Economy.panelCasino!, ads);
     }
 
     private static T Play<T>(InterfaceFixture game, CasinoController casino, string choice)

@@ -52,7 +52,7 @@ public sealed class DailyRewardTests
     {
         var game = new InterfaceFixture();
         game.OpenFromMenu("buttonDailyReward");
-        var daily = game.Ui.panelDailyReward!;
+        var daily = game.Ui.Economy.panelDailyReward!;
         Assert.True(daily.sectionClaim!.ActiveSelf);
         Assert.False(daily.sectionCooldown!.ActiveSelf);
 
@@ -96,7 +96,7 @@ public sealed class DailyRewardTests
         var ten = new DateTime(2026, 12, 2, 10, 0, 0, DateTimeKind.Utc);
         game.Do(() => Core.instance.player.lastReward = DateText.Format(ten));
         game.OpenFromMenu("buttonDailyReward");
-        var daily = game.Ui.panelDailyReward!;
+        var daily = game.Ui.Economy.panelDailyReward!;
 
         // Let a refresh pass, then put the clock where the next one, a second later, reads the time.
         var shown = daily.cooldownProgress!.Text;
@@ -114,7 +114,7 @@ public sealed class DailyRewardTests
     {
         var game = new InterfaceFixture();
         game.OpenFromMenu("buttonDailyReward");
-        var daily = game.Ui.panelDailyReward!;
+        var daily = game.Ui.Economy.panelDailyReward!;
         daily.possibleRewards = [new RewardInfo { type = RewardTypeEnum.Nothing, image = "empty", maxAppear = 6 }];
         game.Click(game.Button(daily.sectionClaim!, "buttonClaim"));
         game.RunSeconds(8.1);

@@ -29,7 +29,7 @@ internal static class EconomyTestKit
     public static void Give(this InterfaceFixture game, Exchange currency, int amount) =>
         game.Do(() => Core.instance.AddCost(new Price { exchange = currency, cost = amount }));
 
-    public static ShowRewardController Reveal(this InterfaceFixture game) => game.Ui.panelReward!;
+    public static ShowRewardController Reveal(this InterfaceFixture game) => game.Ui.Economy.panelReward!;
 
     /// <summary>Runs until every queued reward has been revealed and the overlay is closed again.</summary>
     public static void RevealEverything(this InterfaceFixture game)

@@ -31,7 +31,7 @@ public sealed class EconomyWindowsTests
     {
         var game = new InterfaceFixture();
         game.OpenFromMenu("buttonDailyReward");
-        var daily = game.Ui.panelDailyReward!;
+        var daily = game.Ui.Economy.panelDailyReward!;
         game.Click(game.Button(daily.sectionClaim!, "buttonClaim"));
 
         UiTestDriver.Press(game.Host, Key.Escape);
@@ -42,10 +42,10 @@ public sealed class EconomyWindowsTests
 
     private static Engine.Scene.SceneObject Window(InterfaceController ui, string door) => door switch
     {
-        "buttonShop" => ui.panelShop!,
-        "buttonCasino" => ui.panelCasino!.SceneObject,
-        "buttonSeason" => ui.panelProgress!.SceneObject,
-        "buttonDailyReward" => ui.panelDailyReward!.SceneObject,
-        _ => ui.panelFreeStuff!.SceneObject,
+        "buttonShop" => ui.Economy.panelShop!,
+        "buttonCasino" => ui.Economy.panelCasino!.SceneObject,
+        "buttonSeason" => ui.Economy.panelProgress!.SceneObject,
+        "buttonDailyReward" => ui.Economy.panelDailyReward!.SceneObject,
+        _ => ui.Economy.panelFreeStuff!.SceneObject,
     };
 }

@@ -18,7 +18,7 @@ public sealed class FreeStuffTests
         }
 
         game.OpenFromMenu("buttonFreeGifts");
-        return (game, game.Ui.panelFreeStuff!);
+        return (game, game.Ui.Economy.panelFreeStuff!);
     }
 
     [Fact]

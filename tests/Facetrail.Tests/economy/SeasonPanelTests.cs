@@ -20,7 +20,7 @@ public sealed class SeasonPanelTests
         return game;
     }
 
-    private static ProgressController Season(InterfaceFixture game) => game.Ui.panelProgress!;
+    private static ProgressController Season(InterfaceFixture game) => game.Ui.Economy.panelProgress!;
 
     [Theory]
     [InlineData(199, 0, "199/200")]

@@ -15,7 +15,7 @@ public sealed class ShopTests
         var game = new InterfaceFixture();
         game.Do(() => profile?.Invoke(Core.instance.player));
         game.OpenFromMenu("buttonShop");
-        return (game, game.Ui.panelShop!.GetComponent<ShopController>()!);
+        return (game, game.Ui.Economy.panelShop!.GetComponent<ShopController>()!);
     }
 
     private static void Tab(InterfaceFixture game, ShopController shop, ProductTypeEnum tab)

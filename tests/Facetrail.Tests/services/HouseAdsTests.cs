@@ -88,7 +88,7 @@ public sealed class HouseAdsTests
         var game = AdsFixture.Game(failures: failures);
         game.Host.Run(1);
         game.OpenFromMenu("buttonFreeGifts");
-        var free = game.Ui.panelFreeStuff!;
+        var free = game.Ui.Economy.panelFreeStuff!;
 
         game.Click(free.claimCoins!);
         Assert.False(free.claimCoins!.Interactable);

@@ -64,7 +64,7 @@ public sealed class EventSoundsTests
     public void The_reward_reveal_sounds_three_tenths_after_its_overlay_opens()
     {
         var game = new InterfaceFixture();
-        var reveal = game.Ui.panelReward!;
+        var reveal = game.Ui.Economy.panelReward!;
         game.Do(() => reveal.GetReward(new RewardInfo { type = RewardTypeEnum.Coins, quantity = 5, image = "coins" }));
 
         Assert.True(game.Host.RunUntil(() => reveal.overlay!.ActiveSelf, 1));

@@ -52,7 +52,7 @@ public sealed class LanguageChoiceTests
     public void The_shop_header_and_every_window_title_follow_a_language_change()
     {
         var game = new InterfaceFixture();
-        var shop = game.Ui.panelShop!;
+        var shop = game.Ui.Economy.panelShop!;
         var header = ObjectAt(shop, "Header/shopTabHeader").GetComponent<Label>()!;
         game.OpenFromMenu("buttonShop");
         Assert.Equal(game.Text("SHOP_TAB_1"), header.Text);

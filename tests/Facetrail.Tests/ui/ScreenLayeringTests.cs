@@ -28,11 +28,11 @@ public sealed class ScreenLayeringTests
         ["menu"] = ui => ui.panelMenu,
         ["mode chooser"] = ui => ui.PlayModes.panelGameModes?.SceneObject.Parent,
         ["settings"] = ui => ui.panelSettings?.SceneObject,
-        ["shop"] = ui => ui.panelShop,
-        ["casino"] = ui => ui.panelCasino?.SceneObject,
-        ["season"] = ui => ui.panelProgress?.SceneObject,
-        ["daily reward"] = ui => ui.panelDailyReward?.SceneObject,
-        ["free gifts"] = ui => ui.panelFreeStuff?.SceneObject,
+        ["shop"] = ui => ui.Economy.panelShop,
+        ["casino"] = ui => ui.Economy.panelCasino?.SceneObject,
+        ["season"] = ui => ui.Economy.panelProgress?.SceneObject,
+        ["daily reward"] = ui => ui.Economy.panelDailyReward?.SceneObject,
+        ["free gifts"] = ui => ui.Economy.panelFreeStuff?.SceneObject,
         ["friend room"] = ui => ui.RoomSearch.panelVsFriendOptions,
         ["room code"] = ui => ui.RoomSearch.panelShareCode,
         ["connecting"] = ui => ui.RoomSearch.panelConnecting,
@@ -119,7 +119,7 @@ public sealed class ScreenLayeringTests
 
     /// <summary>Labels read as titles that carry a name of their own: the shop header's tab name.</summary>
     private static HashSet<Widget> OtherTitles(InterfaceController ui) =>
-        [ui.panelShop!.GetComponent<ShopController>()!.shopTabHeader!];
+        [ui.Economy.panelShop!.GetComponent<ShopController>()!.shopTabHeader!];
 
     /// <summary>Each object's place in the order the canvas draws; what is drawn later lies on top.</summary>
     private static Dictionary<SceneObject, int> DrawingOrder(SceneObject root)

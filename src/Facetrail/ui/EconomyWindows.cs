@@ -1,12 +1,15 @@
 using Facetrail.Economy;
+using Facetrail.Engine.Scene;
 
 namespace Facetrail.Ui;
 
 /// <summary>
-/// The windows of the economy over the menu; each opens and closes itself as a <see cref="MenuWindow"/>.
+/// The windows of the economy over the menu, as the menu's doors reach them; each is its own presenter
+/// and opens and closes itself as a <see cref="MenuWindow"/>.
 /// </summary>
-public sealed partial class InterfaceController
+public sealed class EconomyWindows
 {
+    public SceneObject? panelShop;
     public ProgressController? panelProgress;
     public DailyRewardController? panelDailyReward;
     public CasinoController? panelCasino;
