@@ -99,7 +99,7 @@ public static class GameWiring
             return existing;
         }
 
-        var core = new Core(host, DeviceServices.For(host));
+        var core = new Core(host, DeviceServices.For(host), key => GameMultiLang.GetTraduction(host, key));
         host.SetService(core);
         return core;
     }

@@ -13,13 +13,17 @@ public sealed partial class Core
 {
     private readonly GameHost host;
     private readonly DeviceServices devices;
+    private readonly Func<string, string?> translate;
 
-    public Core(GameHost host, DeviceServices devices)
+    /// <param name="translate">The text of a language-table key in the player's language, or null when the table lacks it.</param>
+    public Core(GameHost host, DeviceServices devices, Func<string, string?> translate)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(devices);
+        ArgumentNullException.ThrowIfNull(translate);
         this.host = host;
         this.devices = devices;
+        this.translate = translate;
 
         // A day back, so the first save of a run is never throttled away.
         lastSave = host.UtcNow.AddDays(-1);
