@@ -6,6 +6,7 @@ using Facetrail.Model;
 using Facetrail.Online;
 using Facetrail.Opponents;
 using Facetrail.Services;
+using Facetrail.Services.Ads;
 using Facetrail.Ui;
 
 namespace Facetrail;
