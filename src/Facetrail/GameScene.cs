@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using Facetrail.Content.Sound;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
@@ -33,7 +34,7 @@ public static class GameScene
     /// </summary>
     private static void Build(GameHost host)
     {
-        var inputs = EnsureController<Inputs>(host);
+        var inputs = EnsureController<Inputs>(host, CatalogueContent.FillInto);
         host.CreateObject("GameMultiLang").AddComponent<GameMultiLang>();
         EnsureController<Speaker>(host, speaker => speaker.genericSounds = GameSounds.GenericSounds());
         EnsureController<MusicController>(host, music =>
