@@ -79,6 +79,28 @@ public sealed class SeatResumeMatchTests
         Assert.Equal(1f, master.Host.Clock.TimeScale);
     }
 
+    // The cut and the leave come in one frame: the leave meets a connection either going or gone, never one that carries it.
+    [Fact]
+    public async Task A_joiner_who_leaves_while_its_connection_is_down_is_shown_as_having_left()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        pair.MeetInPrivateRoom();
+        NetworkedMatchSteps.ReachPlay(pair);
+
+        joiner.Do(() =>
+        {
+            NetworkedPair.Network(joiner).Client!.SimulateConnectionLoss();
+            joiner.Ui.ExitGame();
+        });
+        pair.Settle(() => master.Ui.panelGamePointsWin!.SceneObject.ActiveSelf, "the master is given the win");
+
+        Assert.Equal(master.Text("MSG_RIVAL_LEFT"), master.Ui.panelGamePointsWin!.rivalGoneNotice!.Text);
+        Assert.Equal(FinishedBy.RivalGone, master.Game.finishedBy);
+        Assert.True(joiner.Ui.panelMenu!.ActiveSelf);
+        Assert.False(joiner.Ui.panelRivalAway!.ActiveSelf);
+    }
+
     [Fact]
     public async Task A_rival_marked_away_whose_return_was_never_heard_is_back_at_its_first_word()
     {
