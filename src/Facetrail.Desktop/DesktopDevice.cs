@@ -3,6 +3,7 @@ using Facetrail.Desktop.Reminders;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Widgets;
 using Facetrail.Services;
+using Facetrail.Ui;
 
 namespace Facetrail.Desktop;
 

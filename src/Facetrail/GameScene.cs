@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using Facetrail.Content.Sound;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
@@ -6,6 +7,7 @@ using Facetrail.Model;
 using Facetrail.Online;
 using Facetrail.Opponents;
 using Facetrail.Services;
+using Facetrail.Services.Ads;
 using Facetrail.Ui;
 
 namespace Facetrail;
@@ -32,7 +34,7 @@ public static class GameScene
     /// </summary>
     private static void Build(GameHost host)
     {
-        var inputs = EnsureController<Inputs>(host);
+        var inputs = EnsureController<Inputs>(host, CatalogueContent.FillInto);
         host.CreateObject("GameMultiLang").AddComponent<GameMultiLang>();
         EnsureController<Speaker>(host, speaker => speaker.genericSounds = GameSounds.GenericSounds());
         EnsureController<MusicController>(host, music =>

@@ -1,4 +1,5 @@
 using Facetrail.Attract;
+using Facetrail.Content;
 using Facetrail.Economy;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Scene;
@@ -99,7 +100,7 @@ public static class GameWiring
             return existing;
         }
 
-        var core = new Core(host, DeviceServices.For(host));
+        var core = new Core(host, DeviceServices.For(host), key => GameMultiLang.GetTraduction(host, key), () => NewPlayer.Create(host));
         host.SetService(core);
         return core;
     }

@@ -27,6 +27,7 @@ public static class CatalogueContent
     /// <summary>The tile colour of board <paramref name="id"/> (1 to <see cref="BoardCount"/>).</summary>
     public static Vector4 BoardColor(int id) => BoardColors[id - 1];
 
+    /// <summary>Fills <paramref name="inputs"/> with the whole catalogue, its shop items priced.</summary>
     public static void FillInto(Inputs inputs)
     {
         ArgumentNullException.ThrowIfNull(inputs);
@@ -62,6 +63,31 @@ public static class CatalogueContent
         })];
         inputs.priceTypesIcon = [ArtNames.Currency(Exchange.Coin), ArtNames.Currency(Exchange.Gem), ArtNames.Currency(Exchange.Power)];
         inputs.noEmoji = ArtNames.NoEmoji;
+        SetPrices(inputs);
+    }
+
+    // Shop prices are set by rule, not stored with the items.
+    private static void SetPrices(Inputs inputs)
+    {
+        foreach (var emoji in inputs.emojis)
+        {
+            emoji.cost = EconomyContent.EmojiPrice();
+        }
+
+        foreach (var avatar in inputs.avatars)
+        {
+            avatar.cost = EconomyContent.AvatarPrice();
+        }
+
+        foreach (var scenario in inputs.scenarios)
+        {
+            scenario.cost = EconomyContent.ScenarioPrice(scenario.id);
+        }
+
+        foreach (var board in inputs.boards)
+        {
+            board.cost = EconomyContent.BoardPrice(board.id);
+        }
     }
 
     private static Vector4 Rgb(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f, 1f);

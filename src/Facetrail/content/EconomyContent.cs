@@ -1,4 +1,3 @@
-using Facetrail.Economy;
 using Facetrail.Model;
 
 namespace Facetrail.Content;

@@ -1,5 +1,4 @@
 using Facetrail.Services;
-using Facetrail.Ui;
 
 namespace Facetrail.Model;
 
@@ -19,9 +18,9 @@ public sealed partial class Core
     public void RefreshPushMessages()
     {
         Notifications().Initialize(cancelAllPending: true);
-        var first = GameMultiLang.GetTraduction(host, "PUSH_NOTIFICATION_TITLE_1") ?? "";
+        var first = translate("PUSH_NOTIFICATION_TITLE_1") ?? "";
         CreatePushMessage(first, first, FirstReminderMinutes);
-        var second = GameMultiLang.GetTraduction(host, "PUSH_NOTIFICATION_TITLE_2") ?? "";
+        var second = translate("PUSH_NOTIFICATION_TITLE_2") ?? "";
         CreatePushMessage(second, second, SecondReminderMinutes);
     }
 

@@ -41,7 +41,7 @@ public sealed partial class Core
         }
 
         var loaded = ProfileStorage.Load(host);
-        player = loaded ?? NewPlayer.Create(host);
+        player = loaded ?? newPlayer();
 
         // A new profile is not stored until something in it changes; a loaded one already is.
         writer = new ProfileWriter(host.Store, loaded is null ? ProfileText.Json(player) : ProfileText.Json(loaded), WritesRunOn());

@@ -1,9 +1,11 @@
-using Facetrail.Content;
 using Facetrail.Engine.Scene;
 
 namespace Facetrail.Model;
 
-/// <summary>The content catalogue: the one place where the game's fixed content lives.</summary>
+/// <summary>
+/// The content catalogue: the one place where the game's fixed content lives, filled by the
+/// composition root from the content tables.
+/// </summary>
 public sealed class Inputs : Behaviour
 {
     public List<Emoji> emojis = [];
@@ -36,37 +38,5 @@ public sealed class Inputs : Behaviour
 
     public int CharacterPosition(int id) => characters.FindIndex(c => c.id == id);
 
-    /// <summary>Shop prices are set by rule, not stored with the items.</summary>
-    public void SetPrizes()
-    {
-        foreach (var emoji in emojis)
-        {
-            emoji.cost = EconomyContent.EmojiPrice();
-        }
-
-        foreach (var avatar in avatars)
-        {
-            avatar.cost = EconomyContent.AvatarPrice();
-        }
-
-        foreach (var scenario in scenarios)
-        {
-            scenario.cost = EconomyContent.ScenarioPrice(scenario.id);
-        }
-
-        foreach (var board in boards)
-        {
-            board.cost = EconomyContent.BoardPrice(board.id);
-        }
-    }
-
-    protected override void Awake()
-    {
-        if (ClaimInstance<Inputs>())
-        {
-            CatalogueContent.FillInto(this);
-        }
-    }
-
-    protected override void Start() => SetPrizes();
+    protected override void Awake() => _ = ClaimInstance<Inputs>();
 }

@@ -1,4 +1,5 @@
 using Facetrail.Engine.Platform;
+using Facetrail.Model;
 
 namespace Facetrail.Economy;
 

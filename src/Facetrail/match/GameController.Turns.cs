@@ -86,8 +86,7 @@ public sealed partial class GameController
         var game = currentGame!;
         if (!game.IsOnline() && turn == game.rival.turn)
         {
-            var ai = aiController;
-            ai.StartSequence(ai.AskToPlayerCoroutine());
+            aiController.AskToPlayer();
         }
     }
 

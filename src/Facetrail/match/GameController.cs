@@ -1,7 +1,6 @@
 using Facetrail.Model;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Scene;
-using Facetrail.Opponents;
 using Facetrail.Services;
 using Facetrail.Ui;
 
@@ -14,7 +13,7 @@ namespace Facetrail.Match;
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
-    private AIController aiController = null!;
+    private IComputerRival aiController = null!;
     private Inputs inputs = null!;
     private MusicController musicController = null!;
     private ScenarioController scenarioController = null!;
@@ -23,7 +22,7 @@ public sealed partial class GameController : Behaviour
     private Core core = null!;
 
     /// <summary>Called by the composition root with the parts of this game that this one works with.</summary>
-    public void Wire(Core core, AIController aiController, Inputs inputs, MusicController musicController, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
+    public void Wire(Core core, IComputerRival aiController, Inputs inputs, MusicController musicController, ScenarioController scenarioController, Speaker speaker, DeviceServices devices)
     {
         this.core = core;
         this.aiController = aiController;

@@ -13,7 +13,7 @@ namespace Facetrail.Opponents;
 /// Against the computer it plays the level the player chose; as a simulated online rival, the middle
 /// one. In a simulated online match it adds human-looking pauses.
 /// </summary>
-public sealed class AIController : Behaviour
+public sealed class AIController : Behaviour, IComputerRival
 {
     private GameController gameController = null!;
     private Inputs inputs = null!;

@@ -10,10 +10,10 @@ public sealed class BannerCollapsibleRefresher : Behaviour
 {
     private const double QuietSecondsAfterLaunch = 30;
 
-    private AdsController? ads;
+    private IAdBanner? ads;
 
     /// <summary>Called by the composition root with the game's advertising.</summary>
-    public void Wire(AdsController advertising) => ads = advertising;
+    public void Wire(IAdBanner advertising) => ads = advertising;
 
     protected override void OnEnable()
     {

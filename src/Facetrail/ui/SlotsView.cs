@@ -4,6 +4,7 @@ using Facetrail.Content.Sound;
 using Facetrail.Economy;
 using Facetrail.Engine.Animation;
 using Facetrail.Engine.Scene;
+using Facetrail.Model;
 using Facetrail.Engine.Widgets;
 
 namespace Facetrail.Ui;

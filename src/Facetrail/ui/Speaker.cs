@@ -1,4 +1,5 @@
 using System.Collections;
+using Facetrail.Content.Sound;
 using Facetrail.Engine.Audio;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;

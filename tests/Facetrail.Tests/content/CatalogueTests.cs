@@ -1,3 +1,4 @@
+using Facetrail.Content;
 using Facetrail.Engine.Hosting;
 using Facetrail.Model;
 
@@ -9,6 +10,7 @@ public sealed class CatalogueTests
     {
         var host = HeadlessHost.Create();
         var inputs = host.CreateObject("Inputs").AddComponent<Inputs>();
+        CatalogueContent.FillInto(inputs);
         host.Frame(HeadlessHost.FrameSeconds);
         return inputs;
     }

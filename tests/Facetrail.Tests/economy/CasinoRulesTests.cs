@@ -3,6 +3,7 @@ using Facetrail.Content;
 using Facetrail.Economy;
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
+using Facetrail.Model;
 
 namespace Facetrail.Tests.Economy;
 

@@ -4,6 +4,7 @@ using Facetrail.Engine.Platform;
 using Facetrail.Services;
 using Facetrail.Tests.Fixtures;
 using Facetrail.Tests.Ui;
+using Facetrail.Ui;
 
 namespace Facetrail.Tests.Services;
 

@@ -1,3 +1,4 @@
+using Facetrail.Content.Sound;
 using Facetrail.Engine.Hosting;
 using Facetrail.Ui;
 

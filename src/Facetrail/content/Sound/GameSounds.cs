@@ -1,5 +1,4 @@
 using Facetrail.Engine.Audio;
-using Facetrail.Ui;
 
 namespace Facetrail.Content.Sound;
 

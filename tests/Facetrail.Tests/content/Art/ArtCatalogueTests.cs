@@ -64,6 +64,7 @@ public sealed class ArtCatalogueTests
     {
         var host = HeadlessHost.Create();
         var inputs = host.CreateObject("Inputs").AddComponent<Inputs>();
+        CatalogueContent.FillInto(inputs);
         host.Frame(HeadlessHost.FrameSeconds);
         IEnumerable<string> named =
         [

@@ -1,9 +1,9 @@
 using Facetrail.Engine.Hosting;
 using Facetrail.Engine.Platform;
-using Facetrail.Ui;
+using Facetrail.Services;
 using Microsoft.Extensions.Logging;
 
-namespace Facetrail.Services;
+namespace Facetrail.Ui;
 
 /// <summary>
 /// A computer has no share sheet: the text goes to the clipboard, ready to paste into a chat, and a

@@ -1,4 +1,4 @@
-namespace Facetrail.Economy;
+namespace Facetrail.Model;
 
 /// <summary>
 /// A reward as the reveal handles it, and an entry of the season and daily lists. The reveal keeps

@@ -1,7 +1,6 @@
-using Facetrail.Services.Ads;
 using Microsoft.Extensions.Logging;
 
-namespace Facetrail.Services;
+namespace Facetrail.Services.Ads;
 
 public sealed partial class AdsController
 {

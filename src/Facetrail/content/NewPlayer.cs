@@ -1,8 +1,8 @@
 using System.Globalization;
-using Facetrail.Content;
 using Facetrail.Engine.Hosting;
+using Facetrail.Model;
 
-namespace Facetrail.Model;
+namespace Facetrail.Content;
 
 /// <summary>The profile of a first start.</summary>
 internal static class NewPlayer

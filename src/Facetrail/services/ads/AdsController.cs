@@ -1,8 +1,7 @@
 using Facetrail.Engine.Scene;
 using Facetrail.Model;
-using Facetrail.Services.Ads;
 
-namespace Facetrail.Services;
+namespace Facetrail.Services.Ads;
 
 /// <summary>
 /// The one entry point for advertisements: a banner at the bottom, interstitials at fixed places and
@@ -12,7 +11,7 @@ namespace Facetrail.Services;
 /// panel at the next half-second check. With <see cref="show"/> off nothing is loaded or shown,
 /// interstitials are dropped and every rewarded request is granted.
 /// </summary>
-public sealed partial class AdsController : Behaviour, IInterstitials, IRewardedAds
+public sealed partial class AdsController : Behaviour, IInterstitials, IRewardedAds, IAdBanner
 {
     private const double ReportSeconds = 0.5;
 

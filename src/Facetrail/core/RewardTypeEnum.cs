@@ -1,4 +1,4 @@
-namespace Facetrail.Economy;
+namespace Facetrail.Model;
 
 /// <summary>What a reward won outside a match gives; the three currencies come first, in wallet order.</summary>
 public enum RewardTypeEnum

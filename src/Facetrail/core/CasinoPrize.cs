@@ -1,4 +1,4 @@
-namespace Facetrail.Economy;
+namespace Facetrail.Model;
 
 /// <summary>A prize of the wheel or the slot machine.</summary>
 public sealed class CasinoPrize

@@ -2,10 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Facetrail.Engine.Scene;
 using Facetrail.Engine.Sequences;
-using Facetrail.Services.Ads;
 using Microsoft.Extensions.Logging;
 
-namespace Facetrail.Services;
+namespace Facetrail.Services.Ads;
 
 /// <summary>
 /// The second house network's side of advertising, on the advertising controller's object and enabled

@@ -1,9 +1,8 @@
 using System.Collections;
 using Facetrail.Engine.Sequences;
-using Facetrail.Services.Ads;
 using Microsoft.Extensions.Logging;
 
-namespace Facetrail.Services;
+namespace Facetrail.Services.Ads;
 
 public sealed partial class AdsController
 {
