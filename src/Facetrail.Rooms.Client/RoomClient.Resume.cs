@@ -45,13 +45,24 @@ public sealed partial class RoomClient
 
         // One step for a sender: from here its sends wait in the outbox rather than meet no connection.
         var stop = new CancellationTokenSource(TimeSpan.FromMilliseconds(held.AwayWindowMs));
+        bool leaving;
         lock (gate)
         {
             reconnectStop = stop;
             connection = null;
+            leaving = stopRequested;
+            if (leaving)
+            {
+                leaveAsked.TrySetResult();
+            }
         }
 
-        Reconnecting?.Invoke(drop);
+        // A game that asked to leave has moved on; the seat is taken back only to carry the leave.
+        if (!leaving)
+        {
+            Reconnecting?.Invoke(drop);
+        }
+
         _ = ReconnectAsync(held, stop);
         return true;
     }
@@ -83,7 +94,7 @@ public sealed partial class RoomClient
 
             try
             {
-                await Task.Delay(delay, stop.Token);
+                await WaitBeforeAttemptAsync(delay, stop.Token);
             }
             catch (OperationCanceledException)
             {
@@ -138,6 +149,7 @@ public sealed partial class RoomClient
     private void Resume(HubConnection hub, ResumeReport report, CancellationTokenSource stop)
     {
         RoomInfo? before;
+        bool leaving;
         lock (gate)
         {
             before = room;
@@ -152,9 +164,16 @@ public sealed partial class RoomClient
             }
 
             reconnectStop = null;
+            leaving = stopRequested;
         }
 
         stop.Dispose();
+        if (leaving)
+        {
+            _ = LeaveTakenBackSeatAsync();
+            return;
+        }
+
         Resumed?.Invoke(report.Room!);
 
         // Reports are not kept for a seat: one who left meanwhile is known only by its absence.
@@ -165,11 +184,6 @@ public sealed partial class RoomClient
 
         Deliver(report.Missed);
         ReportPresence(report);
-        if (stopRequested)
-        {
-            // The game disconnected while the resume was on its way: leave as it asked.
-            _ = DisconnectAsync();
-        }
     }
 
     // After the missed messages, which may come from a rival before it went away: where each other
@@ -212,5 +226,6 @@ public sealed partial class RoomClient
         }
 
         Disconnected?.Invoke(new DisconnectReport(asked ? DisconnectCause.ClientRequested : DisconnectCause.ConnectionLost, refused?.ToString() ?? "the seat was not taken back within its window"));
+        SettleLeave();
     }
 }

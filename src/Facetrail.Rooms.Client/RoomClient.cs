@@ -1,4 +1,3 @@
-using System.Net.WebSockets;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 
@@ -138,36 +137,6 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
         await send;
     }
 
-    /// <summary>Leaves the room on purpose, so the other player learns it at once, then closes the connection.</summary>
-    public async Task DisconnectAsync()
-    {
-        stopRequested = true;
-        StopReconnecting();
-        if (connection is { } open)
-        {
-            if (InRoom)
-            {
-                try
-                {
-                    await open.InvokeAsync(nameof(IRoomHub.LeaveRoom));
-                }
-                catch (Exception error) when (error is HubException or InvalidOperationException or IOException or WebSocketException or OperationCanceledException)
-                {
-                    // The connection is already going; the service frees the seat when its window ends.
-                }
-            }
-
-            try
-            {
-                await open.StopAsync();
-            }
-            catch (ObjectDisposedException)
-            {
-                // It closed on its own meanwhile.
-            }
-        }
-    }
-
     public async ValueTask DisposeAsync()
     {
         if (acknowledgeTimer is { } timer)
@@ -175,6 +144,9 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
             await timer.DisposeAsync();
         }
 
+        // The game is quitting: a leave still waiting for the connection to come back is given up.
+        quitting = true;
+        StopReconnecting();
         await DisconnectAsync();
         if (connection is { } open)
         {
@@ -207,7 +179,7 @@ public sealed partial class RoomClient(RoomClientOptions? options = null) : IAsy
             : error is TimeoutException ? DisconnectCause.ServerTimeout
             : DisconnectCause.ConnectionLost;
         // The closed connection is let go of before it is disposed, so a disconnect running now never stops a disposed one.
-        if (!stopRequested && TryStartReconnecting(new DisconnectReport(cause, error?.Message)))
+        if ((!stopRequested || LeaveUnsent) && TryStartReconnecting(new DisconnectReport(cause, error?.Message)))
         {
             _ = closed.DisposeAsync();
             return Task.CompletedTask;

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Facetrail.Rooms.Client;
 using Facetrail.Rooms.Tests.Support;
 using Microsoft.AspNetCore.Http.Connections;
@@ -164,6 +166,55 @@ public sealed class SeatResumeTests(RedisServerFixture redis)
         Assert.Single((await room.Nodes[0].Directory.FindAsync("BYE"))!.Members);
     }
 
+    // The joiner's backoff would keep it waiting half the window; with an unreachable node first in
+    // line, the attempt its leave starts finds no one and the one after carries the leave.
+    [SkippableTheory]
+    [InlineData(Topology.OneNode, false)]
+    [InlineData(Topology.OneNode, true)]
+    [InlineData(Topology.TwoNodesOverRedis, true)]
+    public async Task Leaving_while_the_connection_is_down_takes_the_seat_back_to_leave_it(Topology topology, bool firstAttemptFindsNoNode)
+    {
+        var joinerOptions = new RoomClientOptions
+        {
+            ReconnectDelays = [TimeSpan.FromSeconds(10), TimeSpan.FromMilliseconds(200)],
+            OtherNodes = firstAttemptFindsNoNode ? [UnreachableNode()] : [],
+        };
+        await using var room = await HeldSeatRoom.StartAsync(topology, redis, "GONE", joinerOptions: joinerOptions);
+        var (master, joiner) = (room.Master, room.Joiner);
+        room.CutConnection(joiner, Cut.ClientSocket);
+        await master.Away.Next();
+        await joiner.Reconnecting.Next();
+
+        // Its last move, made while it was away, still reaches the master.
+        await joiner.Client.RaiseAsync(RaiseTarget.Others, MatchMessages.SendHand, MatchArg.Of(7));
+        await joiner.Client.DisconnectAsync();
+
+        var left = await master.Left.Next(TimeSpan.FromSeconds(8));
+        Assert.Equal((joiner.Id, PlayerChangeCause.LeftOnPurpose), (left.Player.Id, left.Cause));
+        Assert.Equal(7, (await master.Received.WaitFor(m => m.Name == MatchMessages.SendHand)).Args[0].AsInt());
+        Assert.Equal(DisconnectCause.ClientRequested, (await joiner.Disconnected.Next()).Cause);
+        Assert.Empty(joiner.Resumed.Items);
+        Assert.Empty(joiner.SeatLost.Items);
+        Assert.False(joiner.Client.InRoom);
+        Assert.All(room.Nodes, node => Assert.Single(node.Directory.FindAsync("GONE").Result!.Members));
+    }
+
+    [SkippableFact]
+    public async Task A_client_disposed_while_its_connection_is_down_gives_its_seat_up_without_a_word()
+    {
+        await using var room = await HeldSeatRoom.StartAsync(Topology.OneNode, redis, "QUIT", joinerOptions: new RoomClientOptions { ReconnectDelays = [TimeSpan.FromSeconds(10)] });
+        var (master, joiner) = (room.Master, room.Joiner);
+        room.CutConnection(joiner, Cut.ClientSocket);
+        await joiner.Reconnecting.Next();
+
+        await joiner.Client.DisposeAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Equal(DisconnectCause.ClientRequested, (await joiner.Disconnected.Next()).Cause);
+        Assert.Empty(joiner.SeatLost.Items);
+        Assert.Empty(joiner.Resumed.Items);
+        Assert.False(joiner.Client.IsReconnecting);
+    }
+
     [SkippableTheory]
     [InlineData("")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA")]
@@ -224,5 +275,15 @@ public sealed class SeatResumeTests(RedisServerFixture redis)
         Assert.Equal(Enumerable.Range(0, count), await room.NumbersReceivedAsync(room.Joiner, count));
         Assert.Empty(room.Master.Left.Items.Concat(room.Joiner.Left.Items));
         Assert.Empty(room.Master.SeatLost.Items.Concat(room.Joiner.SeatLost.Items));
+    }
+
+    // A port nothing listens on: the attempt to it is refused at once.
+    private static Uri UnreachableNode()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new Uri(new Uri($"http://127.0.0.1:{port}"), RoomRoutes.Hub);
     }
 }

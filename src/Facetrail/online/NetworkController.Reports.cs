@@ -66,7 +66,10 @@ public sealed partial class NetworkController
         CloseToLocalNetwork();
         Ui.RoomSearch.panelConnecting?.SetActive(false);
         Ui.RoomSearch.panelSearchingPlayers?.SetActive(false);
-        if (gameController.currentGame is not null)
+
+        // A leave asked for was made by leaving the match; it may end seconds later, when a connection
+        // that was down came back to carry it, and the game running by then is another one.
+        if (report.Cause != DisconnectCause.ClientRequested && gameController.currentGame is not null)
         {
             Ui.ExitGame();
         }

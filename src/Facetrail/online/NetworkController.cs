@@ -148,9 +148,10 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     {
         heldUntilEntered = null;
         CloseToLocalNetwork();
-        if (client is { IsConnected: true } open)
+        // A client taking its seat back still carries the leave once it is back, so the rival reads that this player left.
+        if (client is { IsConnected: true } or { IsReconnecting: true })
         {
-            Watch(open.DisconnectAsync(), "disconnecting");
+            Watch(client.DisconnectAsync(), "disconnecting");
         }
     }
 
@@ -164,7 +165,7 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
     {
         if (client is { } stale)
         {
-            _ = stale.DisposeAsync().AsTask();
+            _ = LeaveThenDisposeAsync(stale);
         }
 
         // The seat is held through a dropped connection: the match waits behind a cover and goes on.
@@ -173,6 +174,19 @@ public sealed partial class NetworkController : Behaviour, IMatchRoom, IRoomMenu
         Listen(fresh);
         var connector = new RoomConnector(address, embedded);
         Watch(connector.ConnectAsync(fresh, core.player.name, Region, report => Post(fresh, () => OnDisconnected(report))), "connecting");
+    }
+
+    // A leave the stale client still waits to send goes out before it is let go; its reports no longer reach the game.
+    private static async Task LeaveThenDisposeAsync(RoomClient stale)
+    {
+        try
+        {
+            await stale.DisconnectAsync();
+        }
+        finally
+        {
+            await stale.DisposeAsync();
+        }
     }
 
     private void Request(Func<RoomClient, Task> operation, string what, Action? failed = null)

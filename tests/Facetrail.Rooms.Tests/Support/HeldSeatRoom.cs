@@ -37,7 +37,10 @@ internal sealed class HeldSeatRoom : IAsyncDisposable
 
     public TestPlayer Joiner { get; }
 
-    /// <summary><paramref name="joinerOptions"/>, when given, are the joiner's own; <paramref name="clientOptions"/> the master's, and the joiner's otherwise.</summary>
+    /// <summary>
+    /// <paramref name="joinerOptions"/>, when given, are the joiner's own, its other nodes tried before the room's;
+    /// <paramref name="clientOptions"/> the master's, and the joiner's otherwise.
+    /// </summary>
     public static async Task<HeldSeatRoom> StartAsync(Topology topology, RedisServerFixture redis, string room, TimeSpan? window = null, RoomClientOptions? clientOptions = null, RoomClientOptions? joinerOptions = null)
     {
         var onRedis = topology == Topology.TwoNodesOverRedis;
@@ -55,7 +58,7 @@ internal sealed class HeldSeatRoom : IAsyncDisposable
         RoomServer[] nodes = onRedis ? [await TestServers.StartAsync(options), await TestServers.StartAsync(options)] : [await TestServers.StartAsync(options)];
         var client = (clientOptions ?? RoomClientOptions.Default) with { HoldSeats = true };
         var master = await TestPlayer.ConnectAsync(nodes[0].HubAddress, "master", client with { OtherNodes = [.. nodes.Skip(1).Select(n => n.HubAddress)] });
-        var joiner = await TestPlayer.ConnectAsync(nodes[^1].HubAddress, "joiner", (joinerOptions ?? client) with { HoldSeats = true, OtherNodes = [.. nodes.SkipLast(1).Select(n => n.HubAddress)] });
+        var joiner = await TestPlayer.ConnectAsync(nodes[^1].HubAddress, "joiner", (joinerOptions ?? client) with { HoldSeats = true, OtherNodes = [.. joinerOptions?.OtherNodes ?? [], .. nodes.SkipLast(1).Select(n => n.HubAddress)] });
         await master.Client.CreateRoomAsync(room, new RoomOptions(IsVisible: false));
         await master.Joined.Next();
         await joiner.Client.JoinRoomAsync(room);

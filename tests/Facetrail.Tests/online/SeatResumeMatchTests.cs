@@ -2,6 +2,7 @@ using Facetrail.Engine.Hosting;
 using Facetrail.Match;
 using Facetrail.Model;
 using Facetrail.Online;
+using Facetrail.Opponents;
 using Facetrail.Rooms;
 using Facetrail.Rooms.Service;
 using Facetrail.Tests.Fixtures;
@@ -77,6 +78,34 @@ public sealed class SeatResumeMatchTests
         Assert.False(won.buttonRepeatGame!.SceneObject.ActiveSelf);
         Assert.False(master.Ui.panelRivalAway!.ActiveSelf);
         Assert.Equal(1f, master.Host.Clock.TimeScale);
+    }
+
+    // The cut and the leave come in one frame: the leave meets a connection either going or gone, never
+    // one that carries it. The joiner starts a match against the computer at once, which the end of its
+    // old connection, reported once the leave got through, must leave alone.
+    [Fact]
+    public async Task A_joiner_who_leaves_while_its_connection_is_down_is_shown_as_having_left()
+    {
+        await using var pair = await NetworkedPair.StartAsync();
+        var (master, joiner) = (pair.Master, pair.Joiner);
+        pair.MeetInPrivateRoom();
+        NetworkedMatchSteps.ReachPlay(pair);
+
+        joiner.Do(() =>
+        {
+            NetworkedPair.Network(joiner).Client!.SimulateConnectionLoss();
+            joiner.Ui.ExitGame();
+        });
+        joiner.StartComputerMatchAtCharacterPhase(playerMovesFirst: true);
+        pair.Settle(() => master.Ui.panelGamePointsWin!.SceneObject.ActiveSelf, "the master is given the win");
+        pair.Settle(() => joiner.Host.MemoryLog().Contains("Disconnected: ClientRequested"), "the joiner's old connection ends");
+
+        Assert.Equal(master.Text("MSG_RIVAL_LEFT"), master.Ui.panelGamePointsWin!.rivalGoneNotice!.Text);
+        Assert.Equal(FinishedBy.RivalGone, master.Game.finishedBy);
+        Assert.Equal(AIController.ComputerId, joiner.Game.rival.id);
+        Assert.True(joiner.Ui.panelCharacters!.SceneObject.ActiveSelf);
+        Assert.False(joiner.Ui.panelRivalAway!.ActiveSelf);
+        Assert.False(joiner.Ui.panelDisconnected!.ActiveSelf);
     }
 
     [Fact]
