@@ -77,7 +77,7 @@ internal sealed class ChaosMatch(int index, int seed, ChaosNodes nodes, ChaosTal
         }
 
         var duplicated = Duplicates(master.Received) + Duplicates(joiner.Received);
-        // What a leaver raised in its last moment (queued while it was reconnecting) goes with it: abandoned, not lost.
+        // What a leaver raised in its last moment goes out before its leave when its seat comes back in time; what still misses its rival (a leaver whose seat was not retaken) went with it: abandoned, not lost.
         var lost = leaver is null ? Missing(master.Received, joiner.Sent) + Missing(joiner.Received, master.Sent) : 0;
         var abandoned = leaver is null ? 0 : Missing(stayer!.Received, leaver.Sent);
         var disagreed = leaver is null
