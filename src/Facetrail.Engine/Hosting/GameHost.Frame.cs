@@ -17,7 +17,7 @@ public sealed partial class GameHost
     /// </summary>
     public void Frame(double realDelta)
     {
-        using var _ = new FrameScope(this);
+        using var _ = Enter();
         var fixedSteps = Clock.Advance(realDelta);
         var realStep = TimeSpan.FromSeconds(realDelta);
         foreach (var phase in timePhases)

@@ -89,12 +89,7 @@ public sealed partial class GameHost
     public event Action<int>? SceneLoaded;
 
     /// <summary>Makes this host current until disposed, for set-up and assertions outside a frame.</summary>
-    public IDisposable Enter()
-    {
-        var previous = current;
-        current = this;
-        return new Restore(previous);
-    }
+    public HostScope Enter() => new(this);
 
     /// <summary>Thread-safe: runs <paramref name="action"/> on the main thread at the top of the next frame.</summary>
     public void Post(Action action)
@@ -238,17 +233,12 @@ public sealed partial class GameHost
     private static IEnumerable<SceneObject> Flatten(SceneObject node) =>
         new[] { node }.Concat(node.Children.ToArray().SelectMany(Flatten));
 
-    private sealed class Restore(GameHost? previous) : IDisposable
-    {
-        public void Dispose() => current = previous;
-    }
-
-    /// <summary>The frame's own way in: a value, so entering each frame allocates nothing.</summary>
-    private readonly struct FrameScope : IDisposable
+    /// <summary>A host made current until disposed; a value, so entering each frame allocates nothing.</summary>
+    public readonly struct HostScope : IDisposable
     {
         private readonly GameHost? previous;
 
-        public FrameScope(GameHost host)
+        internal HostScope(GameHost host)
         {
             previous = current;
             current = host;
